@@ -1,0 +1,143 @@
+#!/usr/bin/env bash
+# Runs every test of the solution on a fresh machine: installs what the tests need when it can (as root on
+# Debian), starts PostgreSQL and a virtual display, then runs `dotnet test`. Extra arguments go to `dotnet test`
+# (for example a single test project instead of the whole solution). Safe to run again and again.
+set -euo pipefail
+
+repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
+cd "$repo"
+
+log() { printf '[test.sh] %s\n' "$*" >&2; }
+as_postgres() { (cd / && runuser -u postgres -- "$@"); }
+
+packages=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core postgresql)
+
+install_packages() {
+    if [[ $(id -u) -ne 0 ]] || ! command -v apt-get >/dev/null 2>&1; then
+        log "not root on a Debian-like system: installing nothing"
+        return
+    fi
+    local missing=()
+    for package in "${packages[@]}"; do
+        if ! dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q 'install ok installed'; then
+            missing+=("$package")
+        fi
+    done
+    if [[ ${#missing[@]} -eq 0 ]]; then
+        return
+    fi
+    log "installing ${missing[*]}"
+    export DEBIAN_FRONTEND=noninteractive
+    apt-get update -qq
+    apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+start_postgres() {
+    if ! command -v pg_lsclusters >/dev/null 2>&1; then
+        log "PostgreSQL is not installed: its tests will be skipped"
+        return
+    fi
+    if [[ $(id -u) -ne 0 ]]; then
+        log "not root: using PostgreSQL only if it is already running"
+    else
+        local version cluster
+        read -r version cluster _ < <(pg_lsclusters --no-header | head -n 1) || true
+        if [[ -z "${version:-}" ]]; then
+            version="$(ls /usr/lib/postgresql | sort -V | tail -n 1)"
+            cluster=main
+            log "creating PostgreSQL cluster $version/$cluster"
+            pg_createcluster "$version" "$cluster" >/dev/null
+        fi
+        if ! pg_lsclusters --no-header | awk -v v="$version" -v c="$cluster" '$1 == v && $2 == c && $4 == "online" { found = 1 } END { exit !found }'; then
+            log "starting PostgreSQL $version/$cluster"
+            pg_ctlcluster "$version" "$cluster" start
+        fi
+        local sql="DO \$\$ BEGIN
+            IF NOT EXISTS (SELECT FROM pg_roles WHERE rolname = 'greenvale') THEN
+                CREATE ROLE greenvale LOGIN CREATEDB PASSWORD 'greenvale';
+            ELSE
+                ALTER ROLE greenvale LOGIN CREATEDB PASSWORD 'greenvale';
+            END IF;
+        END \$\$;"
+        local tries=0
+        until as_postgres psql -q -X -v ON_ERROR_STOP=1 -c "$sql" >/dev/null 2>&1; do
+            tries=$((tries + 1))
+            if [[ $tries -ge 30 ]]; then
+                log "PostgreSQL did not accept connections: its tests will be skipped"
+                return
+            fi
+            sleep 1
+        done
+        if ! as_postgres psql -tAX -c "SELECT 1 FROM pg_database WHERE datname = 'greenvale_test'" | grep -q 1; then
+            as_postgres createdb -O greenvale greenvale_test
+        fi
+    fi
+    export GREENVALE_TEST_POSTGRES="Host=127.0.0.1;Username=greenvale;Password=greenvale;Database=greenvale_test"
+}
+
+xvfb_pid=""
+stop_display() {
+    if [[ -n "$xvfb_pid" ]]; then
+        kill "$xvfb_pid" 2>/dev/null || true
+        wait "$xvfb_pid" 2>/dev/null || true
+    fi
+}
+
+start_display() {
+    if ! command -v Xvfb >/dev/null 2>&1; then
+        log "Xvfb is not installed: window tests run only where a display is already set"
+        return
+    fi
+    # Take the first free display number from 99 up, so parallel runs never share a server.
+    local number=99
+    while [[ -e "/tmp/.X${number}-lock" || -e "/tmp/.X11-unix/X${number}" ]]; do
+        number=$((number + 1))
+    done
+    Xvfb ":$number" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    xvfb_pid=$!
+    trap stop_display EXIT
+    local tries=0
+    until [[ -e "/tmp/.X11-unix/X${number}" ]]; do
+        tries=$((tries + 1))
+        if [[ $tries -ge 100 ]] || ! kill -0 "$xvfb_pid" 2>/dev/null; then
+            log "Xvfb did not start on :$number"
+            xvfb_pid=""
+            return
+        fi
+        sleep 0.1
+    done
+    export DISPLAY=":$number"
+    unset WAYLAND_DISPLAY
+    log "virtual display on $DISPLAY"
+}
+
+install_packages
+start_postgres
+start_display
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+targets=("$@")
+if [[ ${#targets[@]} -eq 0 ]]; then
+    targets=(Greenvale.slnx)
+fi
+
+output="$(mktemp)"
+status=0
+dotnet test "${targets[@]}" --logger "console;verbosity=normal" 2>&1 | tee "$output" || status=$?
+
+# One closing line with the totals of every test assembly.
+awk '
+    /(Passed|Failed)! +- +Failed: +[0-9]+, Passed: +[0-9]+, Skipped: +[0-9]+/ {
+        line = $0
+        gsub(/,/, "", line)
+        n = split(line, words, " ")
+        for (i = 1; i < n; i++) {
+            if (words[i] == "Failed:") failed += words[i + 1]
+            if (words[i] == "Passed:") passed += words[i + 1]
+            if (words[i] == "Skipped:") skipped += words[i + 1]
+        }
+    }
+    END { printf "Total: %d passed, %d failed, %d skipped\n", passed, failed, skipped }
+' "$output"
+rm -f "$output"
+exit "$status"

@@ -1,0 +1,9 @@
+namespace Greenvale.Desktop.Launch;
+
+public static class ExitCodes
+{
+    public const int Success = 0;
+    public const int NoDisplay = 2;
+    public const int ScreenshotFailed = 3;
+    public const int Usage = 64;
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using Greenvale.Engine.Raylib.Windowing;
+using Microsoft.Extensions.Configuration;
+
+namespace Greenvale.Desktop.Launch;
+
+/// <summary>What the program was asked to do at start: the window, and optionally a fixed run that ends in a picture.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Run this many frames and then exit; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame drawn to this PNG file.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public WindowOptions Window { get; init; } = new();
+
+    /// <summary>Reads the options; throws <see cref="FormatException"/> with a message for the user when one is malformed.</summary>
+    public static LaunchOptions Read(IConfiguration configuration)
+    {
+        var defaults = new WindowOptions();
+        return new LaunchOptions
+        {
+            Frames = ReadPositive(configuration, "Frames"),
+            ScreenshotPath = Blank(configuration["Screenshot"]),
+            Window = defaults with
+            {
+                Width = ReadPositive(configuration, "Window:Width") ?? defaults.Width,
+                Height = ReadPositive(configuration, "Window:Height") ?? defaults.Height,
+                FontPath = Blank(configuration["Font"]),
+            },
+        };
+    }
+
+    private static int? ReadPositive(IConfiguration configuration, string key)
+    {
+        var text = Blank(configuration[key]);
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value <= 0)
+        {
+            throw new FormatException($"{key} must be a whole number above 0, not \"{text}\".");
+        }
+
+        return value;
+    }
+
+    private static string? Blank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();
+}

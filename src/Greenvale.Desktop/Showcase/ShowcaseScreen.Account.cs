@@ -1,0 +1,63 @@
+using Greenvale.Engine;
+using Greenvale.Engine.Rendering;
+using Greenvale.Engine.Ui;
+
+namespace Greenvale.Desktop.Showcase;
+
+public static partial class ShowcaseScreen
+{
+    private static void AddAccountCard(GameObject canvas, float left, float top)
+    {
+        var card = AddCard(canvas, "AccountCard", left, top, 720f, 410f, "Your account");
+
+        var email = AddInputField(card, "Email", 90f, "School e-mail");
+        var password = AddInputField(card, "Password", 172f, "Password");
+        password.Password = true;
+        password.MaskCharacter = '•';
+        password.Text = "bricks4ever";
+
+        var houses = card.AddPanel("House", ShowcasePalette.Field, 14f);
+        PlaceFromTop(houses, 30f, 254f, 660f, 66f);
+        var dropdown = houses.Add(new Dropdown { FontSize = 28f, TextColor = ShowcasePalette.Ink, ChosenColor = ShowcasePalette.LeafLight });
+        dropdown.Options.AddRange(ShowcasePalette.Ranking.Select(entry => entry.House).Order(StringComparer.Ordinal));
+
+        var status = card.AddLabel("Status", "Pick your house and log in.", 24f, TextAnchor.MiddleLeft);
+        status.Color = ShowcasePalette.SoftInk;
+        PlaceFromTop(status.GameObject, 30f, 330f, 300f, 60f);
+        status.Wrap = true;
+
+        var logIn = AddButton(card, "LogIn", "Log in", 350f, 330f, ShowcasePalette.Leaf, Color.White);
+        var signUp = AddButton(card, "SignUp", "Sign up", 525f, 330f, ShowcasePalette.LeafLight, ShowcasePalette.Ink);
+        signUp.Interactable = false;
+
+        email.ValueChanged += text => signUp.Interactable = text.Contains('@');
+        dropdown.ValueChanged += index => status.Text = $"House: {dropdown.Options[index]}";
+        logIn.Clicked += () => status.Text = email.Text.Length == 0 ? "Type your school e-mail first." : $"Welcome, {email.Text}!";
+        signUp.Clicked += () => status.Text = "A sign-up needs the game server.";
+    }
+
+    private static InputField AddInputField(GameObject card, string name, float top, string placeholder)
+    {
+        var holder = card.AddPanel(name, ShowcasePalette.Field, 14f);
+        PlaceFromTop(holder, 30f, top, 660f, 66f);
+        return holder.Add(new InputField
+        {
+            Placeholder = placeholder,
+            FontSize = 28f,
+            Padding = 20f,
+            TextColor = ShowcasePalette.Ink,
+            PlaceholderColor = ShowcasePalette.SoftInk,
+        });
+    }
+
+    private static Button AddButton(GameObject card, string name, string caption, float left, float top, Color fill, Color text)
+    {
+        var button = card.AddButton(name, caption, fontSize: 28f);
+        var image = button.GameObject.RequireComponent<Image>();
+        image.Color = fill;
+        image.CornerRadius = 33f;
+        button.Label!.Color = text;
+        PlaceFromTop(button.GameObject, left, top, 165f, 66f);
+        return button;
+    }
+}

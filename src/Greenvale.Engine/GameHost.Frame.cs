@@ -1,0 +1,75 @@
+using Greenvale.Engine.Input;
+using Greenvale.Engine.Ui;
+using Greenvale.Engine.World;
+
+namespace Greenvale.Engine;
+
+public sealed partial class GameHost
+{
+    private readonly PointerRouter pointer;
+    private readonly WorldPainter worldPainter = new();
+    private readonly UiPainter uiPainter = new();
+    private bool stepping;
+
+    /// <summary>
+    /// Plays one frame: input, the load step of new components, updates, routines, layout, the world through the
+    /// camera, the interface, immediate-mode drawing. A screen asked for during the frame replaces the current one
+    /// at its end. The caller brackets this with the window's begin and end of drawing.
+    /// </summary>
+    public void Step(float deltaSeconds, InputFrame input)
+    {
+        if (stepping)
+        {
+            throw new InvalidOperationException("A frame cannot be stepped from inside a frame.");
+        }
+
+        stepping = true;
+        try
+        {
+            SwitchScreenIfAsked();
+            Time.Advance(deltaSeconds);
+            Input.Begin(input, Renderer.ScreenSize);
+            var scene = CurrentScene;
+            if (scene is null)
+            {
+                Renderer.Clear(Rendering.Color.Black);
+                return;
+            }
+
+            pointer.Route(scene);
+            scene.RunStarts();
+            scene.RunUpdates();
+            scene.Routines.StepAll(Time.DeltaTime);
+            UiLayout.Run(scene, Renderer.ScreenSize);
+            Renderer.Clear(scene.Camera.Background);
+            worldPainter.Draw(scene, Renderer);
+            uiPainter.Draw(scene, Renderer, pointer.OpenDropdown);
+            scene.RunOnGui(Renderer);
+            scene.Sweep();
+            SwitchScreenIfAsked();
+        }
+        finally
+        {
+            stepping = false;
+        }
+    }
+
+    internal void OpenDropdown(Dropdown dropdown) => pointer.OpenDropdown = dropdown;
+
+    private void SwitchScreenIfAsked()
+    {
+        if (requestedScreen is null)
+        {
+            return;
+        }
+
+        var name = requestedScreen;
+        requestedScreen = null;
+        CurrentScene?.Unload();
+        pointer.Reset();
+        var scene = new Scene(this, name);
+        CurrentScene = scene;
+        scene.Compose(Screens.Get(name));
+        UiLayout.Run(scene, Renderer.ScreenSize);
+    }
+}

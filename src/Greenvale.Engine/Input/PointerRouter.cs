@@ -1,0 +1,276 @@
+using System.Numerics;
+using Greenvale.Engine.Ui;
+using Greenvale.Engine.World;
+
+namespace Greenvale.Engine.Input;
+
+/// <summary>
+/// Turns the frame's pointer, wheel and keys into widget and world events: presses and clicks on buttons, taps,
+/// drags with their press position, wheel scrolling, focus and typing.
+/// </summary>
+internal sealed class PointerRouter(GameHost host)
+{
+    /// <summary>Pixels the held pointer must travel before a press becomes a drag.</summary>
+    public const float DragThreshold = 6f;
+
+    private bool pressActive;
+    private bool dragging;
+    private Vector2 pressPosition;
+    private Vector2 lastPosition;
+    private IDragHandler? dragTarget;
+    private Button? pressedButton;
+    private Button? hoveredButton;
+    private InputField? focusedField;
+
+    public Dropdown? OpenDropdown { get; set; }
+
+    public void Reset()
+    {
+        pressActive = false;
+        dragging = false;
+        dragTarget = null;
+        pressedButton = null;
+        hoveredButton = null;
+        focusedField = null;
+        OpenDropdown = null;
+    }
+
+    public void Route(Scene scene)
+    {
+        var input = host.Input;
+        var position = input.PointerPosition;
+        var overDropdown = OpenDropdown is { IsLive: true } open && open.OptionsContain(position);
+        var hit = UiHitTest.Topmost(scene, position);
+        input.PointerOverUi = hit is not null || overDropdown;
+
+        Hover(overDropdown ? null : UiHitTest.Bubble<Button>(hit));
+        Type(input);
+        if (input.Wheel != 0f && !overDropdown)
+        {
+            UiHitTest.Bubble<ScrollList>(hit)?.Scroll(input.Wheel);
+        }
+
+        if (input.PointerDown)
+        {
+            if (OpenDropdown is { IsLive: true } dropdown)
+            {
+                // An open list takes the whole press: a choice, or a press elsewhere that closes it.
+                dropdown.PressOptions(position);
+                OpenDropdown = null;
+                return;
+            }
+
+            Press(scene, hit, position);
+        }
+
+        if (!pressActive)
+        {
+            return;
+        }
+
+        if (input.PointerHeld || input.PointerUp)
+        {
+            Move(position);
+        }
+
+        if (input.PointerUp || !input.PointerHeld)
+        {
+            Release(hit, position);
+        }
+    }
+
+    private void Press(Scene scene, Widget? hit, Vector2 position)
+    {
+        pressActive = true;
+        dragging = false;
+        pressPosition = position;
+        lastPosition = position;
+
+        Focus(UiHitTest.Bubble<InputField>(hit));
+        pressedButton = UiHitTest.Bubble<Button>(hit);
+        if (pressedButton is { Interactable: false })
+        {
+            pressedButton = null;
+        }
+
+        if (pressedButton is not null)
+        {
+            pressedButton.IsPressed = true;
+        }
+
+        var tap = new PointerEvent(position, scene.Camera.ScreenToWorld(position));
+        dragTarget = UiHitTest.Bubble<IDragHandler>(hit);
+        UiHitTest.Bubble<ITapHandler>(hit)?.OnTap(tap);
+
+        // World touch areas answer the press whatever the interface shows; the game applies its own tests.
+        var area = TopTouchArea(scene, tap.WorldPosition);
+        if (area is null)
+        {
+            return;
+        }
+
+        var components = area.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ITapHandler handler && components[i].IsLive)
+            {
+                handler.OnTap(tap);
+            }
+        }
+
+        if (hit is null && dragTarget is null)
+        {
+            dragTarget = area.GameObject.GetComponent<IDragHandler>();
+        }
+    }
+
+    private void Move(Vector2 position)
+    {
+        if (dragTarget is Component { IsLive: false })
+        {
+            dragTarget = null;
+            dragging = false;
+        }
+
+        if (dragTarget is null)
+        {
+            lastPosition = position;
+            return;
+        }
+
+        if (!dragging)
+        {
+            if (Vector2.Distance(position, pressPosition) < DragThreshold)
+            {
+                return;
+            }
+
+            dragging = true;
+            if (pressedButton is not null && !ReferenceEquals(pressedButton, dragTarget))
+            {
+                // A drag that something else takes over is not a click on the button it began on.
+                pressedButton.IsPressed = false;
+                pressedButton = null;
+            }
+
+            dragTarget.OnBeginDrag(new DragEvent(pressPosition, position, position - pressPosition));
+        }
+        else if (position != lastPosition)
+        {
+            dragTarget.OnDrag(new DragEvent(pressPosition, position, position - lastPosition));
+        }
+
+        lastPosition = position;
+    }
+
+    private void Release(Widget? hit, Vector2 position)
+    {
+        if (dragging && dragTarget is Component { IsLive: true })
+        {
+            dragTarget.OnEndDrag(new DragEvent(pressPosition, position, position - lastPosition));
+        }
+
+        var button = pressedButton;
+        pressActive = false;
+        dragging = false;
+        dragTarget = null;
+        pressedButton = null;
+        if (button is null)
+        {
+            return;
+        }
+
+        button.IsPressed = false;
+        if (ReferenceEquals(UiHitTest.Bubble<Button>(hit), button) && button.IsLive)
+        {
+            button.Click();
+        }
+    }
+
+    private void Hover(Button? button)
+    {
+        if (ReferenceEquals(button, hoveredButton))
+        {
+            return;
+        }
+
+        if (hoveredButton is not null)
+        {
+            hoveredButton.IsHovered = false;
+        }
+
+        hoveredButton = button;
+        if (button is not null)
+        {
+            button.IsHovered = true;
+        }
+    }
+
+    private void Focus(InputField? field)
+    {
+        if (ReferenceEquals(field, focusedField))
+        {
+            return;
+        }
+
+        focusedField?.Blur();
+        focusedField = field;
+        field?.Focus();
+    }
+
+    private void Type(InputState input)
+    {
+        if (focusedField is null)
+        {
+            return;
+        }
+
+        if (!focusedField.IsLive || !focusedField.IsFocused)
+        {
+            if (focusedField.IsFocused)
+            {
+                focusedField.Blur();
+            }
+
+            focusedField = null;
+            return;
+        }
+
+        focusedField.Type(input.Frame.TypedText, input.Frame.KeysPressed);
+    }
+
+    private static TouchArea? TopTouchArea(Scene scene, Vector2 world)
+    {
+        TouchArea? best = null;
+        foreach (var root in scene.Roots)
+        {
+            if (!root.IsUi)
+            {
+                FindTouchArea(root, world, ref best);
+            }
+        }
+
+        return best;
+    }
+
+    private static void FindTouchArea(GameObject node, Vector2 world, ref TouchArea? best)
+    {
+        if (!node.IsLive)
+        {
+            return;
+        }
+
+        foreach (var component in node.ComponentList)
+        {
+            if (component is TouchArea { Destroyed: false } area && (best is null || area.SortOrder >= best.SortOrder) && area.Contains(world))
+            {
+                best = area;
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            FindTouchArea(child, world, ref best);
+        }
+    }
+}

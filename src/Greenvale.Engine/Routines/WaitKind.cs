@@ -1,0 +1,10 @@
+namespace Greenvale.Engine.Routines;
+
+internal enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    Until,
+    Operation,
+    Nested,
+}

@@ -1,0 +1,10 @@
+namespace Greenvale.Engine.Ui;
+
+public enum AspectMode
+{
+    None,
+    WidthControlsHeight,
+    HeightControlsWidth,
+    FitInParent,
+    EnvelopeParent,
+}

@@ -1,0 +1,54 @@
+using Greenvale.Engine.Rendering;
+
+namespace Greenvale.Engine.Ui;
+
+/// <summary>
+/// A pressable widget. A click is a press and a release over the button while it is interactable; the image on
+/// the same object is tinted for hover, press and the disabled state. Its caption is the first label below it.
+/// </summary>
+public sealed class Button : Widget
+{
+    /// <summary>The button's enabled flag: when false it ignores the pointer and shows the disabled tint.</summary>
+    public bool Interactable = true;
+
+    public Color NormalTint = Color.White;
+
+    public Color HoverTint = new(0.96f, 0.96f, 0.96f);
+
+    public Color PressedTint = new(0.78f, 0.78f, 0.78f);
+
+    public Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    public event Action? Clicked;
+
+    public bool IsPressed { get; internal set; }
+
+    public bool IsHovered { get; internal set; }
+
+    public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : NormalTint;
+
+    /// <summary>The caption: the first label on this object or below it.</summary>
+    public Label? Label => GameObject.GetComponentInChildren<Label>(includeHidden: true);
+
+    /// <summary>Calls the click handlers, as a release over the button would; nothing happens while not interactable.</summary>
+    public void Click()
+    {
+        if (Interactable && IsLive)
+        {
+            Clicked?.Invoke();
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        var image = GameObject.GetComponent<Image>();
+        if (image is not null)
+        {
+            image.TintSource = this;
+        }
+    }
+
+    internal override void Draw(UiPainter painter)
+    {
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Greenvale.Engine.Input;
+using Greenvale.Engine.Rendering;
+
+namespace Greenvale.Engine.Ui;
+
+/// <summary>
+/// A one-line text field. A press on it gives it the focus (a press elsewhere takes it away); while focused it
+/// takes the typed characters and editing keys at its caret. Enter or losing the focus ends the edit.
+/// </summary>
+public sealed partial class InputField : Widget
+{
+    private string text = "";
+    private int caret;
+
+    public string Placeholder = "";
+
+    /// <summary>Shows a mask character for every character typed.</summary>
+    public bool Password;
+
+    public char MaskCharacter = '*';
+
+    /// <summary>Most characters the field takes; 0 for no limit.</summary>
+    public int CharacterLimit;
+
+    /// <summary>Text size in layout units.</summary>
+    public float FontSize = 24f;
+
+    public Color TextColor = Color.Black;
+
+    public Color PlaceholderColor = new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>Space between the rectangle's left edge and the text, in layout units.</summary>
+    public float Padding = 10f;
+
+    public bool Interactable = true;
+
+    /// <summary>Called with the new text whenever typing changes it.</summary>
+    public event Action<string>? ValueChanged;
+
+    /// <summary>Called with the text when the edit ends (Enter, or the focus moves away).</summary>
+    public event Action<string>? EditEnded;
+
+    public bool IsFocused { get; private set; }
+
+    public int CaretPosition => caret;
+
+    /// <summary>The text; setting it from code moves the caret to the end and calls no handlers.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value ?? "";
+            caret = text.Length;
+        }
+    }
+
+    /// <summary>What the field shows: the placeholder when empty, the mask for a password.</summary>
+    public string DisplayedText => text.Length == 0 ? Placeholder : Password ? Masked() : text;
+
+    internal void Focus()
+    {
+        if (Interactable && IsLive)
+        {
+            IsFocused = true;
+            caret = text.Length;
+        }
+    }
+
+    internal void Blur()
+    {
+        if (!IsFocused)
+        {
+            return;
+        }
+
+        IsFocused = false;
+        EditEnded?.Invoke(text);
+    }
+
+    protected internal override void OnDisable() => IsFocused = false;
+
+    internal void Type(List<char> typed, List<Key> keys)
+    {
+        var before = text;
+        foreach (var character in typed)
+        {
+            if (!char.IsControl(character) && (CharacterLimit <= 0 || text.Length < CharacterLimit))
+            {
+                text = text.Insert(caret, character.ToString());
+                caret++;
+            }
+        }
+
+        foreach (var key in keys)
+        {
+            if (!IsFocused)
+            {
+                break;
+            }
+
+            Edit(key);
+        }
+
+        if (!ReferenceEquals(before, text))
+        {
+            ValueChanged?.Invoke(text);
+        }
+    }
+
+    private void Edit(Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace when caret > 0:
+                text = text.Remove(caret - 1, 1);
+                caret--;
+                break;
+            case Key.Delete when caret < text.Length:
+                text = text.Remove(caret, 1);
+                break;
+            case Key.Left:
+                caret = Math.Max(0, caret - 1);
+                break;
+            case Key.Right:
+                caret = Math.Min(text.Length, caret + 1);
+                break;
+            case Key.Home:
+                caret = 0;
+                break;
+            case Key.End:
+                caret = text.Length;
+                break;
+            case Key.Enter:
+            case Key.Escape:
+                Blur();
+                break;
+        }
+    }
+}

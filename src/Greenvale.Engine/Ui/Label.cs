@@ -1,0 +1,130 @@
+using Greenvale.Engine.Rendering;
+
+namespace Greenvale.Engine.Ui;
+
+/// <summary>A text label: size in layout units, colour, alignment, and either wrapping or shrinking to fit its rectangle.</summary>
+public sealed class Label : Widget
+{
+    private readonly TextLayout layout = new();
+    private string? fitText;
+    private float fitWanted = -1f;
+    private float fitSize;
+    private System.Numerics.Vector2 fitBox;
+    private bool fitWrap;
+
+    public string Text = "";
+
+    /// <summary>Line height in layout units.</summary>
+    public float FontSize = 24f;
+
+    public Color Color = Color.Black;
+
+    public TextAnchor Alignment = TextAnchor.UpperLeft;
+
+    /// <summary>Breaks lines at spaces to keep within the rectangle's width.</summary>
+    public bool Wrap;
+
+    /// <summary>Makes the text smaller, down to <see cref="MinFontSize"/>, until it fits the rectangle.</summary>
+    public bool ShrinkToFit;
+
+    public float MinFontSize = 8f;
+
+    public Label()
+    {
+        RaycastTarget = false;
+    }
+
+    /// <summary>The pixel size the text was last drawn at.</summary>
+    public float DrawnPixelSize => layout.Size;
+
+    internal IReadOnlyList<string> Lines => layout.Lines;
+
+    internal override void Draw(UiPainter painter)
+    {
+        var renderer = painter.Renderer;
+        var rect = Rect.ScreenRect;
+        var scale = Rect.Scale;
+        Arrange(renderer, rect, scale);
+        var lines = layout.Lines;
+        if (lines.Count == 0)
+        {
+            return;
+        }
+
+        var lineHeight = layout.Size;
+        var vertical = (int)Alignment / 3;
+        var horizontal = (int)Alignment % 3;
+        var top = vertical switch
+        {
+            0 => rect.y,
+            1 => rect.y + (rect.height - layout.Height) / 2f,
+            _ => rect.Bottom - layout.Height,
+        };
+        var color = painter.Fade(Color);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var width = layout.Widths[i];
+            var x = horizontal switch
+            {
+                0 => rect.x,
+                1 => rect.x + (rect.width - width) / 2f,
+                _ => rect.Right - width,
+            };
+            if (lines[i].Length > 0)
+            {
+                renderer.DrawText(lines[i], new System.Numerics.Vector2(x, top + i * lineHeight), lineHeight, color);
+            }
+        }
+    }
+
+    private void Arrange(IRenderer renderer, RectF rect, float scale)
+    {
+        var wanted = FontSize * scale;
+        if (!ShrinkToFit)
+        {
+            layout.Update(renderer, Text, wanted, rect.width, Wrap);
+            return;
+        }
+
+        var sameInputs = string.Equals(fitText, Text, StringComparison.Ordinal) && fitWanted == wanted
+            && fitBox == rect.Size && fitWrap == Wrap;
+        if (!sameInputs)
+        {
+            fitText = Text;
+            fitWanted = wanted;
+            fitBox = rect.Size;
+            fitWrap = Wrap;
+            var floor = MathF.Min(wanted, MathF.Max(1f, MinFontSize * scale));
+            var size = wanted;
+            layout.Update(renderer, Text, size, rect.width, Wrap);
+            while (size > floor && !Fits(rect))
+            {
+                size = MathF.Max(floor, size - MathF.Max(0.5f, size * 0.05f));
+                layout.Update(renderer, Text, size, rect.width, Wrap);
+            }
+
+            fitSize = size;
+        }
+
+        layout.Update(renderer, Text, fitSize, rect.width, Wrap);
+    }
+
+    private bool Fits(RectF rect)
+    {
+        const float slack = 0.5f;
+        if (layout.Height > rect.height + slack)
+        {
+            return false;
+        }
+
+        foreach (var width in layout.Widths)
+        {
+            if (width > rect.width + slack)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

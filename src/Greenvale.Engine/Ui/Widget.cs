@@ -1,0 +1,19 @@
+namespace Greenvale.Engine.Ui;
+
+/// <summary>Something drawn in its object's layout rectangle, in hierarchy order (later siblings on top).</summary>
+public abstract class Widget : Component
+{
+    /// <summary>Whether the pointer can land on this widget (and so stop at it rather than at what lies below).</summary>
+    public bool RaycastTarget = true;
+
+    public RectTransform Rect => GameObject.Rect;
+
+    internal virtual bool ClipsChildren => false;
+
+    internal abstract void Draw(UiPainter painter);
+
+    /// <summary>Runs during layout before this object's rectangle is worked out.</summary>
+    internal virtual void ArrangeLayout(Rendering.RectF parentRect)
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Greenvale.Engine.World;
+
+public enum SpriteShape
+{
+    Rectangle,
+    Circle,
+}

@@ -1,0 +1,15 @@
+namespace Greenvale.Game.Platform;
+
+/// <summary>
+/// Plain text lines about progress and failures. Every registered secret is masked in every line,
+/// whichever sink the line goes to.
+/// </summary>
+public interface IDebugLog
+{
+    void Log(string line);
+
+    void Warning(string line);
+
+    /// <summary>From now on the value, as written or percent-encoded, is masked in every line.</summary>
+    void RegisterSecret(string value);
+}

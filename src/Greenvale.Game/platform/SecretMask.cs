@@ -1,0 +1,86 @@
+using System.Text;
+
+namespace Greenvale.Game.Platform;
+
+/// <summary>
+/// Replaces registered secrets in log lines with <see cref="Mask"/>. A secret is caught as written and
+/// percent-encoded (either hex case), because keys and tokens travel inside request addresses. Overlapping
+/// or adjacent matches collapse into one mask, so no piece of a secret is left showing between two masks.
+/// Safe to use from several threads.
+/// </summary>
+public sealed class SecretMask
+{
+    public const string Mask = "***";
+
+    private readonly object gate = new();
+    private string[] forms = [];
+
+    public void Register(string? secret)
+    {
+        if (string.IsNullOrEmpty(secret))
+        {
+            return;
+        }
+
+        var escaped = Uri.EscapeDataString(secret);
+        lock (gate)
+        {
+            forms = forms.Union([secret, escaped, LowerHex(escaped)], StringComparer.Ordinal).ToArray();
+        }
+    }
+
+    public string Apply(string line)
+    {
+        var current = Volatile.Read(ref forms);
+        if (current.Length == 0 || string.IsNullOrEmpty(line))
+        {
+            return line;
+        }
+
+        bool[]? hidden = null;
+        foreach (var form in current)
+        {
+            for (var at = line.IndexOf(form, StringComparison.Ordinal); at >= 0;
+                 at = line.IndexOf(form, at + 1, StringComparison.Ordinal))
+            {
+                hidden ??= new bool[line.Length];
+                Array.Fill(hidden, true, at, form.Length);
+            }
+        }
+
+        return hidden is null ? line : Masked(line, hidden);
+    }
+
+    private static string Masked(string line, bool[] hidden)
+    {
+        var result = new StringBuilder(line.Length);
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (!hidden[i])
+            {
+                result.Append(line[i]);
+            }
+            else if (i == 0 || !hidden[i - 1])
+            {
+                result.Append(Mask);
+            }
+        }
+
+        return result.ToString();
+    }
+
+    private static string LowerHex(string escaped)
+    {
+        var chars = escaped.ToCharArray();
+        for (var i = 0; i + 2 < chars.Length; i++)
+        {
+            if (chars[i] == '%')
+            {
+                chars[i + 1] = char.ToLowerInvariant(chars[i + 1]);
+                chars[i + 2] = char.ToLowerInvariant(chars[i + 2]);
+            }
+        }
+
+        return new string(chars);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+
+namespace Greenvale.Protocol.Json;
+
+/// <summary>
+/// The one reading rule of the server's answers. The body must be a single JSON object; each field takes the member
+/// of exactly its name (case counts) and other members are ignored; a missing member, or one that is JSON null,
+/// leaves the field at its initial value. A member of the wrong kind (a text where a number belongs, a fraction or
+/// a number beyond 32 bits, an array item that is not of the array's kind) fails the whole answer, as does
+/// anything that is not one JSON object. Every failure is a <see cref="JsonException"/>.
+/// </summary>
+public static class WireJson
+{
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
+
+    /// <summary>A fresh record read from <paramref name="body"/>, or null for an empty (or absent) body.</summary>
+    public static T? Read<T>(string? body, WireSchema<T> schema)
+        where T : class, new()
+    {
+        ArgumentNullException.ThrowIfNull(schema);
+        if (string.IsNullOrEmpty(body))
+        {
+            return null;
+        }
+
+        var length = Encoding.UTF8.GetByteCount(body);
+        var utf8 = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            Encoding.UTF8.GetBytes(body, utf8);
+            return Read(utf8.AsSpan(0, length), schema);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(utf8);
+        }
+    }
+
+    /// <summary>A fresh record read from a UTF-8 body, or null for an empty body.</summary>
+    public static T? Read<T>(ReadOnlySpan<byte> utf8Body, WireSchema<T> schema)
+        where T : class, new()
+    {
+        ArgumentNullException.ThrowIfNull(schema);
+        if (utf8Body.IsEmpty)
+        {
+            return null;
+        }
+
+        var reader = new Utf8JsonReader(utf8Body);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new JsonException("The answer is not a JSON object.");
+        }
+
+        var record = new T();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var member = schema.Find(ref reader);
+            reader.Read();
+            if (member is null)
+            {
+                reader.Skip();
+            }
+            else if (reader.TokenType != JsonTokenType.Null)
+            {
+                member.Read(ref reader, record);
+            }
+        }
+
+        // The reader itself rejects anything but white space after the object.
+        if (reader.Read())
+        {
+            throw new JsonException("The answer holds more than one JSON value.");
+        }
+
+        return record;
+    }
+
+    /// <summary>The record as one JSON object, members in order; absent texts and arrays are left out.</summary>
+    public static string Write<T>(T record, WireSchema<T> schema)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(schema);
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            foreach (var member in schema.Members)
+            {
+                member.Write(writer, record);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Security.Cryptography;
+using Greenvale.Protocol.Qr;
+using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Hosting;
+using Greenvale.Server.Security;
+using Greenvale.Server.Storage;
+using Microsoft.Extensions.Options;
+
+namespace Greenvale.Server.Demo;
+
+/// <summary>
+/// The data of a local demo: tasks, an event day, a handful of students with cities and one staff administrator.
+/// Applied only to a database without players, so a restart never adds it twice.
+/// </summary>
+public static class DemoSeed
+{
+    public const string EventTitle = "Green Day";
+
+    /// <summary>Seeds the store of a built server; false when it already has players.</summary>
+    public static Task<bool> ApplyAsync(IServiceProvider services, CancellationToken ct = default) =>
+        ApplyAsync(
+            services.GetRequiredService<IGameStore>(),
+            services.GetRequiredService<IOptions<GreenvaleOptions>>().Value,
+            services.GetRequiredService<PasswordHasher>(),
+            services.GetRequiredService<TimeProvider>().GetUtcNow(),
+            ct);
+
+    public static async Task<bool> ApplyAsync(
+        IGameStore store, GreenvaleOptions options, PasswordHasher hasher, DateTimeOffset now, CancellationToken ct = default)
+    {
+        if (await store.CountPlayersAsync(ct) > 0)
+        {
+            return false;
+        }
+
+        await store.ReplaceListAsync(ListName.Tasks, DemoData.Tasks, ct);
+        await store.ReplaceListAsync(ListName.Events, DemoData.Events, ct);
+        await store.SetEventDayAsync(new EventDay(true, EventTitle), ct);
+
+        var adminEmail = AdminEmail(options);
+        await store.ImportRosterAsync([new RosterEntry(adminEmail, "Demo Admin", Houses.Staff, Admin: true)], ct);
+        await store.CreatePlayerAsync(new NewPlayer(adminEmail, "Demo Admin", Houses.Staff, true,
+            hasher.Hash(options.Demo.AdminPassword)), UniqueKeys.Hash(UniqueKeys.Create()), now, ct);
+
+        foreach (var student in DemoData.Students)
+        {
+            await AddStudentAsync(store, options, hasher, student, now, ct);
+        }
+
+        return true;
+    }
+
+    public static string AdminEmail(GreenvaleOptions options) => $"{options.Demo.AdminLocalPart}@{options.SchoolDomain}".ToLowerInvariant();
+
+    private static async Task AddStudentAsync(
+        IGameStore store, GreenvaleOptions options, PasswordHasher hasher, DemoStudent student, DateTimeOffset now, CancellationToken ct)
+    {
+        var email = $"{student.LocalPart}@{options.SchoolDomain}".ToLowerInvariant();
+
+        // Demo students cannot log in: nobody knows their random passwords.
+        var password = Convert.ToBase64String(RandomNumberGenerator.GetBytes(24));
+        var player = await store.CreatePlayerAsync(new NewPlayer(email, student.Name, student.House, false, hasher.Hash(password)),
+            UniqueKeys.Hash(UniqueKeys.Create()), now, ct);
+        if (player is null)
+        {
+            return;
+        }
+
+        // The bricks go through a registered key, so the ledger explains every demo brick too.
+        var key = QrKeys.Generate(RandomNumberGenerator.GetInt32);
+        await store.RegisterQrKeyAsync(key, student.Bricks, now, now.AddMinutes(1), ct);
+        await store.CreditQrKeyAsync(player.Id, key, now, ct);
+        await store.SetTilePlacementAsync(player.Id, student.TilePlacement, ct);
+        await store.SetUnusedPointsAsync(player.Id, student.UnusedPoints, ct);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Greenvale.Server.Security;
+using Greenvale.Server.Storage;
+
+namespace Greenvale.Server.Features.Accounts;
+
+public sealed partial class AccountService
+{
+    internal const string NotSchoolAddress = "This is not an e-mail address of the school.";
+    internal const string BadToken = "The password token is not valid.";
+    internal const string AlreadyRegistered = "This e-mail address is already registered.";
+    internal const string NotOnRoster = "This e-mail address is not on the school's roster.";
+    internal const string EmptyPassword = "The password must not be empty.";
+
+    public async Task<IResult> SignUpAsync(string email, string token, CancellationToken ct)
+    {
+        var address = SchoolAddress.Normalise(email, Options.SchoolDomain);
+        if (address is null)
+        {
+            return Answers.BadRequest(NotSchoolAddress);
+        }
+
+        var password = tokens.Read(token);
+        if (password is null)
+        {
+            return Answers.BadRequest(BadToken);
+        }
+
+        if (password.Length == 0)
+        {
+            return Answers.BadRequest(EmptyPassword);
+        }
+
+        var entry = await FindEntryAsync(address, ct);
+        if (entry is null)
+        {
+            return Answers.Refuse(StatusCodes.Status403Forbidden, NotOnRoster);
+        }
+
+        if (await store.FindLoginAsync(address, ct) is not null)
+        {
+            return Answers.Refuse(StatusCodes.Status409Conflict, AlreadyRegistered);
+        }
+
+        var key = UniqueKeys.Create();
+        var created = await store.CreatePlayerAsync(
+            new NewPlayer(address, entry.Name, entry.House, entry.Admin, hasher.Hash(password)),
+            UniqueKeys.Hash(key), clock.GetUtcNow(), ct);
+
+        // A concurrent sign-up of the same address can win between the check above and the insert.
+        return created is null
+            ? Answers.Refuse(StatusCodes.Status409Conflict, AlreadyRegistered)
+            : Answers.Json(await writer.WriteAsync(created, key));
+    }
+
+    private async Task<RosterEntry?> FindEntryAsync(string address, CancellationToken ct)
+    {
+        var listed = await store.FindRosterEntryAsync(address, ct);
+        if (listed is not null || !Options.SignUp.IsOpen)
+        {
+            return listed;
+        }
+
+        var local = SchoolAddress.LocalPart(address);
+        var prefix = Options.SignUp.StudentPrefixes.FirstOrDefault(p =>
+            p.Length > 0 && local.StartsWith(p, StringComparison.OrdinalIgnoreCase) && local.Length > p.Length);
+        if (prefix is null)
+        {
+            return new RosterEntry(address, NameFrom(local), Houses.Staff, Admin: false);
+        }
+
+        var members = await store.CountMembersByHouseAsync(ct);
+        var house = Houses.Student.MinBy(h => members.GetValueOrDefault(h))!;
+        return new RosterEntry(address, NameFrom(local[prefix.Length..]), house, Admin: false);
+    }
+
+    /// <summary>"john.smith" becomes "John Smith".</summary>
+    private static string NameFrom(string local)
+    {
+        var words = local.Split(['.', '_', '-', '+'], StringSplitOptions.RemoveEmptyEntries);
+        var name = string.Join(' ', words.Select(w => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(w)));
+        return name.Length > 0 ? name : local;
+    }
+}

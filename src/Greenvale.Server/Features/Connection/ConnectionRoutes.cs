@@ -1,0 +1,11 @@
+namespace Greenvale.Server.Features.Connection;
+
+public static class ConnectionRoutes
+{
+    /// <summary>The bare base address: the game's connection test only needs an answer.</summary>
+    public static IEndpointRouteBuilder MapConnectionTest(this IEndpointRouteBuilder app)
+    {
+        app.MapGet("/", () => Results.Text("Greenvale server", "text/plain"));
+        return app;
+    }
+}

@@ -1,0 +1,31 @@
+using Greenvale.Protocol.Records;
+using Greenvale.Server.Hosting;
+using Greenvale.Server.Storage;
+using Microsoft.Extensions.Options;
+
+namespace Greenvale.Server.Features.Lists;
+
+/// <summary>The rankings, the two lists and the event day, each read from storage at most once per cache period.</summary>
+public sealed class ListCache
+{
+    public ListCache(IGameStore store, IOptions<GreenvaleOptions> options, TimeProvider clock)
+    {
+        var rankings = options.Value.Rankings;
+        var lifetime = TimeSpan.FromMilliseconds(Math.Max(0, rankings.CacheMilliseconds));
+        Rankings = new Cached<RankingSnapshot>(async ct => new RankingSnapshot(
+            await store.TotalBricksByHouseAsync(ct), await store.RankStudentsAsync(ct), rankings.StudentCount), lifetime, clock);
+        TasksJson = new Cached<string>(
+            async ct => taskContainer.FromRows(await store.ReadListAsync(ListName.Tasks, ct)).ToJson(), lifetime, clock);
+        EventsJson = new Cached<string>(
+            async ct => eventContainer.FromRows(await store.ReadListAsync(ListName.Events, ct)).ToJson(), lifetime, clock);
+        EventDay = new Cached<EventDay>(store.ReadEventDayAsync, lifetime, clock);
+    }
+
+    public Cached<RankingSnapshot> Rankings { get; }
+
+    public Cached<string> TasksJson { get; }
+
+    public Cached<string> EventsJson { get; }
+
+    public Cached<EventDay> EventDay { get; }
+}

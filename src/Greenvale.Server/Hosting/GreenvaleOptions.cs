@@ -1,0 +1,27 @@
+namespace Greenvale.Server.Hosting;
+
+/// <summary>The server's settings, read from the "Greenvale" configuration section.</summary>
+public sealed class GreenvaleOptions
+{
+    public const string Section = "Greenvale";
+
+    /// <summary>The shared token key: 44 characters of URL-safe Base64 (32 bytes).</summary>
+    public string TokenKey { get; set; } = "";
+
+    /// <summary>The school's e-mail domain; only its addresses may sign up.</summary>
+    public string SchoolDomain { get; set; } = "";
+
+    public DatabaseOptions Database { get; set; } = new();
+
+    public SignUpOptions SignUp { get; set; } = new();
+
+    public LimitOptions Limits { get; set; } = new();
+
+    public RankingOptions Rankings { get; set; } = new();
+
+    public RateLimitOptions RateLimit { get; set; } = new();
+
+    public PasswordOptions Passwords { get; set; } = new();
+
+    public DemoOptions Demo { get; set; } = new();
+}

@@ -1,0 +1,83 @@
+using System.Threading.RateLimiting;
+using Greenvale.Protocol.Crypto;
+using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Features.Lists;
+using Greenvale.Server.Features.Points;
+using Greenvale.Server.Security;
+using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Postgres;
+using Greenvale.Server.Storage.Sqlite;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Options;
+
+namespace Greenvale.Server.Hosting;
+
+public static class GreenvaleServices
+{
+    public static IServiceCollection AddGreenvale(this IServiceCollection services, IConfiguration configuration)
+    {
+        var options = configuration.GetSection(GreenvaleOptions.Section).Get<GreenvaleOptions>() ?? new GreenvaleOptions();
+        var tokenKey = ReadTokenKey(options.TokenKey);
+        services.Configure<GreenvaleOptions>(configuration.GetSection(GreenvaleOptions.Section));
+        services.TryAddSingleton(TimeProvider.System);
+        services.AddSingleton(_ => CreateStore(options.Database));
+        services.AddSingleton(new PasswordHasher(options.Passwords.Iterations));
+        services.AddSingleton(sp => new PasswordTokenReader(tokenKey,
+            TimeSpan.FromSeconds(options.Limits.PasswordTokenMaxAgeSeconds),
+            TimeSpan.FromSeconds(options.Limits.ClockSkewSeconds), sp.GetRequiredService<TimeProvider>()));
+        services.AddSingleton<ListCache>();
+        services.AddSingleton<PlayerInfoWriter>();
+        services.AddSingleton<AccountService>();
+        services.AddSingleton<PointsService>();
+        services.AddHostedService<StorageStartup>();
+        services.AddRateLimiter(limiter =>
+        {
+            limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            limiter.OnRejected = (rejected, ct) =>
+            {
+                rejected.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
+                return new ValueTask(rejected.HttpContext.Response.WriteAsync("Too many attempts. Try again later.", ct));
+            };
+            limiter.AddPolicy(AccountRoutes.RateLimitPolicy, context =>
+                RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ =>
+                    new FixedWindowRateLimiterOptions
+                    {
+                        PermitLimit = Math.Max(1, options.RateLimit.AccountRequestsPerWindow),
+                        Window = TimeSpan.FromSeconds(Math.Max(1, options.RateLimit.WindowSeconds)),
+                        QueueLimit = 0,
+                    }));
+        });
+        return services;
+    }
+
+    public static IGameStore CreateStore(DatabaseOptions database) => database.Provider.ToLowerInvariant() switch
+    {
+        "sqlite" => new SqliteGameStore(database.ConnectionString),
+        "postgres" or "postgresql" => new PostgresGameStore(database.ConnectionString),
+        _ => throw new InvalidOperationException(
+            $"Greenvale:Database:Provider is \"{database.Provider}\"; use \"sqlite\" or \"postgres\"."),
+    };
+
+    private static byte[] ReadTokenKey(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new InvalidOperationException(
+                "Greenvale:TokenKey is not set. Give the token key the game shares (44 characters of URL-safe Base64).");
+        }
+
+        try
+        {
+            var key = SimpleFernet.Base64UrlDecode(text.Trim());
+            if (key.Length == SimpleFernet.KeyLength)
+            {
+                return key;
+            }
+        }
+        catch (FormatException)
+        {
+        }
+
+        throw new InvalidOperationException("Greenvale:TokenKey must be 32 bytes in URL-safe Base64 (44 characters).");
+    }
+}

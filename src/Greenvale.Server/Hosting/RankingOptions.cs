@@ -1,0 +1,10 @@
+namespace Greenvale.Server.Hosting;
+
+public sealed class RankingOptions
+{
+    /// <summary>How many students the student ranking lists.</summary>
+    public int StudentCount { get; set; } = 50;
+
+    /// <summary>How long rankings, lists and the event day are served from memory.</summary>
+    public int CacheMilliseconds { get; set; } = 1000;
+}

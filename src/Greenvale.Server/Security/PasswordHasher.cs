@@ -1,0 +1,40 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Greenvale.Server.Security;
+
+/// <summary>Salted PBKDF2-SHA512 hashes in the form "pbkdf2-sha512$rounds$salt$hash".</summary>
+public sealed class PasswordHasher(int iterations)
+{
+    private const string Scheme = "pbkdf2-sha512";
+    private const int SaltLength = 16;
+    private const int HashLength = 32;
+
+    public string Hash(string password)
+    {
+        var salt = RandomNumberGenerator.GetBytes(SaltLength);
+        var hash = Derive(password, salt, iterations);
+        return string.Join('$', Scheme, iterations.ToString(CultureInfo.InvariantCulture),
+            Convert.ToBase64String(salt), Convert.ToBase64String(hash));
+    }
+
+    public bool Verify(string password, string stored)
+    {
+        var parts = stored.Split('$');
+        if (parts is not [Scheme, var roundsText, var saltText, var hashText]
+            || !int.TryParse(roundsText, NumberStyles.None, CultureInfo.InvariantCulture, out var rounds) || rounds < 1)
+        {
+            return false;
+        }
+
+        var expected = Convert.FromBase64String(hashText);
+        return CryptographicOperations.FixedTimeEquals(Derive(password, Convert.FromBase64String(saltText), rounds), expected);
+    }
+
+    /// <summary>Spends the same time as a real check, so an unknown e-mail is not told apart by the answer time.</summary>
+    public void VerifyNothing(string password) => Derive(password, new byte[SaltLength], iterations);
+
+    private static byte[] Derive(string password, byte[] salt, int rounds) =>
+        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, rounds, HashAlgorithmName.SHA512, HashLength);
+}

@@ -1,0 +1,33 @@
+using System.Text;
+using Greenvale.Protocol.Crypto;
+
+namespace Greenvale.Server.Security;
+
+/// <summary>Opens password tokens: signature and version first, then their age, before the password is used.</summary>
+public sealed class PasswordTokenReader(byte[] tokenKey, TimeSpan maxAge, TimeSpan clockSkew, TimeProvider clock)
+{
+    /// <summary>The password, or null for a token that is forged, damaged, too old or from the future.</summary>
+    public string? Read(string token)
+    {
+        byte[] data;
+        DateTimeOffset issued;
+        try
+        {
+            data = SimpleFernet.DecryptFernet(tokenKey, token);
+            issued = SimpleFernet.ReadTimestamp(token);
+        }
+        // Covers a bad signature or version too: FernetException is a CryptographicException.
+        catch (Exception e) when (e is ArgumentException or FormatException or System.Security.Cryptography.CryptographicException)
+        {
+            return null;
+        }
+
+        var now = clock.GetUtcNow();
+        if (issued < now - maxAge - clockSkew || issued > now + clockSkew)
+        {
+            return null;
+        }
+
+        return Encoding.ASCII.GetString(data);
+    }
+}

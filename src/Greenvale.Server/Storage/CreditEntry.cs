@@ -1,0 +1,3 @@
+namespace Greenvale.Server.Storage;
+
+public sealed record CreditEntry(string QrKey, int Points, DateTimeOffset CreditedAt);

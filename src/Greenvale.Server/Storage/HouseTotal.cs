@@ -1,0 +1,3 @@
+namespace Greenvale.Server.Storage;
+
+public sealed record HouseTotal(string House, long Bricks, int Members);

@@ -1,0 +1,74 @@
+using System.Data.Common;
+
+namespace Greenvale.Server.Storage;
+
+public abstract partial class SqlGameStore
+{
+    protected static DbCommand Command(
+        DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value ?? DBNull.Value;
+            command.Parameters.Add(parameter);
+        }
+
+        return command;
+    }
+
+    protected static async Task<int> Execute(
+        DbConnection connection, DbTransaction? transaction, string sql, CancellationToken ct,
+        params (string Name, object? Value)[] parameters)
+    {
+        await using var command = Command(connection, transaction, sql, parameters);
+        return await command.ExecuteNonQueryAsync(ct);
+    }
+
+    protected static async Task<object?> Scalar(
+        DbConnection connection, DbTransaction? transaction, string sql, CancellationToken ct,
+        params (string Name, object? Value)[] parameters)
+    {
+        await using var command = Command(connection, transaction, sql, parameters);
+        var value = await command.ExecuteScalarAsync(ct);
+        return value is DBNull ? null : value;
+    }
+
+    protected static async Task<List<T>> Query<T>(
+        DbConnection connection, DbTransaction? transaction, string sql, Func<DbDataReader, T> read, CancellationToken ct,
+        params (string Name, object? Value)[] parameters)
+    {
+        await using var command = Command(connection, transaction, sql, parameters);
+        await using var reader = await command.ExecuteReaderAsync(ct);
+        var rows = new List<T>();
+        while (await reader.ReadAsync(ct))
+        {
+            rows.Add(read(reader));
+        }
+
+        return rows;
+    }
+
+    protected static int ReadInt(DbDataReader reader, int ordinal) => Convert.ToInt32(reader.GetValue(ordinal));
+
+    protected static long ReadLong(DbDataReader reader, int ordinal) => Convert.ToInt64(reader.GetValue(ordinal));
+
+    protected static bool ReadFlag(DbDataReader reader, int ordinal) => Convert.ToInt64(reader.GetValue(ordinal)) != 0;
+
+    protected const string PlayerColumns =
+        "p.id, p.email, p.name, p.house, p.admin, p.brick_count, p.unused_points, p.tile_placement";
+
+    protected static PlayerRecord ReadPlayer(DbDataReader reader) => new(
+        ReadLong(reader, 0),
+        reader.GetString(1),
+        reader.GetString(2),
+        reader.GetString(3),
+        ReadFlag(reader, 4),
+        ReadInt(reader, 5),
+        ReadInt(reader, 6),
+        reader.GetString(7));
+}

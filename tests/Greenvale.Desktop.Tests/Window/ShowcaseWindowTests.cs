@@ -1,0 +1,44 @@
+namespace Greenvale.Desktop.Tests.Window;
+
+[Collection(ProcessEnvironment.Name)]
+public sealed class ShowcaseWindowTests
+{
+    private const string SamplePayload = "Make an Eco Brick|Ab3dE9xZ";
+
+    [DisplayFact]
+    public async Task ShowcaseRunSavesAScreenshotWithTitleTextAndAReadableQrCode()
+    {
+        var folder = Directory.CreateTempSubdirectory("greenvale-window-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "showcase.png");
+
+            var run = await GameProcess.RunAsync(["--frames", "5", "--screenshot", path]);
+
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.True(File.Exists(path), "No screenshot was written.\n" + run);
+            var shot = Screenshot.Load(path);
+            Assert.Equal((540, 960), (shot.Width, shot.Height));
+            var titleInk = shot.DarkShare(0.02, 0.10);
+            Assert.InRange(titleInk, 0.01, 0.5);
+            Assert.Equal(SamplePayload, shot.DecodeQr());
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new string[0], 2, "no display")]
+    [InlineData(new[] { "--frames", "0" }, 64, "Frames must be a whole number above 0")]
+    [InlineData(new[] { "--frames", "many" }, 64, "Frames must be a whole number above 0")]
+    [InlineData(new[] { "--frames" }, 64, "--frames")]
+    public async Task ARunThatCannotStartSaysWhyOnStandardErrorAndExitsWithAnError(string[] arguments, int exitCode, string message)
+    {
+        var run = await GameProcess.RunAsync(arguments, withoutDisplay: true);
+
+        Assert.True(run.ExitCode == exitCode, run.ToString());
+        Assert.Contains(message, run.Errors, StringComparison.Ordinal);
+    }
+}

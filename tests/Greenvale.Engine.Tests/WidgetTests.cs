@@ -1,0 +1,142 @@
+using System.Numerics;
+using Greenvale.Engine.Headless;
+using Greenvale.Engine.Input;
+using Greenvale.Engine.Rendering;
+using Greenvale.Engine.Ui;
+
+namespace Greenvale.Engine.Tests;
+
+public class WidgetTests
+{
+    private readonly HeadlessGame game = new(800f, 1200f);
+
+    private GameObject LoadCanvas(Action<GameObject> build)
+    {
+        game.Screens.Register("Ui", scene => build(scene.CreateCanvas("Canvas")));
+        game.Load("Ui");
+        return game.Scene.Roots[0];
+    }
+
+    [Fact]
+    public void WrappingLabelBreaksAtSpacesWithinItsWidth()
+    {
+        LoadCanvas(canvas =>
+        {
+            var label = canvas.AddLabel("Rules", "one two three four", 20f, TextAnchor.UpperLeft);
+            label.Wrap = true;
+            label.GameObject.Rect.SizeDelta = new Vector2(100f, 200f);
+        });
+
+        Assert.Equal(["one two", "three four"], game.Renderer.TextCalls.Select(c => c.Text));
+        Assert.Equal(game.Renderer.FindText("one two")!.Rect.Bottom, game.Renderer.FindText("three four")!.Rect.y);
+    }
+
+    [Fact]
+    public void ShrinkingLabelGetsSmallerUntilItFitsAndGrowsBackForShortText()
+    {
+        Label label = null!;
+        LoadCanvas(canvas =>
+        {
+            label = canvas.AddLabel("Name", "abcdefghijklmnopqrst", 20f);
+            label.ShrinkToFit = true;
+            label.GameObject.Rect.SizeDelta = new Vector2(100f, 40f);
+        });
+
+        var drawn = game.Renderer.TextCalls.Single();
+        Assert.InRange(drawn.Size, 9f, 10f);
+        Assert.True(drawn.Rect.width <= 100.5f);
+
+        label.Text = "abc";
+        game.Step();
+        Assert.Equal(20f, game.Renderer.TextCalls.Single().Size);
+    }
+
+    [Fact]
+    public void InputFieldTakesTypingWhenFocusedMasksPasswordsAndReportsTheEnd()
+    {
+        InputField field = null!;
+        var changes = new List<string>();
+        var ended = new List<string>();
+        LoadCanvas(canvas =>
+        {
+            var holder = canvas.AddPanel("Password", Color.White);
+            holder.At(Vector2.Zero, new Vector2(400f, 60f));
+            field = holder.Add(new InputField { Password = true, Placeholder = "Password" });
+            field.ValueChanged += changes.Add;
+            field.EditEnded += ended.Add;
+        });
+        Assert.True(game.Renderer.HasText("Password"));
+        game.Input.Type("ignored");
+        game.RunScript();
+        Assert.Equal("", field.Text);
+
+        game.TapWidget("Password");
+        game.Input.Type("secrets").PressKey(Key.Backspace).PressKey(Key.Home).PressKey(Key.Delete);
+        game.RunScript();
+
+        Assert.True(field.IsFocused);
+        Assert.Equal("ecret", field.Text);
+        Assert.True(game.Renderer.HasText("*****"));
+        Assert.Equal(["secrets", "secret", "ecret"], changes);
+
+        game.Tap(new Vector2(10f, 10f));
+        Assert.False(field.IsFocused);
+        Assert.Equal(["ecret"], ended);
+    }
+
+    [Fact]
+    public void DropdownOpensOnAPressAndAChosenOptionCallsTheChangeHandler()
+    {
+        Dropdown dropdown = null!;
+        var chosen = new List<int>();
+        LoadCanvas(canvas =>
+        {
+            var holder = canvas.AddPanel("Kind", Color.White);
+            holder.At(Vector2.Zero, new Vector2(300f, 50f));
+            dropdown = holder.Add(new Dropdown { Options = ["Student", "Staff", "Guest"] });
+            dropdown.ValueChanged += chosen.Add;
+        });
+        Assert.True(game.Renderer.HasText("Student"));
+
+        game.TapWidget("Kind");
+        Assert.True(dropdown.IsOpen);
+        Assert.True(game.Renderer.HasText("Guest"));
+        game.Tap(dropdown.OptionRect(2).Center);
+
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal([2], chosen);
+        Assert.Equal("Guest", dropdown.CaptionText);
+        Assert.False(game.Renderer.HasText("Staff"));
+    }
+
+    [Theory]
+    [InlineData(0.25f, 100f)]
+    [InlineData(1.5f, 400f)]
+    [InlineData(-1f, 0f)]
+    public void BarFillsItsShareOfTheWidthFromTheLeft(float share, float filledWidth)
+    {
+        LoadCanvas(canvas =>
+        {
+            var holder = canvas.CreateChild("Progress");
+            holder.Rect.SizeDelta = new Vector2(400f, 20f);
+            holder.Add(new Bar { Fill = share, FillColor = Color.Black });
+        });
+
+        var fills = game.Renderer.Calls.Where(c => c.Kind == DrawKind.Rect && c.Color == Color.Black).ToList();
+
+        Assert.Equal(filledWidth, fills.Sum(c => c.Rect.width));
+    }
+
+    [Fact]
+    public void GroupOpacityFadesEveryWidgetBelowIt()
+    {
+        LoadCanvas(canvas =>
+        {
+            var panel = canvas.AddPanel("Panel", Color.White);
+            panel.Rect.Alpha = 0.5f;
+            panel.AddLabel("Text", "Faded").Color = Color.Black;
+        });
+
+        Assert.Equal(0.5f, game.Renderer.FindText("Faded")!.Color.a);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections.Concurrent;
+using System.Text;
+using Greenvale.Protocol.Crypto;
+using Greenvale.Protocol.Records;
+using Greenvale.Server.Storage.Sqlite;
+using Greenvale.Server.Tests.Infrastructure;
+
+namespace Greenvale.Server.Tests;
+
+public sealed class DurabilityTests
+{
+    private const int Players = 8;
+    private const int KeysPerPlayer = 60;
+
+    [Fact]
+    public async Task EveryCreditAnsweredBeforeAHardKillIsStillThereAfterTheRestart()
+    {
+        var folder = Directory.CreateTempSubdirectory("greenvale-crash-").FullName;
+        var file = Path.Combine(folder, "game.db");
+        using var http = new HttpClient();
+        var answered = new ConcurrentBag<(int Player, string Key)>();
+        var players = new List<(string Email, string Key)>();
+
+        using (var server = await ServerProcess.StartAsync(file))
+        {
+            string Api(params string[] s) => new Uri(server.Address, ServerHost.Api + "/" + string.Join('/', s.Select(Uri.EscapeDataString))).ToString();
+            for (var p = 0; p < Players; p++)
+            {
+                var email = $"kv20crash{p}@{ServerHost.Domain}";
+                var token = SimpleFernet.EncryptFernet(ServerHost.TokenKey, Encoding.ASCII.GetBytes("password"));
+                var player = PlayerInfo.CreateFromJSON(await http.GetStringAsync(Api("signup", email, token)))!;
+                players.Add((email, player.unique_key!));
+                for (var k = 0; k < KeysPerPlayer; k++)
+                {
+                    await http.GetStringAsync(Api("register_qr", KeyOf(p, k), "1"));
+                }
+            }
+
+            var work = new ConcurrentQueue<(int, int)>(
+                Enumerable.Range(0, KeysPerPlayer).SelectMany(k => Enumerable.Range(0, Players).Select(p => (p, k))));
+            var workers = Enumerable.Range(0, 16).Select(_ => Task.Run(async () =>
+            {
+                while (work.TryDequeue(out var item))
+                {
+                    var (p, k) = item;
+                    try
+                    {
+                        var body = await http.GetStringAsync(Api("verify_qr", players[p].Key, KeyOf(p, k)));
+                        if (VerifiedQR.CreateFromJSON(body)!.added > 0)
+                        {
+                            answered.Add((p, KeyOf(p, k)));
+                        }
+                    }
+                    catch (HttpRequestException)
+                    {
+                        return;
+                    }
+                }
+            })).ToArray();
+
+            while (answered.Count < Players * KeysPerPlayer / 2)
+            {
+                await Task.Delay(5);
+            }
+
+            server.KillHard();
+            await Task.WhenAll(workers);
+        }
+
+        Assert.InRange(answered.Count, Players * KeysPerPlayer / 2, Players * KeysPerPlayer - 1);
+        using (var restarted = await ServerProcess.StartAsync(file))
+        {
+            for (var p = 0; p < Players; p++)
+            {
+                var record = PlayerInfo.CreateFromJSON(await http.GetStringAsync(
+                    new Uri(restarted.Address, $"{ServerHost.Api}/user_data/{players[p].Key}")))!;
+                Assert.True(record.brick_count >= answered.Count(a => a.Player == p), $"player {p}");
+            }
+        }
+
+        using var store = new SqliteGameStore($"Data Source={file}");
+        for (var p = 0; p < Players; p++)
+        {
+            var ledger = (await store.ListCreditsAsync(players[p].Email)).Select(c => c.QrKey).ToHashSet();
+            Assert.All(answered.Where(a => a.Player == p), a => Assert.Contains(a.Key, ledger));
+        }
+
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static string KeyOf(int player, int key) => $"Crash{player}{key:00}";
+}

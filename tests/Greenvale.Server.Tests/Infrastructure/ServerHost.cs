@@ -1,0 +1,127 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using Greenvale.Protocol.Crypto;
+using Greenvale.Protocol.Records;
+using Greenvale.Server.Hosting;
+using Greenvale.Server.Storage;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.TestHost;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Greenvale.Server.Tests.Infrastructure;
+
+/// <summary>A fresh game server over a fresh database, reached through an in-memory HTTP client.</summary>
+public sealed class ServerHost : IAsyncDisposable
+{
+    public const string Domain = "school.example";
+    public const string Api = "/api/Greenvale/api";
+
+    public static readonly byte[] TokenKey = RandomNumberGenerator.GetBytes(32);
+
+    private readonly WebApplication _app;
+
+    private ServerHost(WebApplication app, TestDatabase database, TestClock clock)
+    {
+        _app = app;
+        Database = database;
+        Clock = clock;
+        Client = app.GetTestClient();
+    }
+
+    public TestDatabase Database { get; }
+
+    public TestClock Clock { get; }
+
+    public HttpClient Client { get; }
+
+    public IServiceProvider Services => _app.Services;
+
+    public IGameStore Store => _app.Services.GetRequiredService<IGameStore>();
+
+    public static Dictionary<string, string?> BaseSettings(TestDatabase database) => new()
+    {
+        ["Greenvale:TokenKey"] = SimpleFernet.Base64UrlEncode(TokenKey),
+        ["Greenvale:SchoolDomain"] = Domain,
+        ["Greenvale:Database:Provider"] = database.Provider,
+        ["Greenvale:Database:ConnectionString"] = database.ConnectionString,
+        ["Greenvale:SignUp:Mode"] = "open",
+        ["Greenvale:Passwords:Iterations"] = "1000",
+        ["Greenvale:Rankings:CacheMilliseconds"] = "0",
+        ["Greenvale:RateLimit:AccountRequestsPerWindow"] = "100000",
+    };
+
+    public static async Task<ServerHost> StartAsync(
+        string provider, Dictionary<string, string?>? settings = null, ILoggerProvider? log = null)
+    {
+        var database = await TestDatabase.CreateAsync(provider);
+        var all = BaseSettings(database);
+        foreach (var (key, value) in settings ?? new Dictionary<string, string?>())
+        {
+            all[key] = value;
+        }
+
+        if (log is not null)
+        {
+            all["Logging:LogLevel:Default"] = "Trace";
+            all["Logging:LogLevel:Microsoft.AspNetCore"] = "Trace";
+        }
+
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { EnvironmentName = "Production" });
+        builder.WebHost.UseTestServer();
+        builder.Configuration.AddInMemoryCollection(all);
+        var clock = new TestClock(DateTimeOffset.UtcNow);
+        builder.Services.AddSingleton<TimeProvider>(clock);
+        if (log is not null)
+        {
+            builder.Logging.SetMinimumLevel(LogLevel.Trace);
+            builder.Logging.AddProvider(log);
+        }
+
+        var app = GreenvaleServer.Build(builder);
+        await app.StartAsync();
+        return new ServerHost(app, database, clock);
+    }
+
+    /// <summary>The password token the game would send now (or at <paramref name="at"/>).</summary>
+    public string Token(string password, DateTime? at = null, byte[]? key = null) =>
+        SimpleFernet.EncryptFernet(key ?? TokenKey, Encoding.ASCII.GetBytes(password), at ?? Clock.Now.UtcDateTime);
+
+    public async Task<Answer> GetAsync(string path)
+    {
+        using var response = await Client.GetAsync(path);
+        return new Answer(response.StatusCode, await response.Content.ReadAsStringAsync(),
+            response.Content.Headers.ContentType?.MediaType ?? "");
+    }
+
+    public Task<Answer> ApiAsync(params string[] segments) =>
+        GetAsync(Api + "/" + string.Join('/', segments.Select((s, i) => i == 0 ? s : Uri.EscapeDataString(s))));
+
+    public async Task<PlayerInfo> SignUpAsync(string local, string password = "secret-pass")
+    {
+        var answer = await ApiAsync("signup", $"{local}@{Domain}", Token(password));
+        Assert.Equal(HttpStatusCode.OK, answer.Status);
+        return PlayerInfo.CreateFromJSON(answer.Body)!;
+    }
+
+    public async Task<PlayerInfo> UserDataAsync(string uniqueKey)
+    {
+        var answer = await ApiAsync("user_data", uniqueKey);
+        Assert.Equal(HttpStatusCode.OK, answer.Status);
+        return PlayerInfo.CreateFromJSON(answer.Body)!;
+    }
+
+    public async Task<int> VerifyAsync(string uniqueKey, string qrKey) =>
+        VerifiedQR.CreateFromJSON((await ApiAsync("verify_qr", uniqueKey, qrKey)).Body)!.added;
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Dispose();
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        await Database.DisposeAsync();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Greenvale.Protocol.Crypto;
+
+namespace Greenvale.Server.Tests.Infrastructure;
+
+/// <summary>The real server executable, started as its own process on a free loopback port.</summary>
+public sealed class ServerProcess : IDisposable
+{
+    private readonly Process _process;
+
+    private ServerProcess(Process process, Uri address)
+    {
+        _process = process;
+        Address = address;
+    }
+
+    public Uri Address { get; }
+
+    public static async Task<ServerProcess> StartAsync(string sqliteFile)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = AppContext.BaseDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Greenvale.Server.dll"));
+        start.ArgumentList.Add("--urls");
+        start.ArgumentList.Add("http://127.0.0.1:0");
+        start.Environment["Greenvale__TokenKey"] = SimpleFernet.Base64UrlEncode(ServerHost.TokenKey);
+        start.Environment["Greenvale__SchoolDomain"] = ServerHost.Domain;
+        start.Environment["Greenvale__Database__Provider"] = "sqlite";
+        start.Environment["Greenvale__Database__ConnectionString"] = $"Data Source={sqliteFile}";
+        start.Environment["Greenvale__SignUp__Mode"] = "open";
+        start.Environment["Greenvale__Passwords__Iterations"] = "1000";
+        start.Environment["Greenvale__RateLimit__AccountRequestsPerWindow"] = "100000";
+        start.Environment["Logging__LogLevel__Microsoft.Hosting.Lifetime"] = "Information";
+
+        var process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (await process.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+        {
+            const string listening = "Now listening on: ";
+            var at = line.IndexOf(listening, StringComparison.Ordinal);
+            if (at >= 0)
+            {
+                _ = process.StandardOutput.ReadToEndAsync();
+                return new ServerProcess(process, new Uri(line[(at + listening.Length)..].Trim()));
+            }
+        }
+
+        throw new InvalidOperationException("The server process ended before it listened.");
+    }
+
+    /// <summary>Ends the process at once, as a crash would: no shutdown, no flushing.</summary>
+    public void KillHard()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            KillHard();
+        }
+
+        _process.Dispose();
+    }
+}

@@ -1,0 +1,79 @@
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Greenvale.Server.Tests.Infrastructure;
+
+/// <summary>A fresh, empty database for one test: a temporary SQLite file, or a new PostgreSQL schema.</summary>
+public sealed class TestDatabase : IAsyncDisposable
+{
+    public const string PostgresVariable = "GREENVALE_TEST_POSTGRES";
+
+    private readonly string? _schema;
+    private readonly string? _folder;
+
+    private TestDatabase(string provider, string connectionString, string? schema, string? folder)
+    {
+        Provider = provider;
+        ConnectionString = connectionString;
+        _schema = schema;
+        _folder = folder;
+    }
+
+    public string Provider { get; }
+
+    public string ConnectionString { get; }
+
+    public static TheoryData<string> Providers => new() { "sqlite", "postgres" };
+
+    public static string? PostgresConnectionString => Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } value
+        ? value
+        : null;
+
+    /// <summary>Reports the test as skipped when PostgreSQL is asked for and none is configured.</summary>
+    public static async Task<TestDatabase> CreateAsync(string provider)
+    {
+        if (provider == "sqlite")
+        {
+            var folder = Path.Combine(Path.GetTempPath(), "greenvale-tests", Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(folder);
+            return new TestDatabase(provider, $"Data Source={Path.Combine(folder, "game.db")}", null, folder);
+        }
+
+        Skip.If(PostgresConnectionString is null, $"{PostgresVariable} is not set, so PostgreSQL is not tested here.");
+        var schema = "t_" + Guid.NewGuid().ToString("N");
+        await using (var connection = new NpgsqlConnection(PostgresConnectionString))
+        {
+            await connection.OpenAsync();
+            await using var command = new NpgsqlCommand($"CREATE SCHEMA {schema}", connection);
+            await command.ExecuteNonQueryAsync();
+        }
+
+        var builder = new NpgsqlConnectionStringBuilder(PostgresConnectionString) { SearchPath = schema };
+        return new TestDatabase(provider, builder.ToString(), schema, null);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_schema is not null)
+        {
+            NpgsqlConnection.ClearAllPools();
+            await using var connection = new NpgsqlConnection(PostgresConnectionString);
+            await connection.OpenAsync();
+            await using var command = new NpgsqlCommand($"DROP SCHEMA {_schema} CASCADE", connection);
+            await command.ExecuteNonQueryAsync();
+        }
+
+        if (_folder is not null)
+        {
+            SqliteConnection.ClearAllPools();
+            try
+            {
+                Directory.Delete(_folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still held open only leaves a little litter in the temporary folder.
+            }
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Net;
+using Greenvale.Server.Tests.Infrastructure;
+
+namespace Greenvale.Server.Tests;
+
+public sealed class PointsTests
+{
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task ARegisteredKeyCreditsItsWorthOnceAndIsWrittenToTheLedger(string provider)
+    {
+        await using var server = await ServerHost.StartAsync(provider);
+        var ann = await server.SignUpAsync("kv20ann");
+        var bob = await server.SignUpAsync("kv20bob");
+        Assert.Equal(HttpStatusCode.OK, (await server.ApiAsync("register_qr", "Key12345", "15")).Status);
+
+        var first = await server.VerifyAsync(ann.unique_key!, "Key12345");
+        var again = await server.VerifyAsync(ann.unique_key!, "Key12345");
+        var other = await server.VerifyAsync(bob.unique_key!, "Key12345");
+        var unregistered = await server.VerifyAsync(ann.unique_key!, "Nokey123");
+        var malformed = await server.VerifyAsync(ann.unique_key!, "short");
+
+        Assert.Equal((15, 0, 0, 0, 0), (first, again, other, unregistered, malformed));
+        var data = await server.UserDataAsync(ann.unique_key!);
+        Assert.Equal((15, 15), (data.brick_count, data.unused_points));
+        var credit = Assert.Single(await server.Store.ListCreditsAsync($"kv20ann@{ServerHost.Domain}"));
+        Assert.Equal(("Key12345", 15), (credit.QrKey, credit.Points));
+        Assert.Empty(await server.Store.ListCreditsAsync($"kv20bob@{ServerHost.Domain}"));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task AnExistingKeyKeepsItsWorthAndAnExpiredKeyGivesNothing(string provider)
+    {
+        await using var server = await ServerHost.StartAsync(provider, new() { ["Greenvale:Limits:QrKeyLifetimeMinutes"] = "60" });
+        var ann = await server.SignUpAsync("kv20ann");
+        await server.ApiAsync("register_qr", "Keep0001", "5");
+        await server.ApiAsync("register_qr", "Late0001", "5");
+
+        var overwrite = await server.ApiAsync("register_qr", "Keep0001", "400");
+        var kept = await server.VerifyAsync(ann.unique_key!, "Keep0001");
+        server.Clock.Advance(TimeSpan.FromMinutes(61));
+        var expired = await server.VerifyAsync(ann.unique_key!, "Late0001");
+
+        overwrite.AssertRefusal();
+        Assert.Equal((5, 0), (kept, expired));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task UnusedPointsAreStoredOnlyBetweenZeroAndTheBrickCount(string provider)
+    {
+        await using var server = await ServerHost.StartAsync(provider);
+        var ann = await server.SignUpAsync("kv20ann");
+        await server.ApiAsync("register_qr", "Points01", "20");
+        await server.VerifyAsync(ann.unique_key!, "Points01");
+
+        var spend = await server.ApiAsync("uupoints", ann.unique_key!, "12");
+        var tooMany = await server.ApiAsync("uupoints", ann.unique_key!, "21");
+
+        Assert.Equal(HttpStatusCode.OK, spend.Status);
+        tooMany.AssertRefusal();
+        var data = await server.UserDataAsync(ann.unique_key!);
+        Assert.Equal((20, 12), (data.brick_count, data.unused_points));
+        Assert.Equal(HttpStatusCode.OK, (await server.ApiAsync("uupoints", ann.unique_key!, "0")).Status);
+        Assert.Equal(0, (await server.UserDataAsync(ann.unique_key!)).unused_points);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task AWellFormedCityIsStoredAndShownInRecordAndRanking(string provider)
+    {
+        const string city = "0,3,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,5|0,0,0,0,0";
+        await using var server = await ServerHost.StartAsync(provider);
+        var ann = await server.SignUpAsync("kv20ann");
+
+        Assert.Equal(HttpStatusCode.OK, (await server.ApiAsync("update_tile", ann.unique_key!, city)).Status);
+
+        Assert.Equal(city, (await server.UserDataAsync(ann.unique_key!)).tile_placement);
+        var ranking = Protocol.Records.StudentRanking.CreateHouseRankingFromJSON((await server.ApiAsync("idv_ranking")).Body)!;
+        Assert.Equal(city, Assert.Single(ranking.tile_placement!));
+    }
+}

@@ -1,0 +1,53 @@
+using Greenvale.Game.Platform;
+
+namespace Greenvale.Testing;
+
+/// <summary>Keeps every line, masked as the real log masks it, for tests to read.</summary>
+public sealed class RecordingLog : IDebugLog
+{
+    private readonly SecretMask mask = new();
+    private readonly List<string> lines = [];
+    private readonly List<string> warnings = [];
+    private readonly object gate = new();
+
+    /// <summary>Every line in order, warnings included.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (gate) { return lines.ToArray(); } }
+    }
+
+    public IReadOnlyList<string> Warnings
+    {
+        get { lock (gate) { return warnings.ToArray(); } }
+    }
+
+    public void Log(string line)
+    {
+        var masked = mask.Apply(line);
+        lock (gate)
+        {
+            lines.Add(masked);
+        }
+    }
+
+    public void Warning(string line)
+    {
+        var masked = mask.Apply(line);
+        lock (gate)
+        {
+            lines.Add(masked);
+            warnings.Add(masked);
+        }
+    }
+
+    public void RegisterSecret(string value) => mask.Register(value);
+
+    public void Clear()
+    {
+        lock (gate)
+        {
+            lines.Clear();
+            warnings.Clear();
+        }
+    }
+}
