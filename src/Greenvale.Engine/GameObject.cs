@@ -35,6 +35,8 @@ public sealed partial class GameObject
 
     public IReadOnlyList<GameObject> Children => children;
 
+    internal List<GameObject> ChildList => children;
+
     public int ChildCount => children.Count;
 
     public bool IsUi { get; }

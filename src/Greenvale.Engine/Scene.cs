@@ -100,7 +100,7 @@ public sealed partial class Scene
             return node;
         }
 
-        foreach (var child in node.Children)
+        foreach (var child in node.ChildList)
         {
             var found = FindWithTag(child, tag, includeHidden);
             if (found is not null)

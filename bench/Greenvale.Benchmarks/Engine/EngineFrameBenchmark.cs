@@ -14,6 +14,7 @@ namespace Greenvale.Benchmarks.Engine;
 /// a 5 x 5 map of world shapes) drawn to a renderer that discards the calls.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class EngineFrameBenchmark
 {
     private readonly InputFrame input = new();

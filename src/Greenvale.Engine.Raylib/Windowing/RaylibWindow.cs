@@ -33,6 +33,12 @@ public sealed partial class RaylibWindow : IDisposable
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
     public static RaylibWindow Open(WindowOptions options, Action<string> log)
     {
+        var displayProblem = X11Display.Problem();
+        if (displayProblem is not null)
+        {
+            throw new WindowUnavailableException(displayProblem);
+        }
+
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!TryInit(options, options.Antialiasing) && !(options.Antialiasing && TryInit(options, antialiasing: false)))
         {

@@ -242,7 +242,7 @@ internal sealed class PointerRouter(GameHost host)
     private static TouchArea? TopTouchArea(Scene scene, Vector2 world)
     {
         TouchArea? best = null;
-        foreach (var root in scene.Roots)
+        foreach (var root in scene.RootList)
         {
             if (!root.IsUi)
             {
@@ -268,7 +268,7 @@ internal sealed class PointerRouter(GameHost host)
             }
         }
 
-        foreach (var child in node.Children)
+        foreach (var child in node.ChildList)
         {
             FindTouchArea(child, world, ref best);
         }

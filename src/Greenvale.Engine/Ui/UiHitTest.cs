@@ -9,7 +9,7 @@ internal static class UiHitTest
     public static Widget? Topmost(Scene scene, Vector2 point)
     {
         Widget? hit = null;
-        foreach (var root in scene.Roots)
+        foreach (var root in scene.RootList)
         {
             if (root.IsUi)
             {
@@ -64,7 +64,7 @@ internal static class UiHitTest
         }
 
         var childClip = clips ? clip.Intersect(rect) : clip;
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i], point, childClip, ref hit);

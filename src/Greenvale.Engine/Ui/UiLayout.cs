@@ -8,7 +8,7 @@ internal static class UiLayout
 {
     public static void Run(Scene scene, Vector2 screenSize)
     {
-        foreach (var root in scene.Roots)
+        foreach (var root in scene.RootList)
         {
             if (!root.IsUi)
             {
@@ -34,7 +34,7 @@ internal static class UiLayout
 
     private static void LayOutChildren(GameObject node, RectF own, float scale, float screenHeight)
     {
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];

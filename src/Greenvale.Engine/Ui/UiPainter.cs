@@ -13,7 +13,7 @@ internal sealed class UiPainter
     public void Draw(Scene scene, IRenderer renderer, Dropdown? openDropdown)
     {
         Renderer = renderer;
-        foreach (var root in scene.Roots)
+        foreach (var root in scene.RootList)
         {
             if (root.IsUi)
             {
@@ -60,7 +60,7 @@ internal sealed class UiPainter
             Renderer.PushClip(node.Rect.ScreenRect);
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             DrawNode(children[i], alpha);

@@ -6,7 +6,12 @@ namespace Greenvale.Engine.World;
 /// <summary>Draws the live world shapes of a screen by sort order, reusing its buffers from frame to frame.</summary>
 internal sealed class WorldPainter
 {
-    private static readonly ShapeOrder Order = new();
+    private static readonly Comparison<Entry> Order = static (a, b) =>
+    {
+        var order = a.Shape.SortOrder.CompareTo(b.Shape.SortOrder);
+        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
+    };
+
     private Entry[] entries = new Entry[64];
     private Vector2[] scratch = new Vector2[16];
     private int count;
@@ -14,7 +19,7 @@ internal sealed class WorldPainter
     public void Draw(Scene scene, IRenderer renderer)
     {
         count = 0;
-        foreach (var root in scene.Roots)
+        foreach (var root in scene.RootList)
         {
             if (!root.IsUi)
             {
@@ -22,7 +27,7 @@ internal sealed class WorldPainter
             }
         }
 
-        Array.Sort(entries, 0, count, Order);
+        entries.AsSpan(0, count).Sort(Order);
         for (var i = 0; i < count; i++)
         {
             entries[i].Shape.Draw(renderer, scene.Camera, this);
@@ -62,7 +67,7 @@ internal sealed class WorldPainter
             }
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Collect(children[i]);
@@ -70,13 +75,4 @@ internal sealed class WorldPainter
     }
 
     private readonly record struct Entry(WorldShape Shape, int Sequence);
-
-    private sealed class ShapeOrder : IComparer<Entry>
-    {
-        public int Compare(Entry a, Entry b)
-        {
-            var order = a.Shape.SortOrder.CompareTo(b.Shape.SortOrder);
-            return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
 }

@@ -15,7 +15,8 @@ internal static class GameProcess
     public static bool RunningInCi =>
         string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
-    public static async Task<GameRun> RunAsync(IEnumerable<string> arguments, bool withoutDisplay = false)
+    /// <param name="display">Null keeps this process's display; the empty text runs without one; any other text is the X display to use.</param>
+    public static async Task<GameRun> RunAsync(IEnumerable<string> arguments, string? display = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Greenvale.dll");
         Assert.True(File.Exists(program), $"The game program was not copied next to the tests: {program}");
@@ -33,10 +34,14 @@ internal static class GameProcess
             start.ArgumentList.Add(argument);
         }
 
-        if (withoutDisplay)
+        if (display is not null)
         {
-            start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment.Remove("DISPLAY");
+            if (display.Length > 0)
+            {
+                start.Environment["DISPLAY"] = display;
+            }
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");

@@ -30,13 +30,14 @@ public sealed class ShowcaseWindowTests
     }
 
     [Theory]
-    [InlineData(new string[0], 2, "no display")]
-    [InlineData(new[] { "--frames", "0" }, 64, "Frames must be a whole number above 0")]
-    [InlineData(new[] { "--frames", "many" }, 64, "Frames must be a whole number above 0")]
-    [InlineData(new[] { "--frames" }, 64, "--frames")]
-    public async Task ARunThatCannotStartSaysWhyOnStandardErrorAndExitsWithAnError(string[] arguments, int exitCode, string message)
+    [InlineData(new string[0], "", 2, "no display was found")]
+    [InlineData(new string[0], ":4711", 2, "the X display \":4711\" cannot be reached")]
+    [InlineData(new[] { "--frames", "0" }, "", 64, "Frames must be a whole number above 0")]
+    [InlineData(new[] { "--frames", "many" }, "", 64, "Frames must be a whole number above 0")]
+    [InlineData(new[] { "--frames" }, "", 64, "The option --frames needs a value")]
+    public async Task ARunThatCannotStartSaysWhyOnStandardErrorAndExitsWithAnError(string[] arguments, string display, int exitCode, string message)
     {
-        var run = await GameProcess.RunAsync(arguments, withoutDisplay: true);
+        var run = await GameProcess.RunAsync(arguments, display);
 
         Assert.True(run.ExitCode == exitCode, run.ToString());
         Assert.Contains(message, run.Errors, StringComparison.Ordinal);
