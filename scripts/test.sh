@@ -125,19 +125,17 @@ output="$(mktemp)"
 status=0
 dotnet test "${targets[@]}" --logger "console;verbosity=normal" 2>&1 | tee "$output" || status=$?
 
-# One closing line with the totals of every test assembly.
+# One closing line with the totals of every test assembly (each prints its own block of counts).
 awk '
-    /(Passed|Failed)! +- +Failed: +[0-9]+, Passed: +[0-9]+, Skipped: +[0-9]+/ {
-        line = $0
-        gsub(/,/, "", line)
-        n = split(line, words, " ")
-        for (i = 1; i < n; i++) {
-            if (words[i] == "Failed:") failed += words[i + 1]
-            if (words[i] == "Passed:") passed += words[i + 1]
-            if (words[i] == "Skipped:") skipped += words[i + 1]
-        }
+    /^Total tests: +[0-9]+/ { assemblies++; inside = 1; next }
+    inside && /^ +Passed: +[0-9]+$/ { passed += $2 }
+    inside && /^ +Failed: +[0-9]+$/ { failed += $2 }
+    inside && /^ +Skipped: +[0-9]+$/ { skipped += $2 }
+    /^ +Total time:/ { inside = 0 }
+    END {
+        if (assemblies == 0) print "No test assembly reported results: see the build output above."
+        else printf "Total: %d passed, %d failed, %d skipped\n", passed, failed, skipped
     }
-    END { printf "Total: %d passed, %d failed, %d skipped\n", passed, failed, skipped }
 ' "$output"
 rm -f "$output"
 exit "$status"
