@@ -32,47 +32,54 @@ install_packages() {
     apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
+connection="Host=127.0.0.1;Username=greenvale;Password=greenvale;Database=greenvale_test"
+
 start_postgres() {
-    if ! command -v pg_lsclusters >/dev/null 2>&1; then
-        log "PostgreSQL is not installed: its tests will be skipped"
+    if [[ -n "${GREENVALE_TEST_POSTGRES:-}" ]]; then
+        log "using the PostgreSQL named in GREENVALE_TEST_POSTGRES"
         return
     fi
-    if [[ $(id -u) -ne 0 ]]; then
-        log "not root: using PostgreSQL only if it is already running"
-    else
-        local version cluster
-        read -r version cluster _ < <(pg_lsclusters --no-header | head -n 1) || true
-        if [[ -z "${version:-}" ]]; then
-            version="$(ls /usr/lib/postgresql | sort -V | tail -n 1)"
-            cluster=main
-            log "creating PostgreSQL cluster $version/$cluster"
-            pg_createcluster "$version" "$cluster" >/dev/null
+    if [[ $(id -u) -ne 0 ]] || ! command -v pg_lsclusters >/dev/null 2>&1; then
+        if command -v pg_isready >/dev/null 2>&1 && pg_isready -q -h 127.0.0.1; then
+            export GREENVALE_TEST_POSTGRES="$connection"
+        else
+            log "no PostgreSQL on 127.0.0.1: its tests will be skipped"
         fi
-        if ! pg_lsclusters --no-header | awk -v v="$version" -v c="$cluster" '$1 == v && $2 == c && $4 == "online" { found = 1 } END { exit !found }'; then
-            log "starting PostgreSQL $version/$cluster"
-            pg_ctlcluster "$version" "$cluster" start
-        fi
-        local sql="DO \$\$ BEGIN
-            IF NOT EXISTS (SELECT FROM pg_roles WHERE rolname = 'greenvale') THEN
-                CREATE ROLE greenvale LOGIN CREATEDB PASSWORD 'greenvale';
-            ELSE
-                ALTER ROLE greenvale LOGIN CREATEDB PASSWORD 'greenvale';
-            END IF;
-        END \$\$;"
-        local tries=0
-        until as_postgres psql -q -X -v ON_ERROR_STOP=1 -c "$sql" >/dev/null 2>&1; do
-            tries=$((tries + 1))
-            if [[ $tries -ge 30 ]]; then
-                log "PostgreSQL did not accept connections: its tests will be skipped"
-                return
-            fi
-            sleep 1
-        done
-        if ! as_postgres psql -tAX -c "SELECT 1 FROM pg_database WHERE datname = 'greenvale_test'" | grep -q 1; then
-            as_postgres createdb -O greenvale greenvale_test
-        fi
+        return
     fi
-    export GREENVALE_TEST_POSTGRES="Host=127.0.0.1;Username=greenvale;Password=greenvale;Database=greenvale_test"
+
+    local version cluster
+    read -r version cluster _ < <(pg_lsclusters --no-header | head -n 1) || true
+    if [[ -z "${version:-}" ]]; then
+        version="$(ls /usr/lib/postgresql | sort -V | tail -n 1)"
+        cluster=main
+        log "creating PostgreSQL cluster $version/$cluster"
+        pg_createcluster "$version" "$cluster" >/dev/null
+    fi
+    if ! pg_lsclusters --no-header | awk -v v="$version" -v c="$cluster" '$1 == v && $2 == c && $4 == "online" { found = 1 } END { exit !found }'; then
+        log "starting PostgreSQL $version/$cluster"
+        pg_ctlcluster "$version" "$cluster" start
+    fi
+    local sql="DO \$\$ BEGIN
+        IF NOT EXISTS (SELECT FROM pg_roles WHERE rolname = 'greenvale') THEN
+            CREATE ROLE greenvale LOGIN CREATEDB PASSWORD 'greenvale';
+        ELSE
+            ALTER ROLE greenvale LOGIN CREATEDB PASSWORD 'greenvale';
+        END IF;
+    END \$\$;"
+    local tries=0
+    until as_postgres psql -q -X -v ON_ERROR_STOP=1 -c "$sql" >/dev/null 2>&1; do
+        tries=$((tries + 1))
+        if [[ $tries -ge 30 ]]; then
+            log "PostgreSQL did not accept connections: its tests will be skipped"
+            return
+        fi
+        sleep 1
+    done
+    if ! as_postgres psql -tAX -c "SELECT 1 FROM pg_database WHERE datname = 'greenvale_test'" | grep -q 1; then
+        as_postgres createdb -O greenvale greenvale_test
+    fi
+    export GREENVALE_TEST_POSTGRES="$connection"
 }
 
 xvfb_pid=""
@@ -88,24 +95,25 @@ start_display() {
         log "Xvfb is not installed: window tests run only where a display is already set"
         return
     fi
-    # Take the first free display number from 99 up, so parallel runs never share a server.
-    local number=99
-    while [[ -e "/tmp/.X${number}-lock" || -e "/tmp/.X11-unix/X${number}" ]]; do
-        number=$((number + 1))
-    done
-    Xvfb ":$number" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    # Xvfb picks a free display number itself and writes it out once it accepts connections,
+    # so parallel runs never share a server.
+    local numberfile number tries=0
+    numberfile="$(mktemp)"
+    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$numberfile" >/dev/null 2>&1 &
     xvfb_pid=$!
     trap stop_display EXIT
-    local tries=0
-    until [[ -e "/tmp/.X11-unix/X${number}" ]]; do
+    until [[ -s "$numberfile" ]]; do
         tries=$((tries + 1))
         if [[ $tries -ge 100 ]] || ! kill -0 "$xvfb_pid" 2>/dev/null; then
-            log "Xvfb did not start on :$number"
+            log "Xvfb did not start"
             xvfb_pid=""
+            rm -f "$numberfile"
             return
         fi
         sleep 0.1
     done
+    number="$(tr -d '[:space:]' < "$numberfile")"
+    rm -f "$numberfile"
     export DISPLAY=":$number"
     unset WAYLAND_DISPLAY
     log "virtual display on $DISPLAY"

@@ -5,6 +5,7 @@ using Greenvale.Engine;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Raylib.Audio;
 using Greenvale.Engine.Raylib.Windowing;
+using Greenvale.Game.Platform;
 
 namespace Greenvale.Desktop;
 
@@ -45,7 +46,9 @@ public static class Program
         using (var sound = RaylibSoundPlayer.Open(log.Warning))
         {
             var host = new GameHost(window.Renderer, sound);
-            ShowcaseScreen.Register(host, new ZXingQrCodec());
+            host.Services.Set<IDebugLog>(log);
+            host.Services.Set<IQrCodec>(new ZXingQrCodec());
+            ShowcaseScreen.Register(host);
             host.LoadScreen(ShowcaseScreen.Name);
             return Run(window, host, options, log);
         }

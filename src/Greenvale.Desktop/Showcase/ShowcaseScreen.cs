@@ -14,10 +14,12 @@ public static partial class ShowcaseScreen
     public const string Name = "Showcase";
     public const string SamplePayload = "Make an Eco Brick|Ab3dE9xZ";
 
-    public static void Register(GameHost host, IQrCodec codec) => host.Screens.Register(Name, scene => Compose(scene, codec));
+    /// <summary>Registers the screen; it draws its QR code with the host's <see cref="IQrCodec"/> service.</summary>
+    public static void Register(GameHost host) => host.Screens.Register(Name, Compose);
 
-    private static void Compose(Scene scene, IQrCodec codec)
+    private static void Compose(Scene scene)
     {
+        var codec = scene.Host.Services.Get<IQrCodec>();
         scene.Camera.Background = ShowcasePalette.Page;
         var canvas = scene.CreateCanvas("Canvas");
 

@@ -25,7 +25,7 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
     public bool DeviceReady { get; }
 
     /// <summary>Opens the default audio device, or a silent player when there is none.</summary>
-    public static RaylibSoundPlayer Open(Action<string> log)
+    public static RaylibSoundPlayer Open(Action<string> warn)
     {
         var ready = false;
         if (AudioOutputMayExist())
@@ -36,7 +36,7 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
 
         if (!ready)
         {
-            log("No audio device is available; sounds are muted.");
+            warn("No audio device is available; sounds are muted.");
         }
 
         return new RaylibSoundPlayer(ready);

@@ -31,7 +31,8 @@ public sealed partial class RaylibWindow : IDisposable
     public float FrameSeconds => RL.GetFrameTime();
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
-    public static RaylibWindow Open(WindowOptions options, Action<string> log)
+    /// <param name="warn">Receives the fallbacks taken (no configured font, no TrueType font at all).</param>
+    public static RaylibWindow Open(WindowOptions options, Action<string> warn)
     {
         var displayProblem = X11Display.Problem();
         if (displayProblem is not null)
@@ -50,8 +51,8 @@ public sealed partial class RaylibWindow : IDisposable
         RL.SetTargetFPS(options.TargetFps);
         RL.SetWindowMinSize(270, 480);
 
-        var fontPath = FontLocator.Find(options.FontPath, log);
-        var fonts = FontAtlas.Load(fontPath, log);
+        var fontPath = FontLocator.Find(options.FontPath, warn);
+        var fonts = FontAtlas.Load(fontPath, warn);
         return new RaylibWindow(new RaylibRenderer(fonts), fonts.IsTrueType ? fontPath : null);
     }
 
