@@ -98,6 +98,25 @@ public class RoutineTests
     }
 
     [Fact]
+    public void RoutineThatDestroysItsOwnObjectAsItsLastStepEndsQuietly()
+    {
+        var host = LoadWith(h => DestroyAfterASecond(h));
+        game.Advance(2f);
+
+        Assert.Equal(["started", "destroyed"], log);
+        Assert.True(host.GameObject.IsDestroyed);
+        Assert.True(host.Running!.IsDone);
+    }
+
+    private IEnumerator<Wait> DestroyAfterASecond(RoutineHost host)
+    {
+        log.Add("started");
+        yield return Wait.Seconds(1f);
+        host.GameObject.Destroy();
+        log.Add("destroyed");
+    }
+
+    [Fact]
     public void LeavingTheScreenEndsItsRoutinesSoALateAnswerIsNeverHandled()
     {
         var exchange = new ManualOperation();

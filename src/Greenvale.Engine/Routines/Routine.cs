@@ -77,7 +77,14 @@ public sealed class Routine : IPendingOperation
         while (!IsDone)
         {
             var top = frames.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            if (IsDone)
+            {
+                // The step stopped its own routine, for example by destroying the object it runs on.
+                return;
+            }
+
+            if (!moved)
             {
                 frames.Pop().Dispose();
                 if (frames.Count == 0)
