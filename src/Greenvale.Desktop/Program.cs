@@ -1,11 +1,13 @@
+using Greenvale.Desktop.Configuration;
+using Greenvale.Desktop.Demo;
 using Greenvale.Desktop.Launch;
 using Greenvale.Desktop.Platform;
 using Greenvale.Desktop.Showcase;
 using Greenvale.Engine;
-using Greenvale.Engine.Input;
 using Greenvale.Engine.Raylib.Audio;
 using Greenvale.Engine.Raylib.Windowing;
 using Greenvale.Game.Platform;
+using Microsoft.Extensions.Configuration;
 
 namespace Greenvale.Desktop;
 
@@ -14,10 +16,15 @@ public static class Program
     public static int Main(string[] args)
     {
         LaunchOptions options;
+        GameSettings settings;
+        IConfigurationRoot configuration;
         try
         {
-            CommandLineCheck.Validate(args);
-            options = LaunchOptions.Read(DesktopConfiguration.Build(args));
+            var configurationArgs = LaunchOptions.WithoutSwitches(args);
+            CommandLineCheck.Validate(configurationArgs);
+            configuration = DesktopConfiguration.Build(configurationArgs);
+            options = LaunchOptions.Read(configuration, LaunchOptions.HasShowcaseSwitch(args));
+            settings = GameSettings.Read(configuration);
         }
         catch (FormatException problem)
         {
@@ -31,7 +38,24 @@ public static class Program
             return CannotOpenWindow(missingDisplay);
         }
 
-        using var log = new DebugLog();
+        var demo = options.DemoFolder is not null;
+        var dataFolder = demo ? DataFolders.ForDemo() : DataFolders.ForPlay(settings);
+        try
+        {
+            using var log = new DebugLog(demo ? null : Path.Combine(dataFolder, DebugLog.FileName), Console.Out);
+            return Play(options, demo ? settings with { ServerAddress = "" } : settings, configuration, dataFolder, log);
+        }
+        finally
+        {
+            if (demo)
+            {
+                DemoCleanup.Remove(dataFolder);
+            }
+        }
+    }
+
+    private static int Play(LaunchOptions options, GameSettings settings, IConfiguration configuration, string dataFolder, DebugLog log)
+    {
         RaylibWindow window;
         try
         {
@@ -46,51 +70,50 @@ public static class Program
         using (var sound = RaylibSoundPlayer.Open(log.Warning))
         {
             var host = new GameHost(window.Renderer, sound);
-            host.Services.Set<IDebugLog>(log);
-            host.Services.Set<IQrCodec>(new ZXingQrCodec());
-            ShowcaseScreen.Register(host);
-            host.LoadScreen(ShowcaseScreen.Name);
-            return Run(window, host, options, log);
-        }
-    }
-
-    /// <summary>Update, then draw, once per frame until the window closes or the asked number of frames is done.</summary>
-    private static int Run(RaylibWindow window, GameHost host, LaunchOptions options, DebugLog log)
-    {
-        var input = new InputFrame();
-        for (var frame = 1; ; frame++)
-        {
-            var last = frame == options.Frames || window.CloseRequested;
-            window.Input.Fill(input);
-            window.BeginFrame();
-            host.Step(window.FrameSeconds, input);
-            var saved = !last || options.ScreenshotPath is null || TrySaveScreenshot(window, options.ScreenshotPath, log);
-            window.EndFrame();
-            if (last)
+            if (options.Showcase)
             {
-                return saved ? ExitCodes.Success : ExitCodes.ScreenshotFailed;
+                host.Services.Set<IDebugLog>(log);
+                host.Services.Set<IQrCodec>(new ZXingQrCodec());
+                ShowcaseScreen.Register(host);
+                host.LoadScreen(ShowcaseScreen.Name);
+                return new FrameLoop(window, host, options, log, null, null).Run();
             }
-        }
-    }
 
-    private static bool TrySaveScreenshot(RaylibWindow window, string path, DebugLog log)
-    {
-        try
-        {
-            window.SaveScreenshot(path);
-            log.Log($"Screenshot saved to {path}");
-            return true;
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Greenvale: {problem.Message}");
-            return false;
+            GameServer server;
+            try
+            {
+                // The window loop owns the main thread, so the server's start is waited for here, before the first frame.
+                server = GameServer.StartAsync(settings, dataFolder, log).GetAwaiter().GetResult();
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or InvalidOperationException
+                or Microsoft.Data.Sqlite.SqliteException)
+            {
+                Console.Error.WriteLine($"Greenvale could not start its local game server: {problem.Message}");
+                return ExitCodes.ServerFailed;
+            }
+
+            try
+            {
+                var cameras = CameraChoice.Choose(configuration, log, allowWebcams: options.DemoFolder is null);
+                var services = GameWiring.Start(host, window, server.Build, dataFolder, log, cameras);
+                using var http = services.Http as IDisposable;
+                var demo = options.DemoFolder is null
+                    ? null
+                    : new DemoRunner(new DemoSession(host), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
+                return new FrameLoop(window, host, options, log, cameras as VirtualCameraService, demo).Run();
+            }
+            finally
+            {
+                server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            }
         }
     }
 
     private static int CannotOpenWindow(string reason)
     {
-        Console.Error.WriteLine($"Greenvale cannot open its window: {reason}. Run it on a desktop, or under a virtual display such as Xvfb.");
+        Console.Error.WriteLine($"Greenvale cannot open its window: {reason}. Run it on a desktop, or under a virtual display "
+            + "such as Xvfb. To see the game without a display, run its demo under one, which saves a screenshot of each "
+            + "step: xvfb-run -a dotnet run --project src/Greenvale.Desktop -- --demo docs/screenshots");
         return ExitCodes.NoDisplay;
     }
 }

@@ -4,9 +4,15 @@ using Microsoft.Extensions.Configuration;
 
 namespace Greenvale.Desktop.Launch;
 
-/// <summary>What the program was asked to do at start: the window, and optionally a fixed run that ends in a picture.</summary>
+/// <summary>
+/// What the program was asked to do at start: the window, optionally a fixed run that ends in a picture, the
+/// scripted demo, or the widget showcase instead of the game.
+/// </summary>
 public sealed record LaunchOptions
 {
+    /// <summary>The one command-line switch that takes no value.</summary>
+    public const string ShowcaseSwitch = "--showcase";
+
     /// <summary>Run this many frames and then exit; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
 
@@ -15,14 +21,29 @@ public sealed record LaunchOptions
 
     public WindowOptions Window { get; init; } = new();
 
+    /// <summary>Play the scripted demo and save a picture of each step into this folder.</summary>
+    public string? DemoFolder { get; init; }
+
+    /// <summary>Show the widget showcase instead of the game.</summary>
+    public bool Showcase { get; init; }
+
+    /// <summary>The arguments without the switches that take no value, for the configuration reader.</summary>
+    public static string[] WithoutSwitches(IEnumerable<string> args) =>
+        args.Where(argument => !string.Equals(argument, ShowcaseSwitch, StringComparison.OrdinalIgnoreCase)).ToArray();
+
+    public static bool HasShowcaseSwitch(IEnumerable<string> args) =>
+        args.Any(argument => string.Equals(argument, ShowcaseSwitch, StringComparison.OrdinalIgnoreCase));
+
     /// <summary>Reads the options; throws <see cref="FormatException"/> with a message for the user when one is malformed.</summary>
-    public static LaunchOptions Read(IConfiguration configuration)
+    public static LaunchOptions Read(IConfiguration configuration, bool showcase = false)
     {
         var defaults = new WindowOptions();
         return new LaunchOptions
         {
             Frames = ReadPositive(configuration, "Frames"),
             ScreenshotPath = Blank(configuration["Screenshot"]),
+            DemoFolder = Blank(configuration["Demo"]),
+            Showcase = showcase,
             Window = defaults with
             {
                 Width = ReadPositive(configuration, "Window:Width") ?? defaults.Width,

@@ -16,7 +16,7 @@ public sealed class TileColor : Component
 
     private List<WorldShape>[] shapes = [];
 
-    protected internal override void Start()
+    protected override void Start()
     {
         shapes = new List<WorldShape>[PartSprites.Length];
         for (var i = 0; i < PartSprites.Length; i++)
@@ -33,7 +33,7 @@ public sealed class TileColor : Component
         Paint();
     }
 
-    protected internal override void Update() => Paint();
+    protected override void Update() => Paint();
 
     private void Paint()
     {

@@ -25,17 +25,29 @@ public sealed partial class PageSwiper : Component, IDragHandler
 
     private float ScreenWidth => Input.ScreenSize.X > 0f ? Input.ScreenSize.X : Host.Renderer.ScreenSize.X;
 
-    /// <summary>Where the strip stands now.</summary>
+    /// <summary>Where the strip's pivot stands on the screen now, worked out from its layout rectangle.</summary>
     public Vector3 Position
     {
         get
         {
-            var at = GameObject.Rect.ScreenPosition;
+            var at = PivotOnScreen();
             return new Vector3(at.X, at.Y, 0f);
         }
 
-        private set => GameObject.Rect.ScreenPosition = new Vector2(value.X, value.Y);
+        private set
+        {
+            var scale = LayoutScale;
+            if (scale <= 0f)
+            {
+                return;
+            }
+
+            var change = new Vector2(value.X, value.Y) - PivotOnScreen();
+            GameObject.Rect.AnchoredPosition += new Vector2(change.X, -change.Y) / scale;
+        }
     }
+
+    private float LayoutScale => GameObject.Parent?.Rect.Scale ?? GameObject.Rect.Scale;
 
     public void SetPanelLocation(bool onGoingEvent)
     {
@@ -44,7 +56,6 @@ public sealed partial class PageSwiper : Component, IDragHandler
         rect.OffsetMin = offset;
         rect.OffsetMax = offset;
         currentPage = onGoingEvent ? 1 : 2;
-        RelayOut();
         panelLocation = Position;
         placed = true;
         placedForWidth = ScreenWidth;
@@ -139,20 +150,15 @@ public sealed partial class PageSwiper : Component, IDragHandler
         placedForWidth = ScreenWidth;
     }
 
-    private void RelayOut()
+    private Vector2 PivotOnScreen()
     {
-        var parent = GameObject.Parent;
-        if (parent is null)
-        {
-            return;
-        }
-
         var rect = GameObject.Rect;
-        var layout = rect.Resolve(parent.Rect.LayoutRect);
-        var scale = parent.Rect.Scale;
+        var parent = GameObject.Parent;
+        var layout = parent is null ? rect.LayoutRect : rect.Resolve(parent.Rect.LayoutRect);
+        var scale = LayoutScale;
         var screenHeight = Host.Renderer.ScreenSize.Y;
-        var before = rect.ScreenRect;
-        var top = screenHeight - (layout.y + layout.height) * scale;
-        rect.ScreenPosition = new Vector2(layout.x * scale + before.width * rect.Pivot.X, top + before.height * (1f - rect.Pivot.Y));
+        var pivotX = layout.x + layout.width * rect.Pivot.X;
+        var pivotY = layout.y + layout.height * rect.Pivot.Y;
+        return new Vector2(pivotX * scale, screenHeight - pivotY * scale);
     }
 }

@@ -8,7 +8,9 @@ namespace Greenvale.Game.Shell;
 /// One notice on screen: it enters on its animated panel, stays for its time ("Timed") or until switched off
 /// ("Conditional"), leaves and removes its object. Any other type leaves the notice where it was created.
 /// </summary>
+#pragma warning disable CS8981 // The lower-case name is the one the rest of the game and its compositions use.
 public sealed class notification : Component
+#pragma warning restore CS8981
 {
     public const string StateParameter = "State";
     public const string ShownState = "Normal";

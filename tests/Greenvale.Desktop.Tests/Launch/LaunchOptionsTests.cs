@@ -34,6 +34,17 @@ public sealed class LaunchOptionsTests
         Assert.Equal(("Greenvale", 540, 960, 60), (options.Window.Title, options.Window.Width, options.Window.Height, options.Window.TargetFps));
     }
 
+    [Fact]
+    public void TheShowcaseSwitchNeedsNoValueAndTheDemoTakesAFolder()
+    {
+        string[] args = ["--demo", "shots", "--showcase"];
+
+        var options = LaunchOptions.Read(DesktopConfiguration.Build(LaunchOptions.WithoutSwitches(args)), LaunchOptions.HasShowcaseSwitch(args));
+
+        Assert.Equal((true, "shots"), (options.Showcase, options.DemoFolder));
+        Assert.False(LaunchOptions.Read(DesktopConfiguration.Build([])).Showcase);
+    }
+
     [Theory]
     [InlineData("Frames", "0")]
     [InlineData("Frames", "-4")]

@@ -13,7 +13,7 @@ public sealed class ShowcaseWindowTests
         {
             var path = Path.Combine(folder.FullName, "showcase.png");
 
-            var run = await GameProcess.RunAsync(["--frames", "5", "--screenshot", path]);
+            var run = await GameProcess.RunAsync(["--showcase", "--frames", "5", "--screenshot", path]);
 
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.True(File.Exists(path), "No screenshot was written.\n" + run);

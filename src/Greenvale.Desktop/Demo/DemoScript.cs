@@ -1,0 +1,80 @@
+using Greenvale.Game.Screens;
+using Greenvale.Game.Server;
+
+namespace Greenvale.Desktop.Demo;
+
+/// <summary>
+/// The demo, step by step: a new student signs up, sees their city's figures, logs out and logs back in. Each
+/// step drives the real widgets and ends with a picture; later parts of the game add their steps to the list.
+/// </summary>
+public static class DemoScript
+{
+    public const string StudentName = "sam.rivers";
+    public const string Password = "green-fields-7";
+
+    /// <summary>Long enough for a slide or a notice to come to rest before its picture.</summary>
+    private const float SettleSeconds = 3f;
+
+    public static readonly IReadOnlyList<DemoStep> Steps =
+    [
+        new("01-login.png", "the Login screen, nobody logged in", OpenLogin),
+        new("02-signup-form.png", "a new student fills in the form", FillForm),
+        new("03-signed-up-game.png", "signed up: the Game screen with the server's figures", SignUp),
+        new("04-account-page.png", "the stats page with the log-out button", OpenAccountPage),
+        new("05-logged-out.png", "logged out: back on Login", LogOut),
+        new("06-logged-in-game.png", "logged in again: the Game screen with live figures", LogIn),
+    ];
+
+    private static IEnumerable<DemoWait> OpenLogin(DemoSession demo)
+    {
+        yield return demo.UntilScreen(ScreenNames.Login);
+        yield return demo.Settle(SettleSeconds);
+    }
+
+    private static IEnumerable<DemoWait> FillForm(DemoSession demo)
+    {
+        demo.Fill("StudentEmail", StudentName);
+        yield return demo.InputPlayed();
+        demo.Fill("PasswordInputField", Password);
+        yield return demo.Settle(0.5f);
+    }
+
+    private static IEnumerable<DemoWait> SignUp(DemoSession demo)
+    {
+        demo.Tap("SignupButton");
+        yield return demo.UntilScreen(ScreenNames.Game);
+        yield return FiguresShown(demo);
+        yield return demo.Settle(SettleSeconds);
+    }
+
+    private static IEnumerable<DemoWait> OpenAccountPage(DemoSession demo)
+    {
+        demo.Tap("StatsButton");
+        yield return demo.Settle(SettleSeconds);
+    }
+
+    private static IEnumerable<DemoWait> LogOut(DemoSession demo)
+    {
+        demo.Tap("LogOutButton");
+        yield return demo.UntilScreen(ScreenNames.Login);
+        yield return demo.Settle(SettleSeconds);
+    }
+
+    private static IEnumerable<DemoWait> LogIn(DemoSession demo)
+    {
+        demo.Fill("StudentEmail", StudentName);
+        yield return demo.InputPlayed();
+        demo.Fill("PasswordInputField", Password);
+        yield return demo.InputPlayed();
+        demo.Tap("LoginButton");
+        yield return demo.UntilScreen(ScreenNames.Game);
+        yield return FiguresShown(demo);
+        yield return demo.Settle(SettleSeconds);
+    }
+
+    /// <summary>The player record has arrived and the header has been rewritten from it.</summary>
+    private static DemoWait FiguresShown(DemoSession demo) => demo.Until("the player's figures in the header", () =>
+        demo.Scene.FindWithTag(GameScreen.CentralTag)?.GetComponent<ServerConnection>()?.PlayerUpdatedInfo is not null
+        && demo.TextOf("PlayerInfoText") is { Length: > 0 } header
+        && !header.StartsWith("Loading", StringComparison.Ordinal));
+}

@@ -1,0 +1,61 @@
+using Greenvale.Engine;
+using Greenvale.Engine.Headless;
+using Greenvale.Engine.Input;
+using Greenvale.Engine.Ui;
+
+namespace Greenvale.Desktop.Demo;
+
+/// <summary>
+/// What a demo step drives the game with: taps and typing queued as input frames, exactly as a player's mouse
+/// and keyboard would give them, and the waits that read what the screen shows.
+/// </summary>
+public sealed class DemoSession(GameHost host)
+{
+    public ScriptedInput Input { get; } = new();
+
+    public GameHost Host => host;
+
+    public Scene Scene => host.CurrentScene ?? throw new InvalidOperationException("No screen is showing yet.");
+
+    /// <summary>Game seconds since the demo began, for waits that let an animation settle.</summary>
+    public float Seconds { get; internal set; }
+
+    /// <summary>Queues a tap on the centre of the widget; the widget must be live when the step asks.</summary>
+    public void Tap(string nameOrText)
+    {
+        var widget = WidgetFinder.Find(Scene, nameOrText)
+            ?? throw new InvalidOperationException($"No live widget on \"{Scene.Name}\" is named or reads \"{nameOrText}\".");
+        Input.Tap(widget.Rect.ScreenRect.Center).Idle(2);
+    }
+
+    /// <summary>Taps the field, types the text and presses Enter to end the edit.</summary>
+    public void Fill(string field, string text)
+    {
+        Tap(field);
+        Input.Type(text).Idle().PressKey(Key.Enter).Idle(2);
+    }
+
+    /// <summary>Waits until the queued input has been played.</summary>
+    public DemoWait InputPlayed() => new("the queued input to be played", () => Input.PendingFrames == 0);
+
+    public DemoWait UntilScreen(string name) => new($"the screen \"{name}\"", () => host.CurrentScreenName == name && host.RequestedScreenName is null);
+
+    public DemoWait UntilShown(string nameOrText) => new($"\"{nameOrText}\" to be shown", () => Find(nameOrText) is not null);
+
+    public DemoWait UntilHidden(string nameOrText) => new($"\"{nameOrText}\" to be hidden", () => Find(nameOrText) is null);
+
+    public DemoWait Until(string what, Func<bool> condition, float limitSeconds = DemoWait.DefaultLimitSeconds) =>
+        new(what, condition, limitSeconds);
+
+    /// <summary>Lets the given game time pass, for notices and slides to come to rest before a picture.</summary>
+    public DemoWait Settle(float seconds)
+    {
+        float? end = null;
+        return new($"{seconds} seconds to pass", () => Seconds >= (end ??= Seconds + seconds), seconds + DemoWait.DefaultLimitSeconds);
+    }
+
+    public string? TextOf(string name) => Find(name)?.GetComponent<Label>()?.Text;
+
+    private GameObject? Find(string nameOrText) =>
+        host.CurrentScene is { } scene ? WidgetFinder.Find(scene, nameOrText) : null;
+}

@@ -1,0 +1,82 @@
+using Greenvale.Desktop.Demo;
+using Greenvale.Desktop.Platform;
+using Greenvale.Engine;
+using Greenvale.Engine.Input;
+using Greenvale.Engine.Raylib.Windowing;
+
+namespace Greenvale.Desktop.Launch;
+
+/// <summary>Update, then draw, once per frame until the window closes, the asked number of frames is done, or the demo ends.</summary>
+public sealed class FrameLoop(RaylibWindow window, GameHost host, LaunchOptions options, DebugLog log,
+    VirtualCameraService? virtualCamera, DemoRunner? demo)
+{
+    public int Run()
+    {
+        var input = new InputFrame();
+        for (var frame = 1; ; frame++)
+        {
+            var closed = window.CloseRequested;
+            var last = closed || (demo is null && frame == options.Frames);
+            window.Input.Fill(input);
+            ShowDroppedPictures(input);
+            window.BeginFrame();
+            host.Step(window.FrameSeconds, demo?.NextInput() ?? input);
+            var saved = SaveDuePicture(last);
+            window.EndFrame();
+            if (!saved)
+            {
+                return ExitCodes.ScreenshotFailed;
+            }
+
+            demo?.AfterFrame(window.FrameSeconds);
+            if (demo?.Failure is { } failure)
+            {
+                Console.Error.WriteLine($"Greenvale: {failure}");
+                return ExitCodes.DemoFailed;
+            }
+
+            if (demo is { Finished: true })
+            {
+                return ExitCodes.Success;
+            }
+
+            if (last)
+            {
+                return closed && demo is not null ? ExitCodes.DemoFailed : ExitCodes.Success;
+            }
+        }
+    }
+
+    private void ShowDroppedPictures(InputFrame input)
+    {
+        foreach (var path in input.DroppedFiles)
+        {
+            virtualCamera?.ShowDroppedImage(path);
+        }
+    }
+
+    private bool SaveDuePicture(bool last)
+    {
+        if (demo?.PictureDue is { } picture)
+        {
+            return TrySaveScreenshot(picture);
+        }
+
+        return !last || options.ScreenshotPath is null || TrySaveScreenshot(options.ScreenshotPath);
+    }
+
+    private bool TrySaveScreenshot(string path)
+    {
+        try
+        {
+            window.SaveScreenshot(path);
+            log.Log($"Screenshot saved to {path}");
+            return true;
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Greenvale: {problem.Message}");
+            return false;
+        }
+    }
+}

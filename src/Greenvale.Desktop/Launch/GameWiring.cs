@@ -1,0 +1,32 @@
+using Greenvale.Desktop.Platform;
+using Greenvale.Engine;
+using Greenvale.Engine.Raylib.Windowing;
+using Greenvale.Game.Platform;
+using Greenvale.Game.Screens;
+
+namespace Greenvale.Desktop.Launch;
+
+/// <summary>Gives the game its real services and screens, and starts it on "Login".</summary>
+public static class GameWiring
+{
+    public const string SettingsFileName = FileSettingsStore.FileName;
+
+    public static GameServices Start(GameHost host, RaylibWindow window, BuildSettings build, string dataFolder,
+        IDebugLog log, ICameraService cameras)
+    {
+        var services = new GameServices
+        {
+            Build = build,
+            Settings = new FileSettingsStore(Path.Combine(dataFolder, SettingsFileName), log),
+            Http = new HttpGetClient(),
+            Log = log,
+            Device = new DesktopDeviceServices(() => window.Renderer.ScreenSize, log),
+            Random = new SystemRandomSource(),
+            Qr = new ZXingQrCodec(),
+            Cameras = cameras,
+        };
+        GreenvaleScreens.Register(host, services);
+        GreenvaleScreens.Start(host);
+        return services;
+    }
+}

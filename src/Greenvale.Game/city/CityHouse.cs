@@ -1,0 +1,25 @@
+using Greenvale.Engine;
+using Greenvale.Game.Platform;
+using Greenvale.Game.Server;
+
+namespace Greenvale.Game.City;
+
+/// <summary>Whose house a map shows, and whether a task board covers it.</summary>
+public static class CityHouse
+{
+    public const string ViewHouseKey = "ViewHouse";
+
+    /// <summary>
+    /// On "Game" the house of the player record the server link holds (empty before the first record); on
+    /// "ViewOtherCities" the viewed player's house; elsewhere the house stays as it was.
+    /// </summary>
+    public static string Read(Component reader, GameObject? serverConnection, string current) => reader.Scene.Name switch
+    {
+        CityScreens.Game => serverConnection?.GetComponent<ServerConnection>()?.PlayerUpdatedInfo?.house ?? "",
+        CityScreens.ViewOtherCities => reader.Services.Get<ISettingsStore>().GetString(ViewHouseKey),
+        _ => current,
+    };
+
+    public static bool BoardShown(GameObject? taskBoard, GameObject? verifyTaskBoard) =>
+        taskBoard is { IsLive: true } || verifyTaskBoard is { IsLive: true };
+}

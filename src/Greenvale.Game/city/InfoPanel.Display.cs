@@ -1,0 +1,163 @@
+using System.Globalization;
+using Greenvale.Engine;
+using Greenvale.Engine.Ui;
+using Greenvale.Game.Server;
+using Greenvale.Game.Shell;
+
+namespace Greenvale.Game.City;
+
+public sealed partial class InfoPanel
+{
+    private string? shownState;
+    private string? shownHouse;
+    private int shownLevel = -1;
+    private int shownPrice = -1;
+    private int shownRecycle = -1;
+    private bool shownAffordable;
+    private string message = "";
+    private string upgradeLabel = "";
+    private string recycleLabel = "";
+    private bool upgradeEnabled;
+    private bool recycleEnabled;
+
+    protected override void Update()
+    {
+        var link = Menucontroller?.GetComponent<ServerConnection>();
+        if (house.Length == 0 && link?.PlayerUpdatedInfo?.house is { } recordHouse)
+        {
+            house = recordHouse;
+        }
+
+        if (state == Idle)
+        {
+            GameObject.Shown = false;
+            return;
+        }
+
+        var points = Menucontroller?.GetComponent<MenuController>()?.unusedpoints ?? 0;
+        if (Compose(points))
+        {
+            Apply();
+        }
+    }
+
+    /// <summary>The build or upgrade button: spends the price and raises the selected tile a level.</summary>
+    public void YesBtnClicked()
+    {
+        var link = Menucontroller?.GetComponent<ServerConnection>();
+        var record = link?.PlayerUpdatedInfo;
+        if (link is null || record is null)
+        {
+            return;
+        }
+
+        SetShown(loadingScreen, true);
+        link.UpdateUnusedPoints(record.unused_points - upgradePrice);
+        TilesController?.GetComponent<City.TilesController>()?.UpgradeSelectedTile();
+        UpdatePriceAndRecycleValue();
+    }
+
+    /// <summary>The recycle button: gives back everything paid for the selected building and empties its tile.</summary>
+    public void RecycleClicked()
+    {
+        var link = Menucontroller?.GetComponent<ServerConnection>();
+        var record = link?.PlayerUpdatedInfo;
+        if (link is null || record is null)
+        {
+            return;
+        }
+
+        SetShown(loadingScreen, true);
+        link.UpdateUnusedPoints(record.unused_points + recycleValue);
+        TilesController?.GetComponent<City.TilesController>()?.RecycleSelectedTile();
+        Build(0);
+    }
+
+    public void NoBtnClicked() => state = Idle;
+
+    /// <summary>Works out the texts for the state; false when nothing differs from what is shown.</summary>
+    private bool Compose(int points)
+    {
+        var affordable = points >= upgradePrice;
+        if (state == shownState && house == shownHouse && levelOfTile == shownLevel && upgradePrice == shownPrice
+            && recycleValue == shownRecycle && affordable == shownAffordable)
+        {
+            return false;
+        }
+
+        var price = upgradePrice.ToString(CultureInfo.InvariantCulture);
+        var refund = "Recycle: +" + recycleValue.ToString(CultureInfo.InvariantCulture);
+        switch (state)
+        {
+            case BuildState:
+                Set("Build a building here?", affordable ? "Build: " + price : "Needs " + price + "\n points to build", affordable, "Can't recycle", false);
+                break;
+            case UpgradeState:
+                Set(house + " LV." + levelOfTile.ToString(CultureInfo.InvariantCulture) + " building",
+                    affordable ? "Upgrade: " + price : "Needs " + price + "\n points to upgrade", affordable, refund, true);
+                break;
+            case MaxedState:
+                Set("Max level, can't upgrade.", "Can't upgrade", false, refund, true);
+                break;
+            case MainHouseState:
+                Set(house + " main house, can't upgrade.", "Can't upgrade", false, "Can't recycle", false);
+                break;
+            default:
+                return false;
+        }
+
+        shownState = state;
+        shownHouse = house;
+        shownLevel = levelOfTile;
+        shownPrice = upgradePrice;
+        shownRecycle = recycleValue;
+        shownAffordable = affordable;
+        return true;
+    }
+
+    private void Set(string newMessage, string newUpgradeLabel, bool newUpgradeEnabled, string newRecycleLabel, bool newRecycleEnabled)
+    {
+        message = newMessage;
+        upgradeLabel = newUpgradeLabel;
+        upgradeEnabled = newUpgradeEnabled;
+        recycleLabel = newRecycleLabel;
+        recycleEnabled = newRecycleEnabled;
+    }
+
+    private void Apply()
+    {
+        if (text is not null)
+        {
+            text.Text = message;
+        }
+
+        ApplyButton(UpgradeBtn, upgradeLabel, upgradeEnabled);
+        ApplyButton(RecycleBtn, recycleLabel, recycleEnabled);
+    }
+
+    private static void ApplyButton(GameObject? holder, string caption, bool enabled)
+    {
+        if (holder is null)
+        {
+            return;
+        }
+
+        if (holder.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = enabled;
+        }
+
+        if (holder.ChildCount > 0 && holder.GetChild(0).GetComponent<Label>() is { } label)
+        {
+            label.Text = caption;
+        }
+    }
+
+    private static void SetShown(GameObject? target, bool shown)
+    {
+        if (target is not null)
+        {
+            target.Shown = shown;
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Greenvale.Engine;
+using Greenvale.Engine.Input;
+using Greenvale.Engine.Rendering;
+using Greenvale.Game.Platform;
+
+namespace Greenvale.Game.City;
+
+/// <summary>The main house of a viewed city, in the viewed house's palette; a tap only plays the selection sound.</summary>
+public sealed class ViewMainBuilding : Component, ITapHandler
+{
+    public GameObject?[] TileSet = new GameObject?[2];
+    public Color[] pallet = CityArt.BlankPalette();
+    public GameObject? tilesController;
+    public Vector2 GridPos;
+    public Vector2 ActualPos;
+    public float tileHeight;
+    public float tileWidth;
+    public string house = "";
+    public GameObject? Alder;
+    public GameObject? Birch;
+    public GameObject? Cedar;
+    public GameObject? Damson;
+    public GameObject? Elm;
+    public GameObject? Fir;
+    public GameObject? Hazel;
+    public GameObject? Juniper;
+    public GameObject? Staff;
+
+    private IsoDepth? depth;
+
+    private TilesController? Controller => tilesController?.GetComponent<TilesController>();
+
+    protected override void Start()
+    {
+        tilesController = Scene.FindWithTag(TilesController.Tag, includeHidden: true);
+        depth = new IsoDepth(GameObject);
+        CollectChildren();
+    }
+
+    protected override void Update()
+    {
+        if (house is not null)
+        {
+            CheckHouse();
+            CollectChildren();
+        }
+
+        if (Controller is { } controller)
+        {
+            tileHeight = controller.TileSize.Y;
+            tileWidth = controller.TileSize.X;
+            ActualPos = CityGeometry.WorldPosition(GridPos, controller.TileSize);
+            GameObject.Position = ActualPos;
+            GameObject.LocalScale = CityGeometry.PictureScale(controller.TileSize);
+            depth?.Apply(GridPos);
+        }
+    }
+
+    public void CheckHouse()
+    {
+        house = Services.Get<ISettingsStore>().GetString(CityHouse.ViewHouseKey);
+        if (Controller?.PaletteOf(house) is { } palette)
+        {
+            pallet = palette;
+        }
+
+        if (HouseObject(house) is { } building)
+        {
+            building.Shown = true;
+        }
+    }
+
+    public void OnTap(PointerEvent tap) => Controller?.selectTile(TilesController.MainHouseTile);
+
+    private GameObject? HouseObject(string name) => name switch
+    {
+        "Alder" => Alder,
+        "Birch" => Birch,
+        "Cedar" => Cedar,
+        "Damson" => Damson,
+        "Elm" => Elm,
+        "Fir" => Fir,
+        "Hazel" => Hazel,
+        "Juniper" => Juniper,
+        "Staff" => Staff,
+        _ => null,
+    };
+
+    private void CollectChildren()
+    {
+        var count = Math.Min(TileSet.Length, GameObject.ChildCount);
+        for (var i = 0; i < count; i++)
+        {
+            var child = GameObject.GetChild(i);
+            TileSet[i] = child;
+            if (child.GetComponent<TileColor>() is { } colours)
+            {
+                colours.colorPallet = pallet;
+            }
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Greenvale.Engine;
+using Greenvale.Engine.Ui;
+using Greenvale.Game.Platform;
+
+namespace Greenvale.Game.City;
+
+/// <summary>The caption naming whose city is on show.</summary>
+public sealed class ViewPlayerName : Component
+{
+    public const string ViewPlayerNameKey = "ViewPlayerName";
+    public const string CaptionEnd = "'s greenvale";
+
+    public Label? text;
+
+    protected override void Start()
+    {
+        if (text is not null)
+        {
+            text.Text = Services.Get<ISettingsStore>().GetString(ViewPlayerNameKey) + CaptionEnd;
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Greenvale.Engine;
+using Greenvale.Engine.Rendering;
+using Greenvale.Game.Platform;
+using Greenvale.Protocol;
+
+namespace Greenvale.Game.City;
+
+/// <summary>
+/// The read-only grid of another player's city: takes the palettes of the grid controller beside it, reads the
+/// stored tile placement and spawns the tiles and the main house of the viewing screen.
+/// </summary>
+public sealed class ViewTilesController : Component
+{
+    public const string ViewTilePlacementKey = "ViewTilePlacement";
+
+    public Vector2 TileSize = new(1f, 0.5f);
+    public Color[] Damson = [];
+    public Color[] Alder = [];
+    public Color[] Cedar = [];
+    public Color[] Birch = [];
+    public Color[] Juniper = [];
+    public Color[] Elm = [];
+    public Color[] Hazel = [];
+    public Color[] Fir = [];
+    public Color[] Staff = CityArt.BlankPalette();
+    public Template? TileTemplate;
+    public Template? MainHouseTemplate;
+    public int[,] Level = new int[TilesController.GridSize, TilesController.GridSize];
+
+    private IDebugLog Log => Services.Get<IDebugLog>();
+
+    protected override void Start()
+    {
+        setPallets();
+        var saved = Services.Get<ISettingsStore>().GetString(ViewTilePlacementKey);
+        try
+        {
+            loadTiles(saved.Length == 0 ? TilePlacement.Empty : saved, "Level");
+        }
+        catch (FormatException problem)
+        {
+            // A damaged city from the leaderboard is shown as empty plots rather than ending the screen.
+            Log.Log(problem.Message);
+        }
+
+        Spawn();
+    }
+
+    /// <summary>Shares the nine palettes (and the tile size) of the grid controller on the same object.</summary>
+    public void setPallets()
+    {
+        if (GetComponent<TilesController>() is not { } controller)
+        {
+            return;
+        }
+
+        TileSize = controller.TileSize;
+        Damson = controller.Damson;
+        Alder = controller.Alder;
+        Cedar = controller.Cedar;
+        Birch = controller.Birch;
+        Juniper = controller.Juniper;
+        Elm = controller.Elm;
+        Hazel = controller.Hazel;
+        Fir = controller.Fir;
+        Staff = controller.Staff;
+    }
+
+    /// <summary>The same reading as the grid controller's: a malformed text throws and leaves the grid unchanged.</summary>
+    public void loadTiles(string savedData, string LoadParam)
+    {
+        Log.Log("xLength: " + TilesController.GridSize);
+        Log.Log("yLength: " + TilesController.GridSize);
+        var grid = TilePlacement.Parse(savedData);
+        if (LoadParam == "Level")
+        {
+            Level = grid;
+            Log.Log("Level laoded successfully");
+        }
+    }
+
+    public Color[]? PaletteOf(string house) => house switch
+    {
+        "Damson" => Damson,
+        "Alder" => Alder,
+        "Cedar" => Cedar,
+        "Birch" => Birch,
+        "Juniper" => Juniper,
+        "Elm" => Elm,
+        "Hazel" => Hazel,
+        "Fir" => Fir,
+        "Staff" => Staff,
+        _ => null,
+    };
+
+    private void Spawn()
+    {
+        for (var y = 0; y < TilesController.GridSize; y++)
+        {
+            for (var x = 0; x < TilesController.GridSize; x++)
+            {
+                var gridPos = new Vector2(x, y);
+                if (gridPos == TilesController.MainHouseTile)
+                {
+                    if (MainHouseTemplate is not null && GameObject.Spawn(MainHouseTemplate).GetComponent<ViewMainBuilding>() is { } house)
+                    {
+                        house.GridPos = gridPos;
+                    }
+                }
+                else if (TileTemplate is not null && GameObject.Spawn(TileTemplate).GetComponent<ViewMainTile>() is { } tile)
+                {
+                    tile.GridPos = gridPos;
+                    tile.LV = Level[x, y];
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Greenvale.Engine;
+using Greenvale.Game.Leaderboard;
+using Greenvale.Game.Server;
+using Greenvale.Game.Shell;
+
+namespace Greenvale.Game.Screens;
+
+public static partial class GameScreen
+{
+    /// <summary>Seconds between two refreshes of the player record and the rankings.</summary>
+    public const float RefreshSeconds = 10f;
+
+    private static void WireCentral(Parts parts)
+    {
+        var central = parts.Central;
+        var build = central.Scene.Host.Services.Get<BuildSettings>();
+        central.Add(new ServerConnection
+        {
+            updateFrequency = RefreshSeconds,
+            loadingScreen = parts.LoadingPanel,
+            menucontroller = central,
+            tilesController = parts.Tiles,
+            addButton = parts.AdminButton,
+            NetworkError = parts.NetworkError,
+            leaderboard = parts.LeaderboardsPage,
+            eventManager = parts.StatsPage,
+            pageSwiper = parts.Strip,
+        });
+        central.Add(new MenuController
+        {
+            TotalBricksText = parts.TotalBricks,
+            StudentRankingsText = parts.StudentRanking,
+            HouseRankingsText = parts.HouseRanking,
+            versionNumber = parts.Version,
+            PlayerInfoText = parts.PlayerInfo,
+            notificationTemplate = Notice,
+            VersionDataHeader = VersionHeader,
+            UIThemeColor = new Rgba32(38, 125, 74),
+            loadingBuffer = LoadingIndicator,
+            infoPanel = parts.InfoPanel,
+            canvas = parts.Canvas,
+        });
+        central.Add(new SceneLoader { unloadBuffer = Transition, canvas = parts.Canvas });
+        central.Add(new AdminDebug { ActivateBtn = parts.DebugButton, debugAdministratorEmail = build.DebugAdminEmail });
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Greenvale.Engine;
+using Greenvale.Engine.Ui;
+using Greenvale.Game.Shell;
+
+namespace Greenvale.Game.Screens;
+
+public static partial class GameScreen
+{
+    private static void BuildStatsPage(Parts parts)
+    {
+        var content = Content(parts.StatsPage);
+        var events = Card(content, "EventsCard", "Events", "When an event day is on, its events and your attendance are listed here.");
+        Theme.SpanFromTop(events, 0f, 330f, 0f);
+
+        var account = Card(content, "AccountCard", "Your account", "You stay signed in on this device until you log out.");
+        Theme.SpanFromTop(account, 360f, 400f, 0f);
+        var logOut = Theme.SecondaryButton(account, "LogOutButton", "Log out");
+        Theme.SpanFromBottom(logOut.GameObject, 130f, Theme.ButtonHeight, 32f);
+        logOut.Clicked += () => LogOut(parts);
+        var debug = Theme.SecondaryButton(account, "DebugButton", "Debug tools");
+        Theme.SpanFromBottom(debug.GameObject, 28f, Theme.ButtonHeight, 32f);
+        debug.GameObject.Shown = false;
+        debug.Clicked += () => ShowDebugNotice(parts);
+        parts.DebugButton = debug.GameObject;
+
+        parts.Version = Theme.Text(content, "VersionCaption", VersionHeader, Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        Theme.SpanFromBottom(parts.Version.GameObject, 0f, 40f, 0f);
+    }
+
+    private static void BuildMenuPage(Parts parts)
+    {
+        var content = Content(parts.MenuPage);
+        var city = Card(content, "CityArea", "Your city", "Your house's five-by-five city stands here. Tap a plot to build or upgrade.");
+        city.Rect.Fill();
+        var ground = city.AddPanel("MapArea", Theme.PrimarySoft, Theme.PanelRadius);
+        ground.Rect.Fill();
+        ground.Rect.OffsetMin = new Vector2(28f, 28f);
+        ground.Rect.OffsetMax = new Vector2(-28f, -200f);
+
+        var tasks = Theme.RoundButton(content, "TasksButton", "+", () => parts.TasksPanel.Shown = true, 112f);
+        tasks.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(112f, 112f));
+
+        var admin = Theme.RoundButton(content, "AdminButton", "QR", () => parts.AdminPanel.Shown = true, 112f);
+        admin.GameObject.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(112f, 112f));
+        admin.GameObject.RequireComponent<Image>().Color = Theme.Accent;
+        admin.Label!.Color = Theme.Ink;
+        admin.Label.FontSize = 40f;
+        admin.GameObject.Shown = false;
+        parts.AdminButton = admin.GameObject;
+
+        BuildInfoPanel(parts, parts.MenuPage);
+    }
+
+    private static void BuildLeaderboardsPage(Parts parts)
+    {
+        var content = Content(parts.LeaderboardsPage);
+        var houses = Card(content, "HouseRankingCard", "House ranking", "Every house, ordered by the bricks its members have earned.");
+        houses.Rect.Fill();
+        houses.Rect.AnchorMin = new Vector2(0f, 0.5f);
+        houses.Rect.OffsetMin = new Vector2(0f, 12f);
+        houses.Rect.OffsetMax = Vector2.Zero;
+        AddListArea(houses, "HouseList");
+
+        var students = Card(content, "StudentRankingCard", "Student ranking", "The top students; tap one to visit their city.");
+        students.Rect.Fill();
+        students.Rect.AnchorMax = new Vector2(1f, 0.5f);
+        students.Rect.OffsetMin = Vector2.Zero;
+        students.Rect.OffsetMax = new Vector2(0f, -12f);
+        AddListArea(students, "StudentList");
+    }
+
+    /// <summary>A white card with a heading and a line under it that says what the card is for.</summary>
+    private static GameObject Card(GameObject parent, string name, string heading, string description)
+    {
+        var card = Theme.Panel(parent, name);
+        var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark);
+        Theme.SpanFromTop(title.GameObject, 28f, 56f, 32f);
+        var caption = Theme.Paragraph(card, "Description", description, Theme.CaptionSize, Theme.SoftInk);
+        Theme.SpanFromTop(caption.GameObject, 92f, 80f, 32f);
+        return card;
+    }
+
+    /// <summary>The tinted area under a card's heading where the card's rows are listed.</summary>
+    private static void AddListArea(GameObject card, string name)
+    {
+        var area = card.AddPanel(name, Theme.SurfaceTint, Theme.FieldRadius);
+        area.Rect.Fill();
+        area.Rect.OffsetMin = new Vector2(24f, 24f);
+        area.Rect.OffsetMax = new Vector2(-24f, -180f);
+    }
+
+    private static void LogOut(Parts parts)
+    {
+        parts.Central.GetComponent<MenuController>()?.resetUniqueKey();
+        parts.Central.GetComponent<SceneLoader>()?.loadScene(ScreenNames.Login);
+    }
+
+    private static void ShowDebugNotice(Parts parts)
+    {
+        var menu = parts.Central.GetComponent<MenuController>();
+        menu?.showTimedNotification(menu.versionNumber?.Text ?? VersionHeader);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Greenvale.Engine;
+using Greenvale.Engine.Ui;
+using Greenvale.Game.City;
+using Greenvale.Game.Server;
+
+namespace Greenvale.Game.Screens;
+
+public static partial class GameScreen
+{
+    /// <summary>The building info panel: a sheet at the foot of the city page with its message and three buttons.</summary>
+    private static void BuildInfoPanel(Parts parts, GameObject page)
+    {
+        var sheet = Theme.Panel(page, "InfoPanel");
+        Theme.SpanFromBottom(sheet, NavigationHeight + 24f, 330f, 44f);
+        var message = Theme.Paragraph(sheet, "Message", "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(message.GameObject, 24f, 110f, 40f);
+        var panel = sheet.Add(new InfoPanel { text = message });
+
+        var upgrade = Theme.PrimaryButton(sheet, "UpgradeBtn", "", panel.YesBtnClicked);
+        upgrade.GameObject.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(32f, 110f), new Vector2(330f, 100f));
+        upgrade.Label!.Wrap = true;
+        var recycle = Theme.SecondaryButton(sheet, "RecycleBtn", "", panel.RecycleClicked);
+        recycle.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-32f, 110f), new Vector2(330f, 100f));
+        var close = Theme.SecondaryButton(sheet, "CloseBtn", "Close", panel.NoBtnClicked);
+        close.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(240f, 72f));
+        panel.UpgradeBtn = upgrade.GameObject;
+        panel.RecycleBtn = recycle.GameObject;
+        parts.InfoPanel = sheet;
+    }
+
+    private static void BuildPanels(Parts parts)
+    {
+        parts.TasksPanel = Sheet(parts, "TasksPanel", "Tasks", "Your task board opens here: choose a task, then scan the code a member of staff shows you.");
+        parts.AdminPanel = Sheet(parts, "AdminPanel", "Verification board", "Administrators issue task codes and brick codes here.");
+
+        parts.LoadingPanel = Theme.Overlay(parts.Canvas, "LoadingPanel", out var loadingCard, new Vector2(560f, 260f));
+        var heading = Theme.Text(loadingCard, "Heading", "One moment...", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(heading.GameObject, 50f, 70f);
+        var line = Theme.Text(loadingCard, "Message", "Talking to the Greenvale server", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(line.GameObject, 140f, 60f);
+        parts.LoadingPanel.Shown = false;
+
+        parts.NetworkError = Theme.Overlay(parts.Canvas, "NetworkError", out var errorCard, new Vector2(640f, 470f));
+        var title = Theme.Text(errorCard, "Heading", "No connection", Theme.HeadingSize, Theme.Error, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(title.GameObject, 44f, 64f);
+        var advice = Theme.Paragraph(errorCard, "Message", "We can't reach the Greenvale server right now. Check your internet connection, then try again.", Theme.BodySize, Theme.Ink, TextAnchor.UpperCenter);
+        Theme.SpanFromTop(advice.GameObject, 130f, 150f, 44f);
+        var retry = Theme.PrimaryButton(errorCard, "RetryButton", "Try again", () => parts.Central.GetComponent<ServerConnection>()?.CheckConnection());
+        Theme.SpanFromBottom(retry.GameObject, 44f, Theme.ButtonHeight, 100f);
+        parts.NetworkError.Shown = false;
+    }
+
+    /// <summary>A card over a dimmed screen with a heading, a line about it and a close button.</summary>
+    private static GameObject Sheet(Parts parts, string name, string heading, string description)
+    {
+        var overlay = Theme.Overlay(parts.Canvas, name, out var card, new Vector2(680f, 520f));
+        var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(title.GameObject, 40f, 64f);
+        var line = Theme.Paragraph(card, "Description", description, Theme.BodySize, Theme.Ink, TextAnchor.UpperCenter);
+        Theme.SpanFromTop(line.GameObject, 130f, 200f, 48f);
+        var close = Theme.SecondaryButton(card, "CloseButton", "Close", () => overlay.Shown = false);
+        Theme.SpanFromBottom(close.GameObject, 40f, Theme.ButtonHeight, 140f);
+        overlay.Shown = false;
+        return overlay;
+    }
+}

@@ -1,0 +1,71 @@
+using Greenvale.Protocol.Crypto;
+
+namespace Greenvale.Game.Server;
+
+public sealed partial class ServerConnection
+{
+    public const string StaffIdentity = "Staff";
+
+    /// <summary>The e-mail prefixes of the two student year groups, in drop-down order.</summary>
+    public static readonly string[] StudentPrefixes = ["kv20", "kv19"];
+
+    /// <summary>The account kinds in drop-down order; each index sets <see cref="identity"/>.</summary>
+    public static readonly string[] Identities = [StudentPrefixes[0], StudentPrefixes[1], StaffIdentity];
+
+    public void handleDropDown(int val)
+    {
+        if (val >= 0 && val < Identities.Length)
+        {
+            identity = Identities[val];
+        }
+
+        if (identity == StaffIdentity)
+        {
+            Hide(emailHeader?.GameObject);
+            Hide(StudentEmailInputField);
+            Show(StaffEmailInputField);
+        }
+        else
+        {
+            Hide(StaffEmailInputField);
+            Show(StudentEmailInputField);
+            Show(emailHeader?.GameObject);
+            if (emailHeader is not null)
+            {
+                emailHeader.Text = identity;
+            }
+        }
+    }
+
+    /// <summary>Builds the full school address from the name typed in an e-mail field.</summary>
+    public void fillEmail(string key)
+    {
+        var name = key.ToLowerInvariant() + "@" + build.SchoolDomain;
+        email = identity == StaffIdentity ? name : identity + name;
+    }
+
+    public void setPassword(string inputPassword) => password = inputPassword;
+
+    public void Signup() => SendAccount("/api/signup/", "signup");
+
+    public void Login() => SendAccount("/api/login/", "login");
+
+    private void SendAccount(string path, string purpose)
+    {
+        var token = SimpleFernet.EncryptFernet(key, AsciiBytes(password));
+        Log.RegisterSecret(token);
+        StartRoutine(UserData(url + path + Segment(email) + "/" + Segment(token), purpose));
+    }
+
+    /// <summary>One byte per character; anything outside ASCII becomes a question mark.</summary>
+    private static byte[] AsciiBytes(string text)
+    {
+        var bytes = new byte[text.Length];
+        for (var i = 0; i < text.Length; i++)
+        {
+            bytes[i] = text[i] < 128 ? (byte)text[i] : (byte)'?';
+        }
+
+        return bytes;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using Greenvale.Game.Shell;
+
+namespace Greenvale.Game.Server;
+
+public sealed partial class ServerConnection
+{
+    public const string PointsNotSavedText = "Could not reach the server, so your points were not saved. Please try again.";
+
+    public void UpdateTilePlacement(string tilePlacement) =>
+        StartRoutine(CallNoReturn(url + "/api/update_tile/" + Segment(uniqueKey) + "/" + Segment(tilePlacement)));
+
+    /// <summary>Uploads the new count of points left to spend (not a difference); the record is reloaded after.</summary>
+    public void UpdateUnusedPoints(int points) =>
+        StartRoutine(Updateunused_points(
+            url + "/api/uupoints/" + Segment(uniqueKey) + "/" + points.ToString(CultureInfo.InvariantCulture)));
+
+    public void BuildingUpdateUserData() => StartRoutine(UserData(UserDataAddress(), "BuildingUpdateUserData"));
+
+    /// <summary>
+    /// No record follows a points upload that never reached the server, so nothing else would take the loading
+    /// panel down: take it down here and tell the player. The next refresh brings back the server's figures.
+    /// </summary>
+    private void RecoverFromFailedPointsUpload()
+    {
+        if (!OnGame)
+        {
+            return;
+        }
+
+        Hide(loadingScreen);
+        menucontroller?.GetComponent<MenuController>()?.showNotification(PointsNotSavedText, 5f, "Timed");
+    }
+}

@@ -1,0 +1,103 @@
+using System.Security.Cryptography;
+using Greenvale.Desktop.Launch;
+using Greenvale.Desktop.LocalServer;
+using Greenvale.Protocol.Qr;
+using Greenvale.Protocol.Records;
+using Greenvale.Testing;
+using Greenvale.Testing.GameHarness;
+using Microsoft.Data.Sqlite;
+
+namespace Greenvale.EndToEnd.Tests;
+
+/// <summary>
+/// The program's own local game server, exactly as the desktop program starts it (loopback, SQLite in a data
+/// folder, the demo school, a token key file), in a fresh temporary folder, with the real game on the headless
+/// host talking to it over real HTTP.
+/// </summary>
+public sealed class LocalSchool : IAsyncDisposable
+{
+    // Quick password hashing and no ranking cache keep the tests fast and every refresh current.
+    private static readonly Dictionary<string, string?> TestOverrides = new()
+    {
+        ["Greenvale:Passwords:Iterations"] = "1000",
+        ["Greenvale:Rankings:CacheMilliseconds"] = "0",
+        ["Greenvale:RateLimit:AccountRequestsPerWindow"] = "100000",
+    };
+
+    private readonly HttpClient direct = new();
+    private readonly Desktop.Platform.HttpGetClient gameClient = new();
+    private readonly LocalServerOptions options;
+
+    private LocalSchool(string folder, LocalGameServer server, LocalServerOptions options)
+    {
+        Folder = folder;
+        Server = server;
+        this.options = options;
+        Game = new GameHarness(TestBuild.Settings(server.Address) with { TokenKey = options.TokenKey }, gameClient);
+    }
+
+    public string Folder { get; }
+
+    public LocalGameServer? Server { get; private set; }
+
+    public GameHarness Game { get; }
+
+    public RecordingLog Log => Game.Log;
+
+    public static async Task<LocalSchool> StartAsync()
+    {
+        var folder = Directory.CreateTempSubdirectory("greenvale-end-to-end-").FullName;
+        var log = new RecordingLog();
+        var settings = new Desktop.Configuration.GameSettings { SchoolDomain = TestBuild.SchoolDomain };
+        var started = await GameServer.StartAsync(settings, folder, log, TestOverrides);
+        var server = started.Local!;
+        var options = new LocalServerOptions
+        {
+            DataFolder = folder,
+            SchoolDomain = TestBuild.SchoolDomain,
+            TokenKey = started.Build.TokenKey,
+            Port = new Uri(server.Address).Port,
+            Overrides = TestOverrides,
+        };
+        return new LocalSchool(folder, server, options);
+    }
+
+    /// <summary>Stops the server: from now on the game's requests find nobody listening.</summary>
+    public async Task StopServerAsync()
+    {
+        if (Server is not null)
+        {
+            await Server.DisposeAsync();
+            Server = null;
+        }
+    }
+
+    /// <summary>Starts the server again on the same port over the same database.</summary>
+    public async Task StartServerAgainAsync() => Server = await LocalGameServer.StartAsync(options, new RecordingLog());
+
+    /// <summary>The player record the server holds for the unique key, asked for directly.</summary>
+    public async Task<PlayerInfo> RecordAsync(string uniqueKey) =>
+        PlayerInfo.CreateFromJSON(await ApiAsync("user_data", uniqueKey))
+        ?? throw new InvalidOperationException("The server sent no player record.");
+
+    /// <summary>Credits the player as a scanned staff code would: a key is registered with its worth, then verified.</summary>
+    public async Task CreditAsync(string uniqueKey, int bricks)
+    {
+        var key = QrKeys.Generate(RandomNumberGenerator.GetInt32);
+        await ApiAsync("register_qr", key, bricks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var verified = VerifiedQR.CreateFromJSON(await ApiAsync("verify_qr", uniqueKey, key));
+        Assert.Equal(bricks, verified?.added);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        direct.Dispose();
+        gameClient.Dispose();
+        await StopServerAsync();
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    private Task<string> ApiAsync(params string[] segments) =>
+        direct.GetStringAsync(Server!.Address + "/api/Greenvale/api/" + string.Join('/', segments.Select(Uri.EscapeDataString)));
+}

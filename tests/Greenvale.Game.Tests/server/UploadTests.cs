@@ -1,0 +1,67 @@
+using Greenvale.Game.Screens;
+using Greenvale.Game.Server;
+using Greenvale.Testing.GameHarness;
+
+namespace Greenvale.Game.Tests.Server;
+
+public sealed class UploadTests
+{
+    private static readonly string Points = TestBuild.Api + "/uupoints/" + Uri.EscapeDataString(Answers.Key) + "/12";
+
+    private static GameHarness OnGame()
+    {
+        var harness = new GameHarness().LoggedInAs(Answers.Key);
+        harness.Http.Answer(Answers.UserData(), Answers.Record());
+        harness.Load(ScreenNames.Game);
+        harness.Step();
+        return harness;
+    }
+
+    [Theory]
+    [InlineData(200)]
+    [InlineData(500)]
+    public void APointsUploadWithAnyAnswerReloadsTheRecordWhichTakesTheLoadingPanelDown(int status)
+    {
+        var harness = OnGame();
+        harness.Http.Answer(Points, "The server could not answer this request.", status);
+        harness.Find("LoadingPanel").Shown = true;
+        var before = harness.Requests.Count;
+
+        harness.Link.UpdateUnusedPoints(12);
+        harness.Step(3);
+
+        var sent = harness.Requests.Skip(before).ToArray();
+        Assert.Equal([Points, Answers.UserData()], sent);
+        Assert.Contains("BuildingUpdateUserData", harness.Log.Lines);
+        Assert.False(harness.IsShown("LoadingPanel"));
+    }
+
+    [Fact]
+    public void APointsUploadThatNeverReachesTheServerTakesTheLoadingPanelDownWithANotice()
+    {
+        var harness = OnGame();
+        harness.Http.FailWithNetworkError(Points);
+        harness.Find("LoadingPanel").Shown = true;
+        var before = harness.Requests.Count;
+
+        harness.Link.UpdateUnusedPoints(12);
+        harness.Step(2);
+
+        Assert.Equal([Points], harness.Requests.Skip(before));
+        Assert.False(harness.IsShown("LoadingPanel"));
+        Assert.True(harness.IsShown("NetworkError"));
+        Assert.NotNull(harness.Game.FindWidget(ServerConnection.PointsNotSavedText));
+    }
+
+    [Fact]
+    public void ATileUploadSendsTheCityAsOneEncodedPathSegment()
+    {
+        var harness = OnGame();
+
+        harness.Link.UpdateTilePlacement(ServerConnection.InitialTilePlacement);
+
+        Assert.Equal(
+            TestBuild.Api + "/update_tile/k3y%2Bof%2Fpl%3Dayer/0%2C0%2C0%2C0%2C0%7C0%2C0%2C0%2C0%2C0%7C0%2C0%2C0%2C0%2C0%7C0%2C0%2C0%2C0%2C0%7C0%2C0%2C0%2C0%2C0",
+            harness.Requests[^1]);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Greenvale.Engine.Ui;
+using Greenvale.Game.City;
+using Greenvale.Game.Screens;
+using Greenvale.Game.Server;
+using Greenvale.Game.Tests.City;
+using Greenvale.Protocol.Records;
+
+namespace Greenvale.Game.Tests.Shell;
+
+public sealed class GameScreenTests
+{
+    private readonly ShellStage stage = new();
+
+    [Theory]
+    [InlineData(0, 0, 0, 0, "0/0", "0", "0")]
+    [InlineData(40, 120, 7, 3, "40/120", "7", "3")]
+    [InlineData(1250, 48000, 1024, 9, "1250/48000", "1024", "9")]
+    public void TheHeaderShowsWhatTheServerSent(int unused, int bricks, int ranking, int houseRanking, string total, string student, string house)
+    {
+        Serve(new PlayerInfo { name = "Ada Lovelace", house = "Fir", unused_points = unused, brick_count = bricks, ranking = ranking, house_ranking = houseRanking });
+
+        LoadUntilTheRecordIsShown();
+
+        Assert.Equal(
+            ("Ada Lovelace | Fir", total, student, house),
+            (Figure("PlayerInfoText"), Figure("BricksChip"), Figure("StudentRankChip"), Figure("HouseRankChip")));
+        Assert.True(stage.Game.Renderer.HasText(total));
+    }
+
+    [Theory]
+    [InlineData(ShellStage.AdminEmail, true)]
+    [InlineData("Debug.Admin@greenvale.school", false)]
+    [InlineData("ada@greenvale.school", false)]
+    public void OnlyTheDebugAdministratorSeesTheDebugButton(string email, bool shown)
+    {
+        Serve(new PlayerInfo { name = "Ada", house = "Fir", email = email });
+
+        LoadUntilTheRecordIsShown();
+
+        Assert.Equal(shown, stage.Game.FindObject("DebugButton").Shown);
+    }
+
+    [Fact]
+    public void LoggingOutForgetsTheKeyAndLoadsLoginBehindTheTransition()
+    {
+        Serve(new PlayerInfo { name = "Ada", house = "Fir" });
+        LoadUntilTheRecordIsShown();
+        stage.Game.TapWidget("StatsButton");
+        stage.Game.Advance(0.6f);
+
+        stage.Game.TapWidget("LogOutButton");
+
+        Assert.Equal("", stage.Settings.GetString("uniqueKey"));
+        Assert.NotNull(stage.Game.Scene.Find("UnloadBuffer"));
+        stage.Game.StepUntilScreen(ScreenNames.Login, 60);
+    }
+
+    [Fact]
+    public void AServerThatStopsAnsweringShowsTheErrorPanelAndTryAgainHidesItOnceItAnswers()
+    {
+        stage.Http.FailPrefixWithNetworkError(ShellStage.ServerAddress);
+        stage.LoadGame();
+        stage.Game.Step();
+        Assert.True(stage.Game.FindObject("NetworkError").Shown);
+
+        stage.Http.Answer(ShellStage.ServerAddress, "Greenvale server");
+        stage.Game.TapWidget("Try again");
+        stage.Game.StepFrames(2);
+
+        Assert.False(stage.Game.FindObject("NetworkError").Shown);
+    }
+
+    [Fact]
+    public void BuildingOnATileUploadsThePointsLeftAndTheNewCity()
+    {
+        Serve(new PlayerInfo { name = "Ada", house = "Fir", unused_points = 25, tile_placement = TilesControllerTests.EmptyCity });
+        LoadUntilTheRecordIsShown();
+        var tiles = stage.Game.Scene.FindWithTag(TilesController.Tag)!.RequireComponent<TilesController>();
+        stage.Game.TapWidget("MenuButton");
+        tiles.selectTile(new Vector2(1f, 0f));
+        stage.Game.Step();
+
+        stage.Game.TapWidget("Build: 10");
+
+        Assert.Contains(ShellStage.Api + "uupoints/key-1/15", stage.Http.Requests);
+        Assert.Contains(ShellStage.Api + "update_tile/key-1/" + Uri.EscapeDataString("0,1,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0"), stage.Http.Requests);
+        Assert.True(stage.Game.FindObject("LoadingPanel").Shown);
+    }
+
+    private void Serve(PlayerInfo record)
+    {
+        record.unique_key ??= "key-1";
+        record.tile_placement ??= TilesControllerTests.EmptyCity;
+        stage.Http.AnswerPrefix(ShellStage.Api + "user_data/", record.ToJson());
+        stage.Http.AnswerPrefix(ShellStage.ServerAddress, "Not Found", 404);
+    }
+
+    private void LoadUntilTheRecordIsShown()
+    {
+        stage.LoadGame();
+        var link = stage.Game.Scene.FindWithTag(GameScreen.CentralTag)!.RequireComponent<ServerConnection>();
+        stage.Game.StepUntil(() => link.PlayerUpdatedInfo is not null, 30);
+        stage.Game.Step();
+    }
+
+    private string Figure(string name)
+    {
+        var holder = stage.Game.FindObject(name);
+        return (holder.Find("Figure") ?? holder).RequireComponent<Label>().Text;
+    }
+}

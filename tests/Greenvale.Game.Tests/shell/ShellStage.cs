@@ -1,0 +1,81 @@
+using Greenvale.Engine;
+using Greenvale.Engine.Headless;
+using Greenvale.Game.Platform;
+using Greenvale.Game.Screens;
+using Greenvale.Testing;
+
+namespace Greenvale.Game.Tests.Shell;
+
+/// <summary>
+/// A headless game with the platform fakes the shell's components reach, and one test screen whose composition
+/// the test writes, so a component can be watched frame by frame on its own.
+/// </summary>
+public sealed class ShellStage
+{
+    public const string ScreenName = "Stage";
+    public const string ServerAddress = "http://server.test:5000";
+    public const string Api = ServerAddress + "/api/Greenvale/api/";
+    public const string AdminEmail = "debug.admin@greenvale.school";
+
+    public ShellStage(float stepSeconds = 1f / 60f, float width = 450f, float height = 800f)
+    {
+        Game = new HeadlessGame(width, height, stepSeconds);
+        Game.Services.Set<IDebugLog>(Log);
+        Game.Services.Set<ISettingsStore>(Settings);
+        Game.Services.Set<IDeviceServices>(Device);
+        Game.Services.Set<IRandomSource>(Random);
+        Game.Services.Set<IHttpClient>(Http);
+        Game.Services.Set(Build);
+    }
+
+    public FakeHttpClient Http { get; } = new();
+
+    public BuildSettings Build { get; } = new()
+    {
+        IP = ServerAddress,
+        TokenKey = "AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8=",
+        SchoolDomain = "greenvale.school",
+        SupportEmail = "help@greenvale.school",
+        DebugAdminEmail = AdminEmail,
+        RefreshSeconds = 10f,
+    };
+
+    public HeadlessGame Game { get; }
+
+    public RecordingLog Log { get; } = new();
+
+    public MemorySettingsStore Settings { get; } = new();
+
+    public FakeDeviceServices Device { get; } = new();
+
+    public ScriptedRandomSource Random { get; } = new(seed: 7);
+
+    /// <summary>Registers the composition under the stage's name (and any other names asked for) and loads it.</summary>
+    public ShellStage Load(Action<Scene> composition, params string[] otherScreens)
+    {
+        Game.Screens.Register(ScreenName, composition);
+        foreach (var name in otherScreens)
+        {
+            Game.Screens.Register(name, static scene => scene.CreateCanvas("Canvas"));
+        }
+
+        Game.Load(ScreenName);
+        return this;
+    }
+
+    /// <summary>Loads the real "Game" screen (with a bare "Login" to be sent to) for a player whose key is stored.</summary>
+    public ShellStage LoadGame(string uniqueKey = "key-1")
+    {
+        Settings.SetString("uniqueKey", uniqueKey);
+        Game.Screens.Register(ScreenNames.Login, static scene => scene.CreateCanvas("Canvas"));
+        return LoadAs(ScreenNames.Game, GameScreen.Compose);
+    }
+
+    /// <summary>Loads the composition under a screen name of the game's own, such as "Game".</summary>
+    public ShellStage LoadAs(string screen, Action<Scene> composition)
+    {
+        Game.Screens.Register(screen, composition);
+        Game.Load(screen);
+        return this;
+    }
+}
