@@ -40,9 +40,15 @@ public sealed class FrameLoop(RaylibWindow window, GameHost host, LaunchOptions 
                 return ExitCodes.Success;
             }
 
+            if (last && closed && demo is not null)
+            {
+                Console.Error.WriteLine("Greenvale: the window was closed before the demo had finished.");
+                return ExitCodes.DemoFailed;
+            }
+
             if (last)
             {
-                return closed && demo is not null ? ExitCodes.DemoFailed : ExitCodes.Success;
+                return ExitCodes.Success;
             }
         }
     }
