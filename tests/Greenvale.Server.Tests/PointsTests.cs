@@ -48,6 +48,24 @@ public sealed class PointsTests
 
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task ACreditThatWouldPassTheBrickCapAddsNothingAndLeavesTheKeyUnused(string provider)
+    {
+        await using var server = await ServerHost.StartAsync(provider, new() { ["Greenvale:Limits:MaxBricksPerPlayer"] = "50" });
+        var ann = await server.SignUpAsync("kv20ann");
+        var bob = await server.SignUpAsync("kv20bob");
+        await server.ApiAsync("register_qr", "Cap00001", "40");
+        await server.ApiAsync("register_qr", "Cap00002", "20");
+
+        var first = await server.VerifyAsync(ann.unique_key!, "Cap00001");
+        var overCap = await server.VerifyAsync(ann.unique_key!, "Cap00002");
+        var someoneElse = await server.VerifyAsync(bob.unique_key!, "Cap00002");
+
+        Assert.Equal((40, 0, 20), (first, overCap, someoneElse));
+        Assert.Equal(40, (await server.UserDataAsync(ann.unique_key!)).brick_count);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
     public async Task UnusedPointsAreStoredOnlyBetweenZeroAndTheBrickCount(string provider)
     {
         await using var server = await ServerHost.StartAsync(provider);

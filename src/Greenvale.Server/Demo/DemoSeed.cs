@@ -69,7 +69,7 @@ public static class DemoSeed
         // The bricks go through a registered key, so the ledger explains every demo brick too.
         var key = QrKeys.Generate(RandomNumberGenerator.GetInt32);
         await store.RegisterQrKeyAsync(key, student.Bricks, now, now.AddMinutes(1), ct);
-        await store.CreditQrKeyAsync(player.Id, key, now, ct);
+        await store.CreditQrKeyAsync(player.Id, key, now, ct: ct);
         await store.SetTilePlacementAsync(player.Id, student.TilePlacement, ct);
         await store.SetUnusedPointsAsync(player.Id, student.UnusedPoints, ct);
     }

@@ -11,6 +11,12 @@ public sealed class LimitOptions
     /// <summary>The most points one registered QR key may be worth.</summary>
     public int MaxQrKeyWorth { get; set; } = 500;
 
+    /// <summary>
+    /// The most bricks one player can hold. Any client may register keys, so this is what stops a tampered one from
+    /// minting points without end; a credit that would pass it is answered with nothing added.
+    /// </summary>
+    public int MaxBricksPerPlayer { get; set; } = 100_000;
+
     /// <summary>How long a registered QR key can be credited.</summary>
     public int QrKeyLifetimeMinutes { get; set; } = 1440;
 

@@ -32,7 +32,8 @@ public interface IGameStore
     Task<bool> RegisterQrKeyAsync(string qrKey, int worth, DateTimeOffset now, DateTimeOffset expiresAt, CancellationToken ct = default);
 
     /// <summary>Credits an unused, unexpired key to the player; the points added, or 0.</summary>
-    Task<int> CreditQrKeyAsync(long playerId, string qrKey, DateTimeOffset now, CancellationToken ct = default);
+    Task<int> CreditQrKeyAsync(
+        long playerId, string qrKey, DateTimeOffset now, int maxBricks = int.MaxValue, CancellationToken ct = default);
 
     Task<IReadOnlyList<HouseTotal>> TotalBricksByHouseAsync(CancellationToken ct = default);
 

@@ -13,7 +13,8 @@ public abstract partial class SqlGameStore
             ("key", qrKey), ("worth", worth), ("now", now.ToUnixTimeMilliseconds()),
             ("expires", expiresAt.ToUnixTimeMilliseconds())) == 1, ct);
 
-    public Task<int> CreditQrKeyAsync(long playerId, string qrKey, DateTimeOffset now, CancellationToken ct = default) =>
+    public Task<int> CreditQrKeyAsync(
+        long playerId, string qrKey, DateTimeOffset now, int maxBricks = int.MaxValue, CancellationToken ct = default) =>
         WriteAsync(async (connection, transaction) =>
         {
             var nowMs = now.ToUnixTimeMilliseconds();
@@ -23,9 +24,9 @@ public abstract partial class SqlGameStore
                 """
                 UPDATE qr_keys SET used_by = @player, used_at = @now
                 WHERE qr_key = @key AND used_by IS NULL AND expires_at > @now
-                  AND EXISTS (SELECT 1 FROM players WHERE id = @player AND brick_count <= 2147483647 - qr_keys.worth)
+                  AND EXISTS (SELECT 1 FROM players WHERE id = @player AND brick_count <= @max - qr_keys.worth)
                 RETURNING worth
-                """, ct, ("player", playerId), ("now", nowMs), ("key", qrKey));
+                """, ct, ("player", playerId), ("now", nowMs), ("key", qrKey), ("max", maxBricks));
             if (worth is null)
             {
                 return 0;

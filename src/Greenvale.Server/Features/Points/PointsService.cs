@@ -54,7 +54,9 @@ public sealed class PointsService(IGameStore store, IOptions<GreenvaleOptions> o
         }
 
         // A key that cannot be registered is answered like one that was not, so the game shows its invalid-code notice.
-        var added = QrKeys.IsValidKey(qrKey) ? await store.CreditQrKeyAsync(player.Id, qrKey, clock.GetUtcNow(), ct) : 0;
+        var added = QrKeys.IsValidKey(qrKey) ? await store.CreditQrKeyAsync(
+                player.Id, qrKey, clock.GetUtcNow(), options.Value.Limits.MaxBricksPerPlayer, ct)
+            : 0;
         return Answers.Json(new VerifiedQR { added = added }.ToJson());
     }
 
