@@ -4,7 +4,7 @@ namespace Greenvale.Game.Platform;
 
 /// <summary>
 /// Replaces registered secrets in log lines with <see cref="Mask"/>. A secret is caught as written and
-/// percent-encoded (either hex case), because keys and tokens travel inside request addresses. Overlapping
+/// percent-encoded (fully, or as a request's path segment; either hex case), because keys and tokens travel inside request addresses. Overlapping
 /// or adjacent matches collapse into one mask, so no piece of a secret is left showing between two masks.
 /// Safe to use from several threads.
 /// </summary>
@@ -23,9 +23,11 @@ public sealed class SecretMask
         }
 
         var escaped = Uri.EscapeDataString(secret);
+        var segment = PathSegment.Encode(secret);
         lock (gate)
         {
-            forms = forms.Union([secret, escaped, LowerHex(escaped)], StringComparer.Ordinal).ToArray();
+            forms = forms.Union([secret, escaped, LowerHex(escaped), segment, LowerHex(segment)], StringComparer.Ordinal)
+                .ToArray();
         }
     }
 

@@ -11,12 +11,16 @@ public static class RecordKeyForms
 {
     public const string Member = "unique_key";
 
-    /// <summary>The key and its written form; nothing when the body is not a JSON object with a text key.</summary>
+    /// <summary>
+    /// Every form of every top-level key member (a repeated member counts each time, because the reader keeps the
+    /// last one); nothing when the body is not readable JSON. Never throws: it runs before the answer's guard.
+    /// </summary>
     public static IReadOnlyList<string> Find(string body)
     {
+        var forms = new List<string>();
         if (string.IsNullOrEmpty(body))
         {
-            return [];
+            return forms;
         }
 
         try
@@ -28,16 +32,20 @@ public static class RecordKeyForms
                     && reader.ValueTextEquals(Member) && reader.Read() && reader.TokenType == JsonTokenType.String)
                 {
                     var written = Encoding.UTF8.GetString(reader.ValueSpan);
+                    forms.Add(written);
                     var key = reader.GetString() ?? "";
-                    return key == written ? [key] : [key, written];
+                    if (key != written)
+                    {
+                        forms.Add(key);
+                    }
                 }
             }
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
-            // Not a record: there is no key in it to hide.
+            // The rest is not readable: the record reader refuses it too, and what was found so far stays hidden.
         }
 
-        return [];
+        return forms;
     }
 }

@@ -1,3 +1,4 @@
+using Greenvale.Game.Platform;
 using System.Text;
 using System.Text.Json;
 using Greenvale.Game.Screens;
@@ -105,8 +106,8 @@ public sealed class LoginFormTests
 
         var login = harness.Requests.Single(address => address.Contains("/login/", StringComparison.Ordinal));
         var segments = login[(TestBuild.Api + "/login/").Length..].Split('/');
-        Assert.Equal("kv20jo%40school.example", segments[0]);
-        var token = Uri.UnescapeDataString(segments[1]);
+        Assert.Equal("kv20jo@school.example", segments[0]);
+        var token = segments[1];
         Assert.EndsWith("=", token, StringComparison.Ordinal);
         Assert.Equal("p?ssword", Encoding.ASCII.GetString(SimpleFernet.DecryptFernet(TestBuild.TokenKeyBytes, token)));
         Assert.Equal(Answers.Key, harness.Settings.GetString(ServerConnection.UniqueKeyKey));
@@ -139,7 +140,7 @@ public sealed class LoginFormTests
         harness.Advance(harness.Link.updateFrequency + 0.1f);
 
         var token = Uri.UnescapeDataString(harness.Requests.Single(address => address.Contains("/login/", StringComparison.Ordinal)).Split('/')[^1]);
-        string[] secrets = [Answers.Key, Uri.EscapeDataString(Answers.Key), JsonEncodedText.Encode(Answers.Key).ToString(), token, Uri.EscapeDataString(token)];
+        string[] secrets = [Answers.Key, Uri.EscapeDataString(Answers.Key), PathSegment.Encode(Answers.Key), JsonEncodedText.Encode(Answers.Key).ToString(), token, Uri.EscapeDataString(token)];
         Assert.Contains(harness.Log.Lines, line => line.Contains("Received: ", StringComparison.Ordinal) && line.Contains("***", StringComparison.Ordinal));
         foreach (var line in harness.Log.Lines)
         {

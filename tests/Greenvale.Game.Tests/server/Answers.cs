@@ -1,3 +1,4 @@
+using Greenvale.Game.Platform;
 using Greenvale.Protocol.Records;
 using Greenvale.Testing.GameHarness;
 
@@ -9,7 +10,7 @@ public static class Answers
     public const string Key = "k3y+of/pl=ayer";
     public const string City = "1,0,0,0,2|0,0,0,0,0|0,0,0,0,0|0,3,0,0,0|0,0,0,0,5";
 
-    public static string UserData(string key = Key) => TestBuild.Api + "/user_data/" + Uri.EscapeDataString(key);
+    public static string UserData(string key = Key) => TestBuild.Api + "/user_data/" + PathSegment.Encode(key);
 
     public static string Record(
         string? tilePlacement = City, string key = Key, bool admin = false, int bricks = 120, int unused = 40) =>

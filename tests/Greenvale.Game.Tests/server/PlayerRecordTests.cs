@@ -1,3 +1,4 @@
+using Greenvale.Game.Platform;
 using System.Numerics;
 using Greenvale.Game.City;
 using Greenvale.Game.Screens;
@@ -36,13 +37,18 @@ public sealed class PlayerRecordTests
         Assert.Equal("Sign up or login required!", lines[failed + 1]);
     }
 
-    [Fact]
-    public void AnUnreadableRecordOnGameLogsThePlayerOutToo()
+    [Theory]
+    [InlineData("Refused (HTTP 404).")]
+    [InlineData("{\"unique_key\":\"\\uD800\"}")]
+    [InlineData("{\"unique_key\":\"first-key\",\"unique_key\":\"second-key\",\"tile_placement\":\"1|2\"}")]
+    public void AnUnreadableRecordOnGameLogsThePlayerOutToo(string body)
     {
-        var harness = OnGameWith("Refused (HTTP 404).");
+        var harness = OnGameWith(body);
 
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
         Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.DoesNotContain(harness.Log.Lines, line => line.Contains("first-key", StringComparison.Ordinal)
+            || line.Contains("second-key", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -67,7 +73,7 @@ public sealed class PlayerRecordTests
 
         Assert.Equal(ScreenNames.Game, harness.ScreenName);
         Assert.Contains(
-            TestBuild.Api + "/update_tile/" + Uri.EscapeDataString(Answers.Key) + "/" + Uri.EscapeDataString(ServerConnection.InitialTilePlacement),
+            TestBuild.Api + "/update_tile/" + PathSegment.Encode(Answers.Key) + "/" + PathSegment.Encode(ServerConnection.InitialTilePlacement),
             harness.Requests);
         Assert.Equal(new int[5, 5], harness.Find("TileController").GetComponent<TilesController>()!.Level);
     }

@@ -1,3 +1,4 @@
+using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
 using Greenvale.Testing.GameHarness;
@@ -6,7 +7,7 @@ namespace Greenvale.Game.Tests.Server;
 
 public sealed class UploadTests
 {
-    private static readonly string Points = TestBuild.Api + "/uupoints/" + Uri.EscapeDataString(Answers.Key) + "/12";
+    private static readonly string Points = TestBuild.Api + "/uupoints/" + PathSegment.Encode(Answers.Key) + "/12";
 
     private static GameHarness OnGame()
     {
@@ -61,7 +62,7 @@ public sealed class UploadTests
         harness.Link.UpdateTilePlacement(ServerConnection.InitialTilePlacement);
 
         Assert.Equal(
-            TestBuild.Api + "/update_tile/k3y%2Bof%2Fpl%3Dayer/0%2C0%2C0%2C0%2C0%7C0%2C0%2C0%2C0%2C0%7C0%2C0%2C0%2C0%2C0%7C0%2C0%2C0%2C0%2C0%7C0%2C0%2C0%2C0%2C0",
+            TestBuild.Api + "/update_tile/k3y+of%2Fpl=ayer/0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0",
             harness.Requests[^1]);
     }
 }
