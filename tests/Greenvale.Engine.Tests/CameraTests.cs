@@ -45,4 +45,46 @@ public class CameraTests
         Assert.Equal(new Rendering.RectF(200f, 280f, 160f, 80f), drawn[0].Rect);
         Assert.Equal(new Rendering.RectF(160f, 360f, 80f, 80f), drawn[1].Rect);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 400f, 800f, 200f, 280f, 80f)]
+    [InlineData(-300f, 0f, 400f, 800f, -100f, 280f, 80f)]
+    [InlineData(150f, 0f, 400f, 800f, 350f, 280f, 80f)]
+    [InlineData(0f, 400f, 400f, 400f, 200f, 540f, 40f)]
+    public void AViewportRectangleCarriesTheWorldAndItsScreenPointsAlong(float left, float top, float width, float height, float drawnX, float drawnY, float drawnHeight)
+    {
+        var game = new HeadlessGame(400f, 800f);
+        World.Camera camera = null!;
+        GameObject page = null!;
+        game.Screens.Register("Map", scene =>
+        {
+            camera = scene.Camera;
+            camera.Size = 5f;
+            var tile = scene.CreateObject("Tile");
+            tile.LocalPosition = new Vector2(1f, 1f);
+            tile.Add(new World.Polygon { Points = [new(-1f, 0f), new(0f, 0.5f), new(1f, 0f), new(0f, -0.5f)], Color = Rendering.Color.Black });
+            page = scene.CreateCanvas("Canvas", 400f).CreateChild("Page");
+            page.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(left, 800f - top - height), new Vector2(width, height));
+            camera.Viewport = page.Rect;
+        });
+        game.Load("Map");
+        game.Step();
+
+        var drawn = game.Renderer.Calls.Last(c => c.Kind == DrawKind.Polygon).Rect;
+        var tileCentre = camera.WorldToScreen(new Vector2(1f, 1f));
+
+        Assert.Equal(new Rendering.RectF(drawnX, drawnY, drawnHeight * 2f, drawnHeight), drawn);
+        Assert.Equal(new Vector2(1f, 1f), camera.ScreenToWorld(tileCentre));
+        Assert.Equal(new Vector2(drawnX + drawnHeight, drawnY + drawnHeight / 2f), tileCentre);
+    }
+
+    [Fact]
+    public void WithoutAViewportTheViewFillsTheScreen()
+    {
+        var game = new HeadlessGame(400f, 800f);
+        game.Screens.Register("Map", scene => scene.CreateObject("Ground"));
+        game.Load("Map");
+
+        Assert.Equal(new Rendering.RectF(0f, 0f, 400f, 800f), game.Scene.Camera.ViewportRect);
+    }
 }

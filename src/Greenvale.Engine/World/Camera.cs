@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenvale.Engine.Rendering;
+using Greenvale.Engine.Ui;
 
 namespace Greenvale.Engine.World;
 
@@ -15,7 +16,18 @@ public sealed class Camera(IRenderer renderer)
 
     public Color Background { get; set; } = Color.Black;
 
-    public Vector2 ViewportSize => renderer.ScreenSize;
+    /// <summary>
+    /// An interface rectangle the view is centred in and scaled to, as of its last layout, so the world slides
+    /// and resizes with it; the whole screen when none is set or it has no area yet.
+    /// </summary>
+    public RectTransform? Viewport { get; set; }
+
+    /// <summary>The screen pixels the view fills.</summary>
+    public RectF ViewportRect => Viewport?.ScreenRect is { width: > 0f, height: > 0f } rect
+        ? rect
+        : new RectF(0f, 0f, renderer.ScreenSize.X, renderer.ScreenSize.Y);
+
+    public Vector2 ViewportSize => ViewportRect.Size;
 
     public float PixelsPerUnit => Size <= 0f ? 0f : ViewportSize.Y / (2f * Size);
 
@@ -27,7 +39,7 @@ public sealed class Camera(IRenderer renderer)
             return Position;
         }
 
-        var centre = ViewportSize / 2f;
+        var centre = ViewportRect.Center;
         return new Vector2(
             Position.X + (screen.X - centre.X) / perUnit,
             Position.Y - (screen.Y - centre.Y) / perUnit);
@@ -36,7 +48,7 @@ public sealed class Camera(IRenderer renderer)
     public Vector2 WorldToScreen(Vector2 world)
     {
         var perUnit = PixelsPerUnit;
-        var centre = ViewportSize / 2f;
+        var centre = ViewportRect.Center;
         return new Vector2(
             centre.X + (world.X - Position.X) * perUnit,
             centre.Y - (world.Y - Position.Y) * perUnit);

@@ -20,6 +20,21 @@ public static class CityHouse
         _ => current,
     };
 
+    /// <summary>Of nine values, one per house, the one of the house with exactly that name; none for any other text.</summary>
+    public static T? Pick<T>(string? house, T alder, T birch, T cedar, T damson, T elm, T fir, T hazel, T juniper, T staff) => house switch
+    {
+        "Alder" => alder,
+        "Birch" => birch,
+        "Cedar" => cedar,
+        "Damson" => damson,
+        "Elm" => elm,
+        "Fir" => fir,
+        "Hazel" => hazel,
+        "Juniper" => juniper,
+        "Staff" => staff,
+        _ => default,
+    };
+
     public static bool BoardShown(GameObject? taskBoard, GameObject? verifyTaskBoard) =>
         taskBoard is { IsLive: true } || verifyTaskBoard is { IsLive: true };
 }

@@ -58,10 +58,7 @@ public sealed class MainBuilding : Component, ITapHandler
         {
             tileHeight = controller.TileSize.Y;
             tileWidth = controller.TileSize.X;
-            ActualPos = CityGeometry.WorldPosition(GridPos, controller.TileSize);
-            GameObject.Position = ActualPos;
-            GameObject.LocalScale = CityGeometry.PictureScale(controller.TileSize);
-            depth?.Apply(GridPos);
+            ActualPos = CityGeometry.Place(GameObject, GridPos, controller.TileSize, depth);
         }
 
         if (Scene.Name == CityScreens.Game && selectedFrame is not null)
@@ -99,36 +96,8 @@ public sealed class MainBuilding : Component, ITapHandler
         }
     }
 
-    private GameObject? HouseObject(string name) => name switch
-    {
-        "Alder" => Alder,
-        "Birch" => Birch,
-        "Cedar" => Cedar,
-        "Damson" => Damson,
-        "Elm" => Elm,
-        "Fir" => Fir,
-        "Hazel" => Hazel,
-        "Juniper" => Juniper,
-        "Staff" => Staff,
-        _ => null,
-    };
+    private GameObject? HouseObject(string name) =>
+        CityHouse.Pick(name, Alder, Birch, Cedar, Damson, Elm, Fir, Hazel, Juniper, Staff);
 
-    private void CollectChildren(bool hide)
-    {
-        var count = Math.Min(TileSet.Length, GameObject.ChildCount);
-        for (var i = 0; i < count; i++)
-        {
-            var child = GameObject.GetChild(i);
-            TileSet[i] = child;
-            if (hide)
-            {
-                child.Shown = false;
-            }
-
-            if (child.GetComponent<TileColor>() is { } colours)
-            {
-                colours.colorPallet = pallet;
-            }
-        }
-    }
+    private void CollectChildren(bool hide) => PictureSet.Collect(GameObject, TileSet, pallet, hide);
 }

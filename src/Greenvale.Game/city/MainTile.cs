@@ -81,27 +81,12 @@ public sealed partial class MainTile : Component
         }
     }
 
-    private void CollectPictures()
-    {
-        var count = Math.Min(TileSet.Length, GameObject.ChildCount);
-        for (var i = 0; i < count; i++)
-        {
-            var child = GameObject.GetChild(i);
-            TileSet[i] = child;
-            if (child.GetComponent<TileColor>() is { } colours)
-            {
-                colours.colorPallet = pallet;
-            }
-        }
-    }
+    private void CollectPictures() => PictureSet.Collect(GameObject, TileSet, pallet);
 
     private void Place(Vector2 tileSize)
     {
         tileHeight = tileSize.Y;
         tileWidth = tileSize.X;
-        ActualPos = CityGeometry.WorldPosition(GridPos, tileSize);
-        GameObject.Position = ActualPos;
-        GameObject.LocalScale = CityGeometry.PictureScale(tileSize);
-        depth?.Apply(GridPos);
+        ActualPos = CityGeometry.Place(GameObject, GridPos, tileSize, depth);
     }
 }

@@ -53,19 +53,8 @@ public sealed partial class TilesController : Component
     }
 
     /// <summary>The palette of a house by its exact name, or null for a name that is not a house.</summary>
-    public Color[]? PaletteOf(string? house) => house switch
-    {
-        "Damson" => Damson,
-        "Alder" => Alder,
-        "Cedar" => Cedar,
-        "Birch" => Birch,
-        "Juniper" => Juniper,
-        "Elm" => Elm,
-        "Hazel" => Hazel,
-        "Fir" => Fir,
-        "Staff" => Staff,
-        _ => null,
-    };
+    public Color[]? PaletteOf(string? house) =>
+        CityHouse.Pick(house, Alder, Birch, Cedar, Damson, Elm, Fir, Hazel, Juniper, Staff);
 
     private void LoadViewedCity()
     {

@@ -50,10 +50,7 @@ public sealed class ViewMainBuilding : Component, ITapHandler
         {
             tileHeight = controller.TileSize.Y;
             tileWidth = controller.TileSize.X;
-            ActualPos = CityGeometry.WorldPosition(GridPos, controller.TileSize);
-            GameObject.Position = ActualPos;
-            GameObject.LocalScale = CityGeometry.PictureScale(controller.TileSize);
-            depth?.Apply(GridPos);
+            ActualPos = CityGeometry.Place(GameObject, GridPos, controller.TileSize, depth);
         }
     }
 
@@ -73,31 +70,8 @@ public sealed class ViewMainBuilding : Component, ITapHandler
 
     public void OnTap(PointerEvent tap) => Controller?.selectTile(TilesController.MainHouseTile);
 
-    private GameObject? HouseObject(string name) => name switch
-    {
-        "Alder" => Alder,
-        "Birch" => Birch,
-        "Cedar" => Cedar,
-        "Damson" => Damson,
-        "Elm" => Elm,
-        "Fir" => Fir,
-        "Hazel" => Hazel,
-        "Juniper" => Juniper,
-        "Staff" => Staff,
-        _ => null,
-    };
+    private GameObject? HouseObject(string name) =>
+        CityHouse.Pick(name, Alder, Birch, Cedar, Damson, Elm, Fir, Hazel, Juniper, Staff);
 
-    private void CollectChildren()
-    {
-        var count = Math.Min(TileSet.Length, GameObject.ChildCount);
-        for (var i = 0; i < count; i++)
-        {
-            var child = GameObject.GetChild(i);
-            TileSet[i] = child;
-            if (child.GetComponent<TileColor>() is { } colours)
-            {
-                colours.colorPallet = pallet;
-            }
-        }
-    }
+    private void CollectChildren() => PictureSet.Collect(GameObject, TileSet, pallet);
 }

@@ -44,10 +44,7 @@ public sealed class ViewMainTile : Component
 
         tileHeight = grid.TileSize.Y;
         tileWidth = grid.TileSize.X;
-        ActualPos = CityGeometry.WorldPosition(GridPos, grid.TileSize);
-        GameObject.Position = ActualPos;
-        GameObject.LocalScale = CityGeometry.PictureScale(grid.TileSize);
-        new IsoDepth(GameObject).Apply(GridPos);
+        ActualPos = CityGeometry.Place(GameObject, GridPos, grid.TileSize, new IsoDepth(GameObject));
     }
 
     /// <summary>Takes the viewed house's palette; the staff's tiles, like any unknown house's, keep their own colours.</summary>
@@ -60,17 +57,5 @@ public sealed class ViewMainTile : Component
         }
     }
 
-    private void CollectPictures()
-    {
-        var count = Math.Min(TileSet.Length, GameObject.ChildCount);
-        for (var i = 0; i < count; i++)
-        {
-            var child = GameObject.GetChild(i);
-            TileSet[i] = child;
-            if (child.GetComponent<TileColor>() is { } colours)
-            {
-                colours.colorPallet = pallet;
-            }
-        }
-    }
+    private void CollectPictures() => PictureSet.Collect(GameObject, TileSet, pallet);
 }

@@ -80,19 +80,8 @@ public sealed class ViewTilesController : Component
         }
     }
 
-    public Color[]? PaletteOf(string house) => house switch
-    {
-        "Damson" => Damson,
-        "Alder" => Alder,
-        "Cedar" => Cedar,
-        "Birch" => Birch,
-        "Juniper" => Juniper,
-        "Elm" => Elm,
-        "Hazel" => Hazel,
-        "Fir" => Fir,
-        "Staff" => Staff,
-        _ => null,
-    };
+    public Color[]? PaletteOf(string house) =>
+        CityHouse.Pick(house, Alder, Birch, Cedar, Damson, Elm, Fir, Hazel, Juniper, Staff);
 
     private void Spawn()
     {

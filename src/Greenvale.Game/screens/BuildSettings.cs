@@ -21,6 +21,9 @@ public sealed record BuildSettings
     /// <summary>The administrator who sees the debug button.</summary>
     public required string DebugAdminEmail { get; init; }
 
+    /// <summary>The refresh period of a build that names none.</summary>
+    public const float DefaultRefreshSeconds = 10f;
+
     /// <summary>Seconds between two refreshes of the player record and the rankings.</summary>
-    public float RefreshSeconds { get; init; } = 10f;
+    public float RefreshSeconds { get; init; } = DefaultRefreshSeconds;
 }

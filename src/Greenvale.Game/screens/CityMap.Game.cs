@@ -9,7 +9,8 @@ public static partial class CityMap
 {
     /// <summary>
     /// Puts the player's own city on the "Game" screen's menu page: the grid controller spawns the tiles and the
-    /// main house, the camera pans and zooms while that page shows, and the page lets the map through.
+    /// main house, the camera pans and zooms while that page shows and views through the page's rectangle, so
+    /// the city slides with its page, and the page lets the map through.
     /// </summary>
     public static void AddToGame(TilesController grid, GameObject menuPage, GameObject pageStrip, GameObject? taskBoard, GameObject? verifyTaskBoard)
     {
@@ -27,6 +28,7 @@ public static partial class CityMap
         camera.PageSwiper = pageStrip;
         camera.TaskBoard = taskBoard;
         camera.VerifyTaskBoard = verifyTaskBoard;
+        grid.Scene.Camera.Viewport = menuPage.Rect;
         SeeThrough(menuPage);
     }
 

@@ -16,10 +16,14 @@ public static partial class CityMap
     /// <summary>The price of each next level, from a new building to the tower block.</summary>
     public static readonly int[] PriceRamp = [10, 20, 40, 80, 160];
 
-    /// <summary>Where the camera looks at first: the middle of the grid, a little above it for the tall buildings.</summary>
-    public static readonly Vector2 CameraStart = new(0f, 1.5f);
+    /// <summary>
+    /// Where the camera looks at first: a little above the middle of the grid, which puts the city high enough
+    /// that the info panel's sheet leaves its front row in view.
+    /// </summary>
+    public static readonly Vector2 CameraStart = new(0f, 1.2f);
 
-    public const float CameraSize = 5f;
+    /// <summary>Far enough out that the whole island, rim and pond edge, fits the width of a phone screen.</summary>
+    public const float CameraSize = 5.6f;
 
     /// <summary>The map's holder, tagged so that tiles and the viewing components find it.</summary>
     public static TilesController AddGrid(Scene scene)

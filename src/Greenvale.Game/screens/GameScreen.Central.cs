@@ -7,8 +7,8 @@ namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
-    /// <summary>Seconds between two refreshes of the player record and the rankings.</summary>
-    public const float RefreshSeconds = 10f;
+    /// <summary>The refresh period of a build that names none; the screen itself takes the build's own.</summary>
+    public const float RefreshSeconds = BuildSettings.DefaultRefreshSeconds;
 
     private static void WireCentral(Parts parts)
     {
@@ -16,7 +16,7 @@ public static partial class GameScreen
         var build = central.Scene.Host.Services.Get<BuildSettings>();
         central.Add(new ServerConnection
         {
-            updateFrequency = RefreshSeconds,
+            updateFrequency = build.RefreshSeconds,
             loadingScreen = parts.LoadingPanel,
             menucontroller = central,
             tilesController = parts.Tiles,

@@ -14,12 +14,14 @@ public static partial class GameScreen
         Theme.SpanFromTop(events, 0f, 330f, 0f);
 
         var account = Card(content, "AccountCard", "Your account", "You stay signed in on this device until you log out.");
-        Theme.SpanFromTop(account, 360f, 400f, 0f);
+        Theme.SpanFromTop(account, 360f, 300f, 0f);
         var logOut = Theme.SecondaryButton(account, "LogOutButton", "Log out");
-        Theme.SpanFromBottom(logOut.GameObject, 130f, Theme.ButtonHeight, 32f);
+        Theme.SpanFromBottom(logOut.GameObject, 32f, Theme.ButtonHeight, 32f);
         logOut.Clicked += () => LogOut(parts);
-        var debug = Theme.SecondaryButton(account, "DebugButton", "Debug tools");
-        Theme.SpanFromBottom(debug.GameObject, 28f, Theme.ButtonHeight, 32f);
+
+        // Under the card rather than in it, so that players who never see it are not left with an empty gap.
+        var debug = Theme.SecondaryButton(content, "DebugButton", "Debug tools");
+        Theme.SpanFromTop(debug.GameObject, 690f, Theme.ButtonHeight, 32f);
         debug.GameObject.Shown = false;
         debug.Clicked += () => ShowDebugNotice(parts);
         parts.DebugButton = debug.GameObject;
@@ -81,13 +83,17 @@ public static partial class GameScreen
         return card;
     }
 
-    /// <summary>The tinted area under a card's heading where the card's rows are listed.</summary>
+    /// <summary>
+    /// The tinted area under a card's heading where the card's rows are listed, saying so while it holds none.
+    /// </summary>
     private static void AddListArea(GameObject card, string name)
     {
         var area = card.AddPanel(name, Theme.SurfaceTint, Theme.FieldRadius);
         area.Rect.Fill();
         area.Rect.OffsetMin = new Vector2(24f, 24f);
         area.Rect.OffsetMax = new Vector2(-24f, -180f);
+        var empty = Theme.Text(area, "EmptyText", "No rankings to show yet", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        empty.GameObject.Rect.Fill(16f);
     }
 
     private static void LogOut(Parts parts)

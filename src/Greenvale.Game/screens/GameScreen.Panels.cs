@@ -2,26 +2,35 @@ using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
 using Greenvale.Game.City;
+using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
+    private const float InfoPanelInset = 44f;
+    private const float InfoPanelHeight = 330f;
+    private const float InfoButtonInset = 32f;
+    private const float InfoButtonGap = 20f;
+
     /// <summary>The building info panel: a sheet at the foot of the city page with its message and three buttons.</summary>
     private static void BuildInfoPanel(Parts parts, GameObject page)
     {
         var sheet = Theme.Panel(page, "InfoPanel");
-        Theme.SpanFromBottom(sheet, NavigationHeight + 24f, 330f, 44f);
+        Theme.SpanFromBottom(sheet, NavigationHeight + 24f, InfoPanelHeight, InfoPanelInset);
         var message = Theme.Paragraph(sheet, "Message", "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(message.GameObject, 24f, 110f, 40f);
+        Theme.SpanFromTop(message.GameObject, 20f, 96f, 40f);
         var panel = sheet.Add(new InfoPanel { text = message });
 
+        // The two action buttons share the row beside each other, a gap between them.
+        var buttonWidth = (PageSwiper.PageUnits - 2f * InfoPanelInset - 2f * InfoButtonInset - InfoButtonGap) / 2f;
+        var buttonSize = new Vector2(buttonWidth, 96f);
         var upgrade = Theme.PrimaryButton(sheet, "UpgradeBtn", "", panel.YesBtnClicked);
-        upgrade.GameObject.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(32f, 110f), new Vector2(330f, 100f));
+        upgrade.GameObject.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(InfoButtonInset, 112f), buttonSize);
         upgrade.Label!.Wrap = true;
         var recycle = Theme.SecondaryButton(sheet, "RecycleBtn", "", panel.RecycleClicked);
-        recycle.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-32f, 110f), new Vector2(330f, 100f));
+        recycle.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-InfoButtonInset, 112f), buttonSize);
         var close = Theme.SecondaryButton(sheet, "CloseBtn", "Close", panel.NoBtnClicked);
         close.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(240f, 72f));
         panel.UpgradeBtn = upgrade.GameObject;

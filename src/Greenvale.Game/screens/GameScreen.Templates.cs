@@ -9,10 +9,14 @@ public static partial class GameScreen
 {
     private const float NoticeTop = HeaderHeight + 44f;
 
-    /// <summary>A notice card under the header that slides down into view and fades away upwards.</summary>
+    /// <summary>
+    /// A notice card under the header that slides down into view and fades away upwards. It only tells, so the
+    /// pointer passes through it to the city below.
+    /// </summary>
     public static GameObject Notice(GameObject parent)
     {
         var card = parent.AddPanel("Notification", Theme.PrimaryDark, 24f);
+        card.RequireComponent<Image>().RaycastTarget = false;
         var shown = new Vector2(0f, -NoticeTop);
         card.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), shown, new Vector2(720f, 120f));
         var text = Theme.Paragraph(card, "NotificationText", "", Theme.BodySize, Theme.OnPrimary, TextAnchor.MiddleCenter);
@@ -27,11 +31,12 @@ public static partial class GameScreen
         return card;
     }
 
-    /// <summary>The short loading indicator: a small pill above the navigation bar.</summary>
+    /// <summary>The short loading indicator: a small pill above the navigation bar that lets the pointer through.</summary>
     public static GameObject LoadingIndicator(GameObject parent)
     {
         var pill = parent.AddPanel("LoadingBuffer", Theme.Surface, 30f);
         var image = pill.RequireComponent<Image>();
+        image.RaycastTarget = false;
         image.OutlineWidth = 2f;
         image.OutlineColor = Theme.Outline;
         pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, NavigationHeight + 36f), new Vector2(260f, 64f));

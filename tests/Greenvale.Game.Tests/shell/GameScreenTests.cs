@@ -41,6 +41,22 @@ public sealed class GameScreenTests
         Assert.Equal(shown, stage.Game.FindObject("DebugButton").Shown);
     }
 
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(25f)]
+    public void TheRecordIsRefreshedAtThePeriodTheBuildNames(float period)
+    {
+        var stage = new ShellStage(refreshSeconds: period).LoadGameAs(new PlayerInfo { name = "Ada", house = "Fir" });
+        int RecordRequests() => stage.Http.Requests.Count(address => address.StartsWith(ShellStage.Api + "user_data/", StringComparison.Ordinal));
+        var atLoad = RecordRequests();
+
+        stage.Game.Advance(period - 0.2f);
+        var beforeThePeriod = RecordRequests();
+        stage.Game.Advance(0.4f);
+
+        Assert.Equal((atLoad, atLoad + 1), (beforeThePeriod, RecordRequests()));
+    }
+
     [Fact]
     public void LoggingOutForgetsTheKeyAndLoadsLoginBehindTheTransition()
     {
@@ -84,7 +100,7 @@ public sealed class GameScreenTests
         stage.Game.TapWidget("Build: 10");
 
         Assert.Contains(ShellStage.Api + "uupoints/key-1/15", stage.Http.Requests);
-        Assert.Contains(ShellStage.Api + "update_tile/key-1/" + Uri.EscapeDataString("0,1,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0"), stage.Http.Requests);
+        Assert.Contains(ShellStage.Api + "update_tile/key-1/" + "0,1,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0", stage.Http.Requests);
         Assert.True(stage.Game.FindObject("LoadingPanel").Shown);
     }
 

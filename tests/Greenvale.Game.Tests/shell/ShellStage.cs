@@ -2,6 +2,8 @@ using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
+using Greenvale.Game.Server;
+using Greenvale.Protocol.Records;
 using Greenvale.Testing;
 
 namespace Greenvale.Game.Tests.Shell;
@@ -17,8 +19,17 @@ public sealed class ShellStage
     public const string Api = ServerAddress + "/api/Greenvale/api/";
     public const string AdminEmail = "debug.admin@greenvale.school";
 
-    public ShellStage(float stepSeconds = 1f / 60f, float width = 450f, float height = 800f)
+    public ShellStage(float stepSeconds = 1f / 60f, float width = 450f, float height = 800f, float refreshSeconds = BuildSettings.DefaultRefreshSeconds)
     {
+        Build = new BuildSettings
+        {
+            IP = ServerAddress,
+            TokenKey = "AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8=",
+            SchoolDomain = "greenvale.school",
+            SupportEmail = "help@greenvale.school",
+            DebugAdminEmail = AdminEmail,
+            RefreshSeconds = refreshSeconds,
+        };
         Game = new HeadlessGame(width, height, stepSeconds);
         Game.Services.Set<IDebugLog>(Log);
         Game.Services.Set<ISettingsStore>(Settings);
@@ -30,15 +41,7 @@ public sealed class ShellStage
 
     public FakeHttpClient Http { get; } = new();
 
-    public BuildSettings Build { get; } = new()
-    {
-        IP = ServerAddress,
-        TokenKey = "AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8=",
-        SchoolDomain = "greenvale.school",
-        SupportEmail = "help@greenvale.school",
-        DebugAdminEmail = AdminEmail,
-        RefreshSeconds = 10f,
-    };
+    public BuildSettings Build { get; }
 
     public HeadlessGame Game { get; }
 
@@ -69,6 +72,23 @@ public sealed class ShellStage
         Settings.SetString("uniqueKey", uniqueKey);
         Game.Screens.Register(ScreenNames.Login, static scene => scene.CreateCanvas("Canvas"));
         return LoadAs(ScreenNames.Game, GameScreen.Compose);
+    }
+
+    /// <summary>
+    /// Loads the real "Game" screen for a player the server knows by the record (every other request is answered
+    /// with a 404 page) and plays until the record has reached the screen.
+    /// </summary>
+    public ShellStage LoadGameAs(PlayerInfo record)
+    {
+        record.unique_key ??= "key-1";
+        record.tile_placement ??= "0,0,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0";
+        Http.AnswerPrefix(Api + "user_data/", record.ToJson());
+        Http.AnswerPrefix(ServerAddress, "Not Found", 404);
+        LoadGame(record.unique_key);
+        var link = Game.Scene.FindWithTag(GameScreen.CentralTag)!.RequireComponent<ServerConnection>();
+        Game.StepUntil(() => link.PlayerUpdatedInfo is not null, 30);
+        Game.Step();
+        return this;
     }
 
     /// <summary>Loads the composition under a screen name of the game's own, such as "Game".</summary>
