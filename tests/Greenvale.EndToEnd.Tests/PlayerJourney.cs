@@ -7,7 +7,7 @@ using Greenvale.Testing.GameHarness;
 namespace Greenvale.EndToEnd.Tests;
 
 /// <summary>The steps a player takes through the real screens: typing into the form, tapping its buttons.</summary>
-public sealed class PlayerJourney(GameHarness game)
+public sealed partial class PlayerJourney(GameHarness game)
 {
     public const string Student = "sam.rivers";
     public const string Password = "green fields & 7/8";

@@ -4,10 +4,11 @@ using Greenvale.Game.Server;
 namespace Greenvale.Desktop.Demo;
 
 /// <summary>
-/// The demo, step by step: a new student signs up, sees their city's figures, logs out and logs back in. Each
-/// step drives the real widgets and ends with a picture; later parts of the game add their steps to the list.
+/// The demo, step by step: a new student signs up, sees their city's figures, logs out and logs back in, then
+/// earns bricks, builds, upgrades and recycles on their city's map, and visits other students' cities. Each step
+/// drives the real widgets and ends with a picture; later parts of the game add their steps to the list.
 /// </summary>
-public static class DemoScript
+public static partial class DemoScript
 {
     public const string StudentName = "sam.rivers";
     public const string Password = "green-fields-7";
@@ -23,6 +24,18 @@ public static class DemoScript
         new("04-account-page.png", "the stats page with the log-out button", OpenAccountPage),
         new("05-logged-out.png", "logged out: back on Login", LogOut),
         new("06-logged-in-game.png", "logged in again: the Game screen with live figures", LogIn),
+        new("07-info-panel-needs-bricks.png", "an empty plot tapped with no bricks: the build button is disabled", OfferBuildWithoutBricks),
+        new("08-bricks-earned.png", "a staff code worth 500 bricks credited by the server: the header shows them", EarnBricks),
+        new("09-info-panel-build.png", "the same plot with bricks to spend: Build: 10", OfferBuild),
+        new("10-built.png", "Build confirmed: a new building, and the panel offers its upgrade", Build),
+        new("11-upgraded.png", "upgraded to level 2", UpgradeOnce),
+        new("12-info-panel-maxed.png", "upgraded to the top level: nothing left to upgrade", UpgradeToTheTop),
+        new("13-city-with-buildings.png", "more buildings around the main house", BuildMore),
+        new("14-recycled.png", "a level-2 building recycled: its bricks are back and the plot offers a build", Recycle),
+        new("15-info-panel-main-house.png", "the main house selected: it cannot be upgraded or recycled", SelectMainHouse),
+        new("16-view-city.png", "the top student of another house: their city, read-only", ViewTopStudentsCity),
+        new("17-back-to-my-city.png", "back on Game: the player's own city as the server keeps it", BackToOwnCity),
+        new("18-view-another-city.png", "a student of a third house and their city", ViewAnotherStudentsCity),
     ];
 
     private static IEnumerable<DemoWait> OpenLogin(DemoSession demo)

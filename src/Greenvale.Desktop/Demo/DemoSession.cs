@@ -2,6 +2,8 @@ using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.Platform;
+using Greenvale.Game.Server;
 
 namespace Greenvale.Desktop.Demo;
 
@@ -9,7 +11,8 @@ namespace Greenvale.Desktop.Demo;
 /// What a demo step drives the game with: taps and typing queued as input frames, exactly as a player's mouse
 /// and keyboard would give them, and the waits that read what the screen shows.
 /// </summary>
-public sealed class DemoSession(GameHost host)
+/// <param name="serverAddress">The game server the demo plays against, where staff codes are credited.</param>
+public sealed class DemoSession(GameHost host, string? serverAddress = null)
 {
     public ScriptedInput Input { get; } = new();
 
@@ -26,6 +29,20 @@ public sealed class DemoSession(GameHost host)
         var widget = WidgetFinder.Find(Scene, nameOrText)
             ?? throw new InvalidOperationException($"No live widget on \"{Scene.Name}\" is named or reads \"{nameOrText}\".");
         Input.Tap(widget.Rect.ScreenRect.Center).Idle(2);
+    }
+
+    /// <summary>Queues a tap on the middle of the city tile at the grid position, where the camera shows it now.</summary>
+    public void TapTile(int x, int y) => Input.Tap(CityTiles.ScreenPoint(Scene, x, y)).Idle(2);
+
+    /// <summary>Credits the logged-in player with a staff code's bricks on the server, and waits until it is done.</summary>
+    public DemoWait Credit(int bricks)
+    {
+        var address = serverAddress ?? throw new InvalidOperationException("The demo has no game server to credit bricks on.");
+        var uniqueKey = host.Services.Get<ISettingsStore>().GetString(ServerConnection.UniqueKeyKey);
+        var credit = StaffCode.CreditAsync(address, uniqueKey, bricks);
+        return new($"the server to credit {bricks} bricks", () => credit.IsCompleted && (credit.IsCompletedSuccessfully
+            ? true
+            : throw new InvalidOperationException($"crediting {bricks} bricks failed: {credit.Exception?.GetBaseException().Message}")));
     }
 
     /// <summary>Taps the field, types the text and presses Enter to end the edit.</summary>
@@ -55,6 +72,9 @@ public sealed class DemoSession(GameHost host)
     }
 
     public string? TextOf(string name) => Find(name)?.GetComponent<Label>()?.Text;
+
+    /// <summary>The component on the named object of the current screen, shown or not.</summary>
+    public T? ComponentOn<T>(string objectName) where T : class => host.CurrentScene?.Find(objectName)?.GetComponent<T>();
 
     private GameObject? Find(string nameOrText) =>
         host.CurrentScene is { } scene ? WidgetFinder.Find(scene, nameOrText) : null;

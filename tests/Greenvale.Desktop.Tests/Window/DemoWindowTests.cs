@@ -6,10 +6,17 @@ public sealed class DemoWindowTests
     private static readonly string[] Pictures =
     [
         "01-login.png", "02-signup-form.png", "03-signed-up-game.png", "04-account-page.png", "05-logged-out.png", "06-logged-in-game.png",
+        "07-info-panel-needs-bricks.png", "08-bricks-earned.png", "09-info-panel-build.png", "10-built.png", "11-upgraded.png",
+        "12-info-panel-maxed.png", "13-city-with-buildings.png", "14-recycled.png", "15-info-panel-main-house.png", "16-view-city.png",
+        "17-back-to-my-city.png", "18-view-another-city.png",
     ];
 
+    /// <summary>The rows of the city map above the info panel.</summary>
+    private const double MapTop = 0.3;
+    private const double MapBottom = 0.65;
+
     [DisplayFact]
-    public async Task TheDemoSignsUpLogsOutAndBackInAndSavesAPictureOfEveryStep()
+    public async Task TheDemoSignsUpBuildsOnItsCityVisitsOthersAndSavesAPictureOfEveryStep()
     {
         var folder = Directory.CreateTempSubdirectory("greenvale-demo-window-");
         try
@@ -25,6 +32,12 @@ public sealed class DemoWindowTests
             Assert.Equal(shots["03-signed-up-game.png"].DarkShare(0.02, 0.2), shots["06-logged-in-game.png"].DarkShare(0.02, 0.2), 3);
             Assert.NotEqual(shots["01-login.png"].DarkShare(0.02, 0.2), shots["03-signed-up-game.png"].DarkShare(0.02, 0.2), 3);
             Assert.Contains("Sam Rivers", run.Output, StringComparison.Ordinal);
+
+            // The buildings stand on the map; back from a visit, the map shows the same city as before it; two
+            // visited cities of different houses look different.
+            Assert.True(shots["13-city-with-buildings.png"].ChangedShare(shots["08-bricks-earned.png"], MapTop, MapBottom) > 0.03);
+            Assert.True(shots["17-back-to-my-city.png"].ChangedShare(shots["15-info-panel-main-house.png"], MapTop, MapBottom) < 0.005);
+            Assert.True(shots["18-view-another-city.png"].ChangedShare(shots["16-view-city.png"], MapTop, MapBottom) > 0.03);
         }
         finally
         {

@@ -48,6 +48,24 @@ internal sealed class Screenshot
         return dark / (double)(Width * (bottom - top));
     }
 
+    /// <summary>Share of the pixels in the band of rows whose colour differs clearly from the same pixel of the other picture.</summary>
+    public double ChangedShare(Screenshot other, double fromRow, double toRow)
+    {
+        var top = (int)(fromRow * Height);
+        var bottom = (int)(toRow * Height);
+        var changed = 0;
+        for (var at = top * Width * 4; at < bottom * Width * 4; at += 4)
+        {
+            var difference = Math.Abs(Rgba[at] - other.Rgba[at]) + Math.Abs(Rgba[at + 1] - other.Rgba[at + 1]) + Math.Abs(Rgba[at + 2] - other.Rgba[at + 2]);
+            if (difference > 48)
+            {
+                changed++;
+            }
+        }
+
+        return changed / (double)(Width * (bottom - top));
+    }
+
     /// <summary>The text of the QR code found anywhere in the picture, or null.</summary>
     public string? DecodeQr()
     {

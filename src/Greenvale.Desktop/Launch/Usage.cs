@@ -1,0 +1,32 @@
+namespace Greenvale.Desktop.Launch;
+
+/// <summary>The short help the program prints for --help or -h.</summary>
+public static class Usage
+{
+    public const string Text = """
+        Usage: Greenvale [options] [--Section:Key value ...]
+
+        Options:
+          --frames N           draw N frames, then exit
+          --screenshot PATH    save the last frame drawn as a PNG file
+          --demo DIR           play the scripted demo on a fresh local server and save a picture of each step into DIR
+          --showcase           show the widget showcase instead of the game
+          -h, --help           show this help and exit
+
+        Settings (from appsettings.json, then GREENVALE_ environment variables such as
+        GREENVALE_Game__ServerAddress, then the command line such as --Game:ServerAddress URL):
+          Game:ServerAddress   the game server's base address; empty starts a local server
+          Game:TokenKey        the token key that server was given; required with a server address
+          Game:SchoolDomain    the school's e-mail domain
+          Game:SupportEmail    the address shown when a sign-up or log-in is refused
+          Game:DebugAdminEmail the administrator who sees the debug button
+          Game:DataFolder      where settings, log, local database and token key are kept
+          Camera:Pictures      a folder of pictures a virtual camera shows instead of a webcam
+          Window:Width, Window:Height   the window's starting size
+          Font                 a .ttf or .otf file for all text
+
+        """;
+
+    public static bool Asked(IEnumerable<string> args) =>
+        args.Any(argument => argument == "-h" || string.Equals(argument, "--help", StringComparison.OrdinalIgnoreCase));
+}
