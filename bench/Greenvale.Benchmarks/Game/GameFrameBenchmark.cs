@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Greenvale.Benchmarks.Engine;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
@@ -27,7 +28,7 @@ public class GameFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new GameHost(new NullRenderer(540f, 960f), new SilentSoundPlayer());
+        host = new GameHost(new DiscardingRenderer(540f, 960f), new SilentSoundPlayer());
         var http = new FakeHttpClient();
         var record = new PlayerInfo
         {
