@@ -44,10 +44,25 @@ public sealed class CityTests
     }
 
     /// <summary>The server's own record of the player holds the points and the city, and the game shows both.</summary>
+    /// <remarks>
+    /// The city upload travels beside the points upload, so it may land on the server a moment after the points; and a
+    /// refresh that was already on its way may bring back the previous city once, until the next refresh.
+    /// </remarks>
     private static async Task AssertServerHoldsAsync(LocalSchool school, PlayerJourney player, int points, string city)
     {
         var record = await school.RecordAsync(player.StoredKey);
+        for (var tries = 0; record.tile_placement != city && tries < 100; tries++)
+        {
+            await Task.Delay(20);
+            record = await school.RecordAsync(player.StoredKey);
+        }
+
         Assert.Equal((points, city), (record.unused_points, record.tile_placement));
+        if (player.MapCity != city)
+        {
+            await player.PlayAsync(GameScreen.RefreshSeconds + 1f);
+        }
+
         Assert.Equal((city, $"{points}/100"), (player.MapCity, player.Bricks));
     }
 }

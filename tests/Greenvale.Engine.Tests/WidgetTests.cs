@@ -139,4 +139,37 @@ public class WidgetTests
 
         Assert.Equal(0.5f, game.Renderer.FindText("Faded")!.Color.a);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADisabledLookReplacesTheColoursOfEveryButtonThatHasItOnlyWhileItIsDisabled(bool enabled)
+    {
+        var look = new ButtonLook(Color.FromRgb(200, 200, 200), Color.FromRgb(150, 150, 150), Color.FromRgb(90, 90, 90));
+        var styles = new[] { (Name: "Green", Fill: Color.FromRgb(40, 120, 70), Ink: Color.White), (Name: "White", Fill: Color.White, Ink: Color.FromRgb(20, 80, 40)) };
+        LoadCanvas(canvas =>
+        {
+            for (var i = 0; i < styles.Length; i++)
+            {
+                var button = canvas.AddButton(styles[i].Name, styles[i].Name);
+                button.GameObject.Rect.AnchoredPosition = new Vector2(0f, i * 200f);
+                var image = button.GameObject.RequireComponent<Image>();
+                image.Color = styles[i].Fill;
+                image.OutlineWidth = 2f;
+                image.OutlineColor = styles[i].Ink;
+                button.Label!.Color = styles[i].Ink;
+                button.DisabledLook = look;
+                button.Interactable = enabled;
+            }
+        });
+
+        foreach (var style in styles)
+        {
+            var area = game.FindWidget(style.Name).Rect.ScreenRect;
+            var drawn = game.Renderer.Calls.Where(call => call.Rect == area).ToList();
+            Assert.Equal(enabled ? style.Fill : look.Fill, drawn.Single(call => call.Kind == DrawKind.RoundedRect).Color);
+            Assert.Equal(enabled ? style.Ink : look.Outline, drawn.Single(call => call.Kind != DrawKind.RoundedRect).Color);
+            Assert.Equal(enabled ? style.Ink : look.Caption, game.Renderer.FindText(style.Name)!.Color);
+        }
+    }
 }

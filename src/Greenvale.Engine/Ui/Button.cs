@@ -19,6 +19,12 @@ public sealed class Button : Widget
 
     public Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>
+    /// A look of its own for the disabled state: when set, the image, its outline and the caption are drawn in
+    /// these colours instead of their tinted ones, so buttons of different styles look alike while disabled.
+    /// </summary>
+    public ButtonLook? DisabledLook;
+
     public event Action? Clicked;
 
     public bool IsPressed { get; internal set; }
@@ -46,7 +52,15 @@ public sealed class Button : Widget
         {
             image.TintSource = this;
         }
+
+        if (Label is { } caption)
+        {
+            caption.TintSource = this;
+        }
     }
+
+    /// <summary>The look that replaces the button's own colours now, or null while they are drawn as they are.</summary>
+    internal ButtonLook? ReplacingLook => Interactable ? null : DisabledLook;
 
     internal override void Draw(UiPainter painter)
     {

@@ -21,8 +21,10 @@ public sealed class Image : Widget
     /// <summary>The button on this object that tints the image to show its state, if any.</summary>
     internal Button? TintSource { get; set; }
 
-    /// <summary>The colour as drawn this frame: the image's colour times its button's state tint.</summary>
-    public Color DrawnColor => TintSource is null ? Color : Multiply(Color, TintSource.CurrentTint);
+    /// <summary>The colour as drawn this frame: the image's colour times its button's state tint, or its button's own look.</summary>
+    public Color DrawnColor => TintSource is null ? Color : TintSource.ReplacingLook?.Fill ?? Multiply(Color, TintSource.CurrentTint);
+
+    public Color DrawnOutlineColor => TintSource?.ReplacingLook?.Outline ?? OutlineColor;
 
     internal override void Draw(UiPainter painter)
     {
@@ -49,7 +51,7 @@ public sealed class Image : Widget
 
         if (OutlineWidth > 0f)
         {
-            renderer.StrokeRoundedRect(rect, radius, OutlineWidth * scale, painter.Fade(OutlineColor));
+            renderer.StrokeRoundedRect(rect, radius, OutlineWidth * scale, painter.Fade(DrawnOutlineColor));
         }
     }
 

@@ -34,6 +34,12 @@ public sealed class Label : Widget
         RaycastTarget = false;
     }
 
+    /// <summary>The colour as drawn this frame: the label's own, or the caption colour of its button's look.</summary>
+    public Color DrawnColor => TintSource?.ReplacingLook?.Caption ?? Color;
+
+    /// <summary>The button this label is the caption of, if any.</summary>
+    internal Button? TintSource { get; set; }
+
     /// <summary>The pixel size the text was last drawn at.</summary>
     public float DrawnPixelSize => layout.Size;
 
@@ -60,7 +66,7 @@ public sealed class Label : Widget
             1 => rect.y + (rect.height - layout.Height) / 2f,
             _ => rect.Bottom - layout.Height,
         };
-        var color = painter.Fade(Color);
+        var color = painter.Fade(DrawnColor);
         for (var i = 0; i < lines.Count; i++)
         {
             var width = layout.Widths[i];

@@ -34,6 +34,7 @@ public sealed partial class InfoPanel
             return;
         }
 
+        // The widgets are written every frame so that anything else that touched them is put right at once.
         var points = Menucontroller?.GetComponent<MenuController>()?.unusedpoints ?? 0;
         if (Compose(points))
         {
@@ -75,14 +76,14 @@ public sealed partial class InfoPanel
 
     public void NoBtnClicked() => state = Idle;
 
-    /// <summary>Works out the texts for the state; false when nothing differs from what is shown.</summary>
+    /// <summary>Works out the texts for the state, reusing them while nothing changed; false for a state it does not know.</summary>
     private bool Compose(int points)
     {
         var affordable = points >= upgradePrice;
-        if (state == shownState && house == shownHouse && levelOfTile == shownLevel && upgradePrice == shownPrice
+        if (shownState is not null && state == shownState && house == shownHouse && levelOfTile == shownLevel && upgradePrice == shownPrice
             && recycleValue == shownRecycle && affordable == shownAffordable)
         {
-            return false;
+            return true;
         }
 
         var price = upgradePrice.ToString(CultureInfo.InvariantCulture);

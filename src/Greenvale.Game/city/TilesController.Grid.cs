@@ -10,22 +10,8 @@ public sealed partial class TilesController
     /// Reads a tile placement string into a new grid, which replaces <see cref="Level"/> only when the second
     /// argument is "Level". A malformed string leaves the grid as it was and throws a <see cref="FormatException"/>.
     /// </summary>
-    public void loadTiles(string savedData, string LoadParam)
-    {
-        if (savedData is null)
-        {
-            throw new FormatException("There is no tile placement to load.");
-        }
-
-        Log.Log("xLength: " + GridSize);
-        Log.Log("yLength: " + GridSize);
-        var grid = TilePlacement.Parse(savedData);
-        if (LoadParam == "Level")
-        {
-            Level = grid;
-            Log.Log("Level laoded successfully");
-        }
-    }
+    public void loadTiles(string? savedData, string LoadParam) =>
+        Level = TilePlacementLoad.Apply(Log, savedData, LoadParam, Level);
 
     /// <summary>Uploads the grid as its tile placement string and writes the string to the debug log.</summary>
     public void saveTiles(int[,] array)

@@ -47,7 +47,7 @@ public sealed class ViewTilesController : Component
         Spawn();
     }
 
-    /// <summary>Shares the nine palettes (and the tile size) of the grid controller on the same object.</summary>
+    /// <summary>Shares the nine palettes of the grid controller on the same object; the tile size stays this one's.</summary>
     public void setPallets()
     {
         if (GetComponent<TilesController>() is not { } controller)
@@ -55,7 +55,6 @@ public sealed class ViewTilesController : Component
             return;
         }
 
-        TileSize = controller.TileSize;
         Damson = controller.Damson;
         Alder = controller.Alder;
         Cedar = controller.Cedar;
@@ -68,17 +67,8 @@ public sealed class ViewTilesController : Component
     }
 
     /// <summary>The same reading as the grid controller's: a malformed text throws and leaves the grid unchanged.</summary>
-    public void loadTiles(string savedData, string LoadParam)
-    {
-        Log.Log("xLength: " + TilesController.GridSize);
-        Log.Log("yLength: " + TilesController.GridSize);
-        var grid = TilePlacement.Parse(savedData);
-        if (LoadParam == "Level")
-        {
-            Level = grid;
-            Log.Log("Level laoded successfully");
-        }
-    }
+    public void loadTiles(string? savedData, string LoadParam) =>
+        Level = TilePlacementLoad.Apply(Log, savedData, LoadParam, Level);
 
     public Color[]? PaletteOf(string house) =>
         CityHouse.Pick(house, Alder, Birch, Cedar, Damson, Elm, Fir, Hazel, Juniper, Staff);
@@ -92,17 +82,45 @@ public sealed class ViewTilesController : Component
                 var gridPos = new Vector2(x, y);
                 if (gridPos == TilesController.MainHouseTile)
                 {
-                    if (MainHouseTemplate is not null && GameObject.Spawn(MainHouseTemplate).GetComponent<ViewMainBuilding>() is { } house)
+                    if (MainHouseTemplate is not null)
                     {
-                        house.GridPos = gridPos;
+                        PlaceMainHouse(GameObject.Spawn(MainHouseTemplate), gridPos);
                     }
                 }
-                else if (TileTemplate is not null && GameObject.Spawn(TileTemplate).GetComponent<ViewMainTile>() is { } tile)
+                else if (TileTemplate is not null)
                 {
-                    tile.GridPos = gridPos;
-                    tile.LV = Level[x, y];
+                    PlaceTile(GameObject.Spawn(TileTemplate), gridPos, Level[x, y]);
                 }
             }
+        }
+    }
+
+    // The templates may carry either the own city's components or the viewing ones; whichever is there is set.
+    private static void PlaceTile(GameObject tile, Vector2 gridPos, int level)
+    {
+        if (tile.GetComponent<MainTile>() is { } own)
+        {
+            own.GridPos = gridPos;
+            own.LV = level;
+        }
+
+        if (tile.GetComponent<ViewMainTile>() is { } viewed)
+        {
+            viewed.GridPos = gridPos;
+            viewed.LV = level;
+        }
+    }
+
+    private static void PlaceMainHouse(GameObject house, Vector2 gridPos)
+    {
+        if (house.GetComponent<MainBuilding>() is { } own)
+        {
+            own.GridPos = gridPos;
+        }
+
+        if (house.GetComponent<ViewMainBuilding>() is { } viewed)
+        {
+            viewed.GridPos = gridPos;
         }
     }
 }

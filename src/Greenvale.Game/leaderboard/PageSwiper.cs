@@ -25,30 +25,6 @@ public sealed partial class PageSwiper : Component, IDragHandler
 
     private float ScreenWidth => Input.ScreenSize.X > 0f ? Input.ScreenSize.X : Host.Renderer.ScreenSize.X;
 
-    /// <summary>Where the strip's pivot stands on the screen now, worked out from its layout rectangle.</summary>
-    public Vector3 Position
-    {
-        get
-        {
-            var at = PivotOnScreen();
-            return new Vector3(at.X, at.Y, 0f);
-        }
-
-        private set
-        {
-            var scale = LayoutScale;
-            if (scale <= 0f)
-            {
-                return;
-            }
-
-            var change = new Vector2(value.X, value.Y) - PivotOnScreen();
-            GameObject.Rect.AnchoredPosition += new Vector2(change.X, -change.Y) / scale;
-        }
-    }
-
-    private float LayoutScale => GameObject.Parent?.Rect.Scale ?? GameObject.Rect.Scale;
-
     public void SetPanelLocation(bool onGoingEvent)
     {
         var rect = GameObject.Rect;
@@ -115,7 +91,7 @@ public sealed partial class PageSwiper : Component, IDragHandler
             t += Time.DeltaTime / seconds;
             var u = Math.Clamp(t, 0f, 1f);
             var share = 3f * u * u - 2f * u * u * u;
-            Position = startpos + (endpos - startpos) * share;
+            Position = u >= 1f ? endpos : startpos + (endpos - startpos) * share;
             yield return Wait.NextFrame;
         }
     }
@@ -148,17 +124,5 @@ public sealed partial class PageSwiper : Component, IDragHandler
         panelLocation = Position;
         placed = true;
         placedForWidth = ScreenWidth;
-    }
-
-    private Vector2 PivotOnScreen()
-    {
-        var rect = GameObject.Rect;
-        var parent = GameObject.Parent;
-        var layout = parent is null ? rect.LayoutRect : rect.Resolve(parent.Rect.LayoutRect);
-        var scale = LayoutScale;
-        var screenHeight = Host.Renderer.ScreenSize.Y;
-        var pivotX = layout.x + layout.width * rect.Pivot.X;
-        var pivotY = layout.y + layout.height * rect.Pivot.Y;
-        return new Vector2(pivotX * scale, screenHeight - pivotY * scale);
     }
 }

@@ -25,6 +25,12 @@ public static partial class CityMap
     /// <summary>Far enough out that the whole island, rim and pond edge, fits the width of a phone screen.</summary>
     public const float CameraSize = 5.6f;
 
+    /// <summary>
+    /// Closer for a viewed city, which has no panel under it: the island, pond edge included, just fits the
+    /// width of a phone-shaped window.
+    /// </summary>
+    public const float ViewedCameraSize = 5.3f;
+
     /// <summary>The map's holder, tagged so that tiles and the viewing components find it.</summary>
     public static TilesController AddGrid(Scene scene)
     {

@@ -50,14 +50,7 @@ public static partial class GameScreen
         Theme.SpanFromTop(line.GameObject, 140f, 60f);
         parts.LoadingPanel.Shown = false;
 
-        parts.NetworkError = Theme.Overlay(parts.Canvas, "NetworkError", out var errorCard, new Vector2(640f, 470f));
-        var title = Theme.Text(errorCard, "Heading", "No connection", Theme.HeadingSize, Theme.Error, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(title.GameObject, 44f, 64f);
-        var advice = Theme.Paragraph(errorCard, "Message", "We can't reach the Greenvale server right now. Check your internet connection, then try again.", Theme.BodySize, Theme.Ink, TextAnchor.UpperCenter);
-        Theme.SpanFromTop(advice.GameObject, 130f, 150f, 44f);
-        var retry = Theme.PrimaryButton(errorCard, "RetryButton", "Try again", () => parts.Central.GetComponent<ServerConnection>()?.CheckConnection());
-        Theme.SpanFromBottom(retry.GameObject, 44f, Theme.ButtonHeight, 100f);
-        parts.NetworkError.Shown = false;
+        parts.NetworkError = NetworkErrorPanel.Build(parts.Canvas, () => parts.Central.GetComponent<ServerConnection>());
     }
 
     /// <summary>A card over a dimmed screen with a heading, a line about it and a close button.</summary>

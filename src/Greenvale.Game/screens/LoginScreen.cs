@@ -32,6 +32,7 @@ public static partial class LoginScreen
         link.GameObject.Add(new AESTest());
         BuildForm(card, link, scene.Host.Services.Get<BuildSettings>().SchoolDomain);
         BuildReplies(canvas, link);
+        link.NetworkError = NetworkErrorPanel.Build(canvas, () => link);
     }
 
     private static void BuildTitle(GameObject canvas)

@@ -27,6 +27,9 @@ public static class Theme
     public static readonly Color ErrorSoft = Color.FromRgb(252, 228, 224);
     public static readonly Color Scrim = new(0.08f, 0.16f, 0.11f, 0.55f);
 
+    /// <summary>How every button looks while it cannot be pressed, whatever its style: flat grey with muted text.</summary>
+    public static readonly ButtonLook Disabled = new(Color.FromRgb(225, 229, 226), Color.FromRgb(198, 205, 200), Color.FromRgb(124, 134, 127));
+
     public const float TitleSize = 64f;
     public const float HeadingSize = 40f;
     public const float BodySize = 30f;
@@ -163,7 +166,7 @@ public static class Theme
     private static Button StyledButton(GameObject parent, string name, string caption, Action? onClick, Color fill, Color ink, Color? outline)
     {
         var button = parent.AddButton(name, caption, onClick, ButtonSize);
-        button.DisabledTint = new Color(0.8f, 0.82f, 0.8f, 0.65f);
+        button.DisabledLook = Disabled;
         button.HoverTint = new Color(0.94f, 0.97f, 0.94f);
         var image = button.GameObject.RequireComponent<Image>();
         image.Color = fill;

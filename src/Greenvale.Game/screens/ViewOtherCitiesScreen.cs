@@ -21,10 +21,11 @@ public static class ViewOtherCitiesScreen
         var holder = controller.GameObject;
         holder.Add(new ViewTilesController
         {
+            TileSize = controller.TileSize,
             TileTemplate = CityMap.ViewedTile,
             MainHouseTemplate = CityMap.ViewedMainHouse,
         });
-        CityMap.AddCamera(scene, holder);
+        CityMap.AddCamera(scene, holder, size: CityMap.ViewedCameraSize);
 
         var canvas = scene.CreateCanvas("Canvas");
         var header = Theme.Panel(canvas, "Header");

@@ -34,7 +34,7 @@ public sealed partial class ServerConnection
         Exchange(uri, NetworkPanelRule.OnlyOnGame, handle: null);
 
     public IEnumerator<Wait> Updateunused_points(string uri) =>
-        Exchange(uri, NetworkPanelRule.OnlyOnGame, _ => BuildingUpdateUserData(), onNetworkError: RecoverFromFailedPointsUpload);
+        Exchange(uri, NetworkPanelRule.OnlyOnGame, _ => ReloadAfterPointsUpload(), onNetworkError: RecoverFromFailedPointsUpload);
 
     /// <summary>
     /// The one shape of every request: send, wait for the end of the exchange, log it, show or hide the

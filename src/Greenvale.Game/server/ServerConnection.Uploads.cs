@@ -1,3 +1,4 @@
+using Greenvale.Engine.Routines;
 using System.Globalization;
 using Greenvale.Game.Shell;
 
@@ -7,8 +8,13 @@ public sealed partial class ServerConnection
 {
     public const string PointsNotSavedText = "Could not reach the server, so your points were not saved. Please try again.";
 
-    public void UpdateTilePlacement(string tilePlacement) =>
-        StartRoutine(CallNoReturn(url + "/api/update_tile/" + Segment(uniqueKey) + "/" + Segment(tilePlacement)));
+    private readonly List<Routine> tileUploads = new();
+
+    public void UpdateTilePlacement(string tilePlacement)
+    {
+        tileUploads.RemoveAll(upload => upload.IsDone);
+        tileUploads.Add(StartRoutine(CallNoReturn(url + "/api/update_tile/" + Segment(uniqueKey) + "/" + Segment(tilePlacement))));
+    }
 
     /// <summary>Uploads the new count of points left to spend (not a difference); the record is reloaded after.</summary>
     public void UpdateUnusedPoints(int points) =>
@@ -16,6 +22,28 @@ public sealed partial class ServerConnection
             url + "/api/uupoints/" + Segment(uniqueKey) + "/" + points.ToString(CultureInfo.InvariantCulture)));
 
     public void BuildingUpdateUserData() => StartRoutine(UserData(UserDataAddress(), "BuildingUpdateUserData"));
+
+    /// <summary>
+    /// A purchase sends the city beside the points. The record reloaded after the points would bring back the
+    /// previous city while the city upload is still on its way, and the building just paid for would vanish from
+    /// the map (and could be paid for again), so the reload waits until the city uploads under way have ended.
+    /// </summary>
+    private void ReloadAfterPointsUpload()
+    {
+        if (tileUploads.TrueForAll(upload => upload.IsDone))
+        {
+            BuildingUpdateUserData();
+            return;
+        }
+
+        StartRoutine(ReloadWhenTheCityIsSaved());
+    }
+
+    private IEnumerator<Wait> ReloadWhenTheCityIsSaved()
+    {
+        yield return Wait.Until(() => tileUploads.TrueForAll(upload => upload.IsDone));
+        BuildingUpdateUserData();
+    }
 
     /// <summary>
     /// No record follows a points upload that never reached the server, so nothing else would take the loading

@@ -32,6 +32,24 @@ public sealed class InfoPanelOnTheGameScreenTests
     }
 
     [Fact]
+    public void ConfirmingABuildSendsThePointsBeforeTheCityAndShowsTheLoadingPanel()
+    {
+        LoadCity("Fir", 25);
+        TapTile(3, 1);
+        stage.Http.HoldAnswers = true;
+        var before = stage.Http.Requests.Count;
+
+        stage.Game.TapWidget("UpgradeBtn");
+        stage.Game.Step();
+
+        var sent = stage.Http.Requests.Skip(before).ToList();
+        var points = sent.FindIndex(address => address.StartsWith(ShellStage.Api + "uupoints/", StringComparison.Ordinal));
+        var city = sent.FindIndex(address => address.StartsWith(ShellStage.Api + "update_tile/", StringComparison.Ordinal));
+        Assert.True(points >= 0 && city > points, string.Join(", ", sent));
+        Assert.True(stage.Game.FindObject("LoadingPanel").IsLive);
+    }
+
+    [Fact]
     public void TheMainHouseOfABirchPlayerCanBeNeitherUpgradedNorRecycled()
     {
         LoadCity("Birch", 500);
@@ -41,6 +59,22 @@ public sealed class InfoPanelOnTheGameScreenTests
 
         Assert.True(Panel.Shown);
         Assert.Equal(("Birch main house, can't upgrade.", "Can't upgrade", false, "Can't recycle", false), PanelShows());
+    }
+
+    [Fact]
+    public void TheDisabledBuildAndRecycleButtonsLookAlike()
+    {
+        LoadCity("Birch", 500);
+        stage.Game.Tap(stage.Game.ScreenPointOf(stage.Game.FindObject("MainHouse").Position));
+        stage.Game.Step();
+
+        var looks = new[] { "UpgradeBtn", "RecycleBtn" }.Select(name =>
+        {
+            var button = Panel.Find(name)!;
+            var image = button.RequireComponent<Image>();
+            return (image.DrawnColor, image.DrawnOutlineColor, button.GetChild(0).RequireComponent<Label>().DrawnColor);
+        }).ToList();
+        Assert.Equal(looks[0], looks[1]);
     }
 
     [Fact]

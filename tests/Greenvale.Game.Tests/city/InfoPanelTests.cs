@@ -58,6 +58,34 @@ public sealed class InfoPanelTests
         Assert.Equal((recycleLabel, recycleEnabled), Caption(panel.RecycleBtn!));
     }
 
+    [Theory]
+    [InlineData("Build", 0, "Build a building here?", "Build: 10", true, "Can't recycle", false)]
+    [InlineData("Upgrade", 3, "Fir LV.3 building", "Upgrade: 80", true, "Recycle: +70", true)]
+    [InlineData("MaxedBuilding", 5, "Max level, can't upgrade.", "Can't upgrade", false, "Recycle: +310", true)]
+    [InlineData("MainHouse", 0, "Fir main house, can't upgrade.", "Can't upgrade", false, "Can't recycle", false)]
+    public void WidgetsChangedWhileThePanelIsShownAreRewrittenOnTheNextFrame(
+        string state, int level, string message, string upgradeLabel, bool upgradeEnabled, string recycleLabel, bool recycleEnabled)
+    {
+        var (stage, panel) = Load(100);
+        stage.Game.Step();
+        Select(panel, state, level);
+        panel.GameObject.Shown = true;
+        stage.Game.Step();
+
+        panel.text!.Text = "stale";
+        foreach (var button in new[] { panel.UpgradeBtn!, panel.RecycleBtn! })
+        {
+            button.GetChild(0).RequireComponent<Label>().Text = "stale";
+            button.RequireComponent<Button>().Interactable = !button.RequireComponent<Button>().Interactable;
+        }
+
+        stage.Game.Step();
+
+        Assert.Equal(message, panel.text.Text);
+        Assert.Equal((upgradeLabel, upgradeEnabled), Caption(panel.UpgradeBtn!));
+        Assert.Equal((recycleLabel, recycleEnabled), Caption(panel.RecycleBtn!));
+    }
+
     [Fact]
     public void ThePanelStartsIdleHiddenAndHidesItselfTheFrameAfterItIsClosed()
     {

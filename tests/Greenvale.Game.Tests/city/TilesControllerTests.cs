@@ -77,6 +77,37 @@ public sealed class TilesControllerTests
     }
 
     [Theory]
+    [InlineData(false, null)]
+    [InlineData(false, "0,0,0,0,0|0,0")]
+    [InlineData(true, null)]
+    [InlineData(true, "0,0,0,0,0|0,0")]
+    public void AMissingOrMalformedStringWritesOnlyTheSizeLinesAndThrowsAFormatError(bool viewed, string? saved)
+    {
+        Func<int[,]> level;
+        Action<string?> load;
+        if (viewed)
+        {
+            ViewTilesController viewer = null!;
+            stage.LoadAs(ScreenNames.ViewOtherCities, scene => viewer = scene.CreateObject("TileController").Add(new ViewTilesController()));
+            stage.Game.Step();
+            (level, load) = (() => viewer.Level, text => viewer.loadTiles(text, "Level"));
+        }
+        else
+        {
+            Load();
+            (level, load) = (() => tiles.Level, text => tiles.loadTiles(text, "Level"));
+        }
+
+        load(Mixed);
+        stage.Log.Clear();
+
+        Assert.Throws<FormatException>(() => load(saved));
+
+        Assert.Equal(["xLength: 5", "yLength: 5"], stage.Log.Lines);
+        Assert.Equal(Mixed, Protocol.TilePlacement.Format(level()));
+    }
+
+    [Theory]
     [InlineData(0, "Build", 0)]
     [InlineData(3, "Upgrade", 3)]
     [InlineData(5, "MaxedBuilding", 5)]

@@ -14,7 +14,7 @@ namespace Greenvale.Game.Tests.Citymap;
 /// <summary>
 /// The city map on its own under the name of a real screen: the grid controller with the game's tiles, main
 /// house and camera, a server link holding a player record (on an object that is never shown, so it sends
-/// nothing), an info panel object and a task board that a test can open.
+/// nothing), an info panel object and the two task boards that a test can open.
 /// </summary>
 public sealed class CityStage
 {
@@ -53,6 +53,8 @@ public sealed class CityStage
             central.Add(new ServerConnection()).PlayerUpdatedInfo = Record;
             var taskBoard = scene.CreateObject("TaskBoard");
             taskBoard.Shown = false;
+            var verifyBoard = scene.CreateObject("VerifyTaskBoard");
+            verifyBoard.Shown = false;
             var panel = scene.CreateObject("InfoPanel");
             panel.Shown = false;
 
@@ -62,6 +64,7 @@ public sealed class CityStage
             grid.menucontroller = central;
             grid.infoPanel = panel;
             grid.TaskBoard = taskBoard;
+            grid.VerifyTaskBoard = verifyBoard;
             grid.TileTemplate = Screens.CityMap.OwnTile;
             grid.MainHouseTemplate = Screens.CityMap.OwnMainHouse;
         });

@@ -74,11 +74,13 @@ public sealed class MapTapTests
         Assert.False(stage.InfoPanel.Shown);
     }
 
-    [Fact]
-    public void TapsAreIgnoredWhileATaskBoardIsOpen()
+    [Theory]
+    [InlineData("TaskBoard")]
+    [InlineData("VerifyTaskBoard")]
+    public void TapsAreIgnoredWhileATaskBoardIsOpen(string board)
     {
         var stage = new CityStage().LoadOwnCity();
-        stage.TaskBoard.Shown = true;
+        stage.Game.FindObject(board).Shown = true;
 
         stage.Game.Tap(stage.ScreenPointOfTile(3, 1));
         stage.Game.Tap(stage.Game.ScreenPointOf(stage.MainHouse.Position));

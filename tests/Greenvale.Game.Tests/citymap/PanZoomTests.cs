@@ -13,6 +13,7 @@ public sealed class PanZoomTests
     private readonly HeadlessGame game = new(450f, 800f);
     private PageSwiper swiper = null!;
     private GameObject board = null!;
+    private GameObject verifyBoard = null!;
 
     public PanZoomTests()
     {
@@ -31,8 +32,10 @@ public sealed class PanZoomTests
             swiper = strip.Add(new PageSwiper { totalPages = 3, currentPage = page });
             board = scene.CreateObject("TaskBoard");
             board.Shown = false;
+            verifyBoard = scene.CreateObject("VerifyTaskBoard");
+            verifyBoard.Shown = false;
             var camera = scene.CreateObject("MapCamera");
-            camera.Add(new PanZoom { PageSwiper = strip, TaskBoard = board });
+            camera.Add(new PanZoom { PageSwiper = strip, TaskBoard = board, VerifyTaskBoard = verifyBoard });
             scene.Camera.Size = 5f;
         });
         game.Load(screen);
@@ -119,20 +122,22 @@ public sealed class PanZoomTests
         Assert.Equal(before.X - 40f / Camera.PixelsPerUnit, Camera.Position.X, 3);
     }
 
-    public static TheoryData<string, int, bool> ClosedGates => new()
+    public static TheoryData<string, int, string> ClosedGates => new()
     {
-        { CityScreens.Game, 3, false },
-        { CityScreens.Game, 1, false },
-        { CityScreens.Game, PanZoom.MenuPage, true },
-        { "Login", PanZoom.MenuPage, false },
+        { CityScreens.Game, 3, "" },
+        { CityScreens.Game, 1, "" },
+        { CityScreens.Game, PanZoom.MenuPage, "TaskBoard" },
+        { CityScreens.Game, PanZoom.MenuPage, "VerifyTaskBoard" },
+        { "Login", PanZoom.MenuPage, "" },
     };
 
     [Theory]
     [MemberData(nameof(ClosedGates))]
-    public void OffTheMenuPageOrWithABoardOpenNothingMovesTheCamera(string screen, int page, bool openBoard)
+    public void OffTheMenuPageOrWithABoardOpenNothingMovesTheCamera(string screen, int page, string openBoard)
     {
         Load(screen, page);
-        board.Shown = openBoard;
+        board.Shown = openBoard == "TaskBoard";
+        verifyBoard.Shown = openBoard == "VerifyTaskBoard";
 
         game.Drag(new Vector2(100f, 300f), new Vector2(300f, 500f));
         Pinch(200f, 300f);

@@ -89,4 +89,59 @@ public sealed class ViewOtherCitiesTests
 
         Assert.Equal(CityScreens.Game, stage.Game.ScreenName);
     }
+
+    [Fact]
+    public void TilesSpawnedForAViewedCityLearnTheirPlaceWhicheverTileComponentTheyCarry()
+    {
+        var stage = new CityStage();
+        stage.Settings.SetString("ViewTilePlacement", "1,2,3,4,5|0,1,2,3,4|5,4,9,2,1|0,0,0,0,0|1,1,1,1,1");
+        stage.Game.Screens.Register(CityScreens.ViewOtherCities, scene =>
+        {
+            var grid = Screens.CityMap.AddGrid(scene);
+            grid.GameObject.Add(new ViewTilesController { TileTemplate = Screens.CityMap.OwnTile, MainHouseTemplate = Screens.CityMap.OwnMainHouse });
+        });
+        stage.Game.Load(CityScreens.ViewOtherCities);
+
+        var grid = stage.Grid.GetComponent<ViewTilesController>()!;
+        var tiles = stage.Grid.GameObject.Children.Select(child => child.GetComponent<MainTile>()).OfType<MainTile>().ToList();
+        var places = tiles.Select(tile => ((int)tile.GridPos.X, (int)tile.GridPos.Y)).ToHashSet();
+        Assert.Equal(24, places.Count);
+        Assert.DoesNotContain((2, 2), places);
+        Assert.All(tiles, tile => Assert.Equal(grid.Level[(int)tile.GridPos.X, (int)tile.GridPos.Y], tile.LV));
+        Assert.Equal(new System.Numerics.Vector2(2f, 2f), stage.MainHouse.RequireComponent<MainBuilding>().GridPos);
+    }
+
+    [Fact]
+    public void TheViewerSharesTheGridsPalettesButKeepsItsOwnTileSize()
+    {
+        var stage = new CityStage();
+        stage.Game.Screens.Register(CityScreens.ViewOtherCities, scene =>
+        {
+            Screens.ViewOtherCitiesScreen.Compose(scene);
+            scene.FindWithTag(TilesController.Tag)!.RequireComponent<TilesController>().TileSize = new System.Numerics.Vector2(3f, 2f);
+        });
+        stage.Game.Load(CityScreens.ViewOtherCities);
+        stage.Game.Step();
+
+        var viewer = stage.Grid.GetComponent<ViewTilesController>()!;
+        Assert.Equal(Screens.CityMap.TileSize, viewer.TileSize);
+        Assert.Same(stage.Grid.Hazel, viewer.Hazel);
+        Assert.Same(stage.Grid.Staff, viewer.Staff);
+    }
+
+    [Fact]
+    public void OnAPhoneShapedWindowTheViewedIslandFillsTheWidthWithoutLeavingIt()
+    {
+        var stage = new CityStage(540f, 960f);
+        stage.Settings.SetString("ViewHouse", "Elm");
+        stage.LoadViewedCity();
+
+        var island = stage.Game.FindObject("Island").Components.OfType<Engine.World.Polygon>()
+            .SelectMany(shape => shape.Points).Select(stage.Game.ScreenPointOf).ToList();
+        var left = island.Min(point => point.X);
+        var right = island.Max(point => point.X);
+        Assert.InRange(left, 0f, 540f);
+        Assert.InRange(right, 0f, 540f);
+        Assert.True(right - left > 0.95f * 540f, $"the island spans {right - left} of 540 pixels");
+    }
 }

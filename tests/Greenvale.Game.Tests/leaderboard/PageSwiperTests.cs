@@ -107,9 +107,47 @@ public sealed class PageSwiperTests
         Assert.Equal(new Vector2(PageSwiper.PageUnits, 0f), swiper.GameObject.Rect.OffsetMax);
     }
 
+    [Theory]
+    [InlineData(540f, -137.3f)]
+    [InlineData(540f, 137.3f)]
+    [InlineData(720f, -211.7f)]
+    [InlineData(1080f, 333.3f)]
+    [InlineData(390f, -91.1f)]
+    public void AMoveFromAFractionalPlaceLandsExactlyOnItsTarget(float width, float fingerMove)
+    {
+        var narrow = new ShellStage(1f / 60f, width, width * 16f / 9f);
+        var strip = Compose(narrow, 3);
+        var middle = new Vector2(width / 2f, width * 0.8f);
+        var rest = strip.Position;
+
+        narrow.Game.Drag(middle, middle + new Vector2(fingerMove, 0f));
+        narrow.Game.Advance(0.6f);
+        Assert.Equal(strip.panelLocation, strip.Position);
+
+        for (var jump = 0; jump < 6; jump++)
+        {
+            Action go = jump % 2 == 0 ? strip.GoToLeaderboards : strip.GoToStats;
+            go();
+            narrow.Game.Advance(0.6f);
+            Assert.Equal(strip.panelLocation, strip.Position);
+        }
+
+        strip.GoToMenu();
+        narrow.Game.Advance(0.6f);
+        Assert.Equal(2, strip.currentPage);
+        Assert.Equal(rest, strip.Position);
+    }
+
     private void Load(int totalPages)
     {
-        stage.Load(scene =>
+        swiper = Compose(stage, totalPages);
+        home = swiper.Position.X;
+    }
+
+    private static PageSwiper Compose(ShellStage on, int totalPages)
+    {
+        PageSwiper swiper = null!;
+        on.Load(scene =>
         {
             var canvas = scene.CreateCanvas("Canvas");
             var strip = canvas.CreateChild("PageStrip");
@@ -123,7 +161,7 @@ public sealed class PageSwiperTests
 
             swiper = strip.Add(new PageSwiper { totalPages = totalPages });
         });
-        home = swiper.Position.X;
+        return swiper;
     }
 
     private float Offset() => swiper.Position.X - home;

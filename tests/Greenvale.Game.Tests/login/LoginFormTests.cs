@@ -55,6 +55,23 @@ public sealed class LoginFormTests
         Assert.False(harness.IsShown("StudentEmailInputField"));
     }
 
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, -1)]
+    public void AnUnknownDropDownIndexKeepsAStudentIdentityAndShowsTheStudentFieldAndHeader(int account, int unknown)
+    {
+        var harness = OnLogin();
+        harness.Choose("AccountDropdown", account);
+
+        harness.Link.handleDropDown(unknown);
+
+        Assert.Equal(ServerConnection.Identities[account], harness.Link.identity);
+        Assert.True(harness.IsShown("StudentEmailInputField"));
+        Assert.True(harness.IsShown("EmailHeader"));
+        Assert.False(harness.IsShown("StaffEmailInputField"));
+        Assert.Equal(ServerConnection.Identities[account], harness.TextOf("EmailHeader"));
+    }
+
     [Fact]
     public void ChangingTheAccountKindAfterTypingLeavesTheAddressUntilTheFieldReportsAgain()
     {
@@ -90,6 +107,45 @@ public sealed class LoginFormTests
         Assert.True(harness.IsShown("ErrorText"));
         Assert.False(harness.IsShown("LoadingText"));
         Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal(ScreenNames.Login, harness.ScreenName);
+    }
+
+    [Theory]
+    [InlineData("SignupButton", "/signup/")]
+    [InlineData("LoginButton", "/login/")]
+    public void ANetworkErrorDuringTheAccountRequestShowsTheNetworkPanelAndKeepsWaiting(string button, string path)
+    {
+        var harness = OnLogin();
+        harness.Settings.SetString(ServerConnection.UniqueKeyKey, "");
+        harness.Http.FailPrefixWithNetworkError(TestBuild.Api + path);
+        harness.TypeInto("StudentEmailInputField", "jo");
+        harness.TypeInto("PasswordInputField", "a-password");
+        Assert.False(harness.IsShown("NetworkError"));
+
+        harness.Tap(button);
+        harness.Step();
+
+        Assert.True(harness.IsShown("NetworkError"));
+        Assert.True(harness.IsShown("LoadingText"));
+        Assert.False(harness.IsShown("ErrorText"));
+        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal(ScreenNames.Login, harness.ScreenName);
+    }
+
+    [Fact]
+    public void AFailedConnectionTestShowsTheNetworkPanelUntilTryAgainReachesTheServer()
+    {
+        var harness = new GameHarness();
+        harness.Http.FailWithNetworkError(TestBuild.ServerAddress);
+        harness.Load(ScreenNames.Login);
+        harness.Step(2);
+        Assert.True(harness.IsShown("NetworkError"));
+
+        harness.Http.Answer(TestBuild.ServerAddress, "Greenvale");
+        harness.Tap("Try again");
+        harness.Step();
+
+        Assert.False(harness.IsShown("NetworkError"));
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
     }
 

@@ -1,3 +1,4 @@
+using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Screens;
 using Greenvale.Testing;
 using Greenvale.Testing.GameHarness;
@@ -122,6 +123,46 @@ public sealed class StartUpTests
         harness.Step();
 
         Assert.DoesNotContain(harness.Log.Lines, line => line.Contains("Received: Greenvale server", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABaseAddressEndingInASlashLogsTheConnectionTestUnderAnEmptyName()
+    {
+        var harness = new GameHarness(TestBuild.Settings(TestBuild.ServerAddress + "/"));
+        harness.Http.FailWithNetworkError(TestBuild.ServerAddress + "/", "Host not found");
+
+        harness.Load(ScreenNames.Login);
+        harness.Step();
+
+        Assert.Contains(": Error: Host not found", harness.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("[1,2,3]")]
+    [InlineData("\"events\"")]
+    [InlineData("Not Found")]
+    public void AnEventsAnswerThatIsNotAnObjectIsLoggedAndTheStripGoesToTheMenuPage(string body)
+    {
+        var harness = new GameHarness().LoggedInAs(Answers.Key);
+        harness.Http.Answer(Answers.UserData(), Answers.Record());
+        harness.Http.Answer(TestBuild.Api + "/fetch_events", body);
+        harness.Http.HoldAnswers = true;
+        harness.Load(ScreenNames.Game);
+        harness.Step();
+        var rows = new string[]?[30];
+        harness.Link.EventArray = rows;
+        var strip = harness.Game.Scene.Roots.Select(root => root.GetComponentInChildren<PageSwiper>()).OfType<PageSwiper>().Single();
+        strip.SetPanelLocation(true);
+
+        harness.Http.ReleaseAll();
+        harness.Step();
+        harness.Http.ReleaseAll();
+        harness.Step();
+
+        Assert.Contains(harness.Log.Lines, line => line.StartsWith("error parsing retrieved events: ", StringComparison.Ordinal));
+        Assert.Same(rows, harness.Link.EventArray);
+        Assert.Equal(2, strip.currentPage);
+        Assert.Equal(System.Numerics.Vector2.Zero, strip.GameObject.Rect.OffsetMin);
     }
 
     [Fact]

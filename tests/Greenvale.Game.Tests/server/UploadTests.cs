@@ -38,6 +38,29 @@ public sealed class UploadTests
     }
 
     [Fact]
+    public void AfterAPurchaseTheRecordIsReloadedOnlyOnceTheCityUploadHasEnded()
+    {
+        const string city = "0,1,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0";
+        var cityUpload = TestBuild.Api + "/update_tile/" + PathSegment.Encode(Answers.Key) + "/" + PathSegment.Encode(city);
+        var harness = OnGame();
+        harness.Http.Answer(Points, "");
+        harness.Http.Answer(cityUpload, "");
+        harness.Http.HoldAnswers = true;
+        var before = harness.Requests.Count;
+
+        harness.Link.UpdateUnusedPoints(12);
+        harness.Link.UpdateTilePlacement(city);
+        harness.Http.Release(Points);
+        harness.Step(3);
+        var whileTheCityTravels = harness.Requests.Skip(before).ToArray();
+        harness.Http.Release(cityUpload);
+        harness.Step(3);
+
+        Assert.Equal([Points, cityUpload], whileTheCityTravels);
+        Assert.Equal([Points, cityUpload, Answers.UserData()], harness.Requests.Skip(before));
+    }
+
+    [Fact]
     public void APointsUploadThatNeverReachesTheServerTakesTheLoadingPanelDownWithANotice()
     {
         var harness = OnGame();

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Greenvale.Engine;
+using Greenvale.Engine.Ui;
+using Greenvale.Game.Server;
+
+namespace Greenvale.Game.Screens;
+
+/// <summary>The card over a dimmed screen that says the server cannot be reached, with a button to test again.</summary>
+public static class NetworkErrorPanel
+{
+    public const string Name = "NetworkError";
+    public const string Advice = "We can't reach the Greenvale server right now. Check your internet connection, then try again.";
+
+    /// <summary>Builds the hidden panel on top of the canvas; its button repeats the link's connection test.</summary>
+    public static GameObject Build(GameObject canvas, Func<ServerConnection?> link)
+    {
+        var panel = Theme.Overlay(canvas, Name, out var card, new Vector2(640f, 470f));
+        var title = Theme.Text(card, "Heading", "No connection", Theme.HeadingSize, Theme.Error, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(title.GameObject, 44f, 64f);
+        var advice = Theme.Paragraph(card, "Message", Advice, Theme.BodySize, Theme.Ink, TextAnchor.UpperCenter);
+        Theme.SpanFromTop(advice.GameObject, 130f, 150f, 44f);
+        var retry = Theme.PrimaryButton(card, "RetryButton", "Try again", () => link()?.CheckConnection());
+        Theme.SpanFromBottom(retry.GameObject, 44f, Theme.ButtonHeight, 100f);
+        panel.Shown = false;
+        return panel;
+    }
+}
