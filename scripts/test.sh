@@ -99,7 +99,9 @@ start_display() {
     # so parallel runs never share a server.
     local numberfile number tries=0
     numberfile="$(mktemp)"
-    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$numberfile" >/dev/null 2>&1 &
+    # -noreset: a bare X server otherwise restarts whenever its last client leaves, and a window test that
+    # connects during that restart fails.
+    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$numberfile" >/dev/null 2>&1 &
     xvfb_pid=$!
     trap stop_display EXIT
     until [[ -s "$numberfile" ]]; do

@@ -34,16 +34,23 @@ public sealed partial class RaylibWindow : IDisposable
     /// <param name="warn">Receives the fallbacks taken (no configured font, no TrueType font at all).</param>
     public static RaylibWindow Open(WindowOptions options, Action<string> warn)
     {
-        var displayProblem = X11Display.Problem();
+        var displayProblem = X11Display.Problem(out var heldDisplay);
         if (displayProblem is not null)
         {
             throw new WindowUnavailableException(displayProblem);
         }
 
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!TryInit(options, options.Antialiasing) && !(options.Antialiasing && TryInit(options, antialiasing: false)))
+        try
         {
-            throw new WindowUnavailableException("the display or its OpenGL driver refused to create it");
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (!TryInit(options, options.Antialiasing) && !(options.Antialiasing && TryInit(options, antialiasing: false)))
+            {
+                throw new WindowUnavailableException("the display or its OpenGL driver refused to create it");
+            }
+        }
+        finally
+        {
+            X11Display.Release(heldDisplay);
         }
 
         // Escape edits text in the game; only the window's close button ends it.
