@@ -15,6 +15,13 @@ public static partial class LoginScreen
     private const float Gap = 10f;
     private const float RowWidth = CardWidth - 2f * Inset;
 
+    /// <summary>Where the waiting line and the error message start, just under the card.</summary>
+    private const float RepliesTop = CardTop + CardHeight + 28f;
+    private const float WaitingHeight = 44f;
+
+    /// <summary>The error box is the taller of the two replies; the scenery keeps clear of it.</summary>
+    private const float ErrorHeight = 160f;
+
     private static void BuildForm(GameObject card, ServerConnection link, string domain)
     {
         var heading = Theme.Text(card, "Heading", "Sign in to your house", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
@@ -44,13 +51,13 @@ public static partial class LoginScreen
     private static void BuildReplies(GameObject canvas, ServerConnection link)
     {
         var waiting = Theme.Text(canvas, "LoadingText", WaitingText, Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(waiting.GameObject, CardTop + CardHeight + 28f, 44f);
+        Theme.SpanFromTop(waiting.GameObject, RepliesTop, WaitingHeight);
         waiting.GameObject.Shown = false;
         link.loadingText = waiting.GameObject;
 
         var error = Theme.Panel(canvas, "ErrorText", Theme.ErrorSoft, Theme.FieldRadius);
         error.RequireComponent<Image>().OutlineColor = Theme.Error;
-        Theme.SpanFromTop(error, CardTop + CardHeight + 28f, 160f);
+        Theme.SpanFromTop(error, RepliesTop, ErrorHeight);
         var message = Theme.Paragraph(error, "Message", "", Theme.CaptionSize, Theme.Error, TextAnchor.MiddleLeft);
         message.GameObject.Rect.Fill(20f);
         error.Shown = false;

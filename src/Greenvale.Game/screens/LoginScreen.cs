@@ -1,4 +1,5 @@
 using Greenvale.Engine;
+using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Ui;
 using Greenvale.Game.Crypto;
 using Greenvale.Game.Server;
@@ -7,7 +8,8 @@ namespace Greenvale.Game.Screens;
 
 /// <summary>
 /// The "Login" screen: the game's title over the account card (account kind, school e-mail, password, log-in and
-/// sign-up), with a waiting line while the server is asked and the form's error message below.
+/// sign-up), with a waiting line while the server is asked and the form's error message below, and a little
+/// island of the city under it all.
 /// </summary>
 public static partial class LoginScreen
 {
@@ -22,8 +24,11 @@ public static partial class LoginScreen
     {
         scene.Camera.Background = Theme.Page;
         var canvas = scene.CreateCanvas("Canvas");
-        var backdrop = canvas.AddPanel("Backdrop", Theme.Page);
+        // The page colour is the camera's background; the backdrop stays clear so the island shows through it,
+        // and still takes the presses that land on no widget.
+        var backdrop = canvas.AddPanel("Backdrop", Color.Clear);
         backdrop.Rect.Fill();
+        BuildScenery(scene, canvas);
         BuildTitle(canvas);
 
         var card = Theme.Panel(canvas, "AccountCard");
