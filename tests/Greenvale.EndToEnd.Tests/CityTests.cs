@@ -13,7 +13,7 @@ public sealed class CityTests
         await player.SignUpAsync();
         await player.UntilFiguresAsync();
         await school.CreditAsync(player.StoredKey, 100);
-        await player.PlayAsync(GameScreen.RefreshSeconds + 1f);
+        await player.PlayAsync(BuildSettings.DefaultRefreshSeconds + 1f);
         Assert.Equal("100/100", player.Bricks);
 
         await player.TapTileAsync(4, 1);
@@ -60,7 +60,7 @@ public sealed class CityTests
         Assert.Equal((points, city), (record.unused_points, record.tile_placement));
         if (player.MapCity != city)
         {
-            await player.PlayAsync(GameScreen.RefreshSeconds + 1f);
+            await player.PlayAsync(BuildSettings.DefaultRefreshSeconds + 1f);
         }
 
         Assert.Equal((city, $"{points}/100"), (player.MapCity, player.Bricks));

@@ -13,13 +13,13 @@ public sealed class LogSecrecyTests
         await player.SignUpAsync();
         await player.UntilFiguresAsync();
         var uniqueKey = player.StoredKey;
-        await player.PlayAsync(GameScreen.RefreshSeconds + 1f);
+        await player.PlayAsync(BuildSettings.DefaultRefreshSeconds + 1f);
         await player.LogOutAsync();
         await player.LogInAsync("not the password");
         await player.LogInAsync();
         await player.UntilFiguresAsync();
         await school.StopServerAsync();
-        await player.PlayAsync(GameScreen.RefreshSeconds + 1f);
+        await player.PlayAsync(BuildSettings.DefaultRefreshSeconds + 1f);
 
         var tokens = school.Game.Requests
             .Where(address => address.Contains("/api/signup/", StringComparison.Ordinal) || address.Contains("/api/login/", StringComparison.Ordinal))

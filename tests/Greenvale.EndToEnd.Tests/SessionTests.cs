@@ -20,7 +20,7 @@ public sealed class SessionTests
 
         // The refresh brings what the server credited meanwhile onto the header.
         await school.CreditAsync(player.StoredKey, 12);
-        await player.PlayAsync(GameScreen.RefreshSeconds + 1f);
+        await player.PlayAsync(BuildSettings.DefaultRefreshSeconds + 1f);
         Assert.Equal("12/12", player.Bricks);
 
         await player.LogOutAsync();
@@ -59,7 +59,7 @@ public sealed class SessionTests
         Assert.False(player.Shown("NetworkError"));
 
         await school.StopServerAsync();
-        await player.PlayAsync(GameScreen.RefreshSeconds + 1f);
+        await player.PlayAsync(BuildSettings.DefaultRefreshSeconds + 1f);
         Assert.True(player.Shown("NetworkError"));
         Assert.Equal(ScreenNames.Game, school.Game.ScreenName);
 

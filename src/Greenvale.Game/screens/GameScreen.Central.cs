@@ -7,9 +7,6 @@ namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
-    /// <summary>The refresh period of a build that names none; the screen itself takes the build's own.</summary>
-    public const float RefreshSeconds = BuildSettings.DefaultRefreshSeconds;
-
     private static void WireCentral(Parts parts)
     {
         var central = parts.Central;
