@@ -13,6 +13,8 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
     // PostgreSQL's default of 100 connections, so an unset pool size is lowered.
     private const int DefaultPoolSize = 32;
 
+    private const int DefaultAutoPrepared = 32;
+
     private readonly NpgsqlDataSource _dataSource = NpgsqlDataSource.Create(WithPoolSize(connectionString));
 
     protected override IReadOnlyList<string> Migrations => PostgresMigrations.All;
@@ -36,6 +38,13 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
         if (!connectionString.Contains("pool size", StringComparison.OrdinalIgnoreCase))
         {
             builder.MaxPoolSize = DefaultPoolSize;
+        }
+
+        // The server sends the same few statements again and again; prepared once per connection, PostgreSQL
+        // plans each of them only once.
+        if (!connectionString.Contains("auto prepare", StringComparison.OrdinalIgnoreCase))
+        {
+            builder.MaxAutoPrepare = DefaultAutoPrepared;
         }
 
         return builder.ConnectionString;
