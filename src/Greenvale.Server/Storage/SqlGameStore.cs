@@ -13,6 +13,9 @@ public abstract partial class SqlGameStore : IGameStore
 
     protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken ct);
 
+    /// <summary>A connection that only reads; by default the same as any other.</summary>
+    protected virtual ValueTask<DbConnection> OpenForReadingAsync(CancellationToken ct) => OpenAsync(ct);
+
     /// <summary>Starts a transaction that holds the write lock, so concurrent writers queue instead of failing.</summary>
     protected abstract ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct);
 
@@ -60,7 +63,7 @@ public abstract partial class SqlGameStore : IGameStore
 
     protected async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken ct)
     {
-        await using var connection = await OpenAsync(ct);
+        await using var connection = await OpenForReadingAsync(ct);
         return await work(connection);
     }
 }

@@ -35,6 +35,15 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable
         return connection;
     }
 
+    // The pragmas matter to writers only (commits and their foreign keys); in WAL mode a reader never waits for a
+    // lock, so the commonest request, reading a player, is spared a statement.
+    protected override async ValueTask<DbConnection> OpenForReadingAsync(CancellationToken ct)
+    {
+        var connection = new SqliteConnection(_connectionString);
+        await connection.OpenAsync(ct);
+        return connection;
+    }
+
     protected override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct) =>
         // An immediate transaction takes the write lock at once, so two writers never deadlock on an upgrade.
         ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
