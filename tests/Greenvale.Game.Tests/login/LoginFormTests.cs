@@ -11,14 +11,7 @@ namespace Greenvale.Game.Tests.Login;
 
 public sealed class LoginFormTests
 {
-    private static GameHarness OnLogin()
-    {
-        var harness = new GameHarness();
-        harness.Http.Answer(TestBuild.ServerAddress, "Greenvale");
-        harness.Load(ScreenNames.Login);
-        harness.Step();
-        return harness;
-    }
+    private static GameHarness OnLogin() => LoginStage.Open();
 
     [Theory]
     [InlineData(0, "StudentEmailInputField", "Jo.SMITH", "kv20jo.smith@school.example")]

@@ -12,14 +12,7 @@ namespace Greenvale.Game.Tests.Login;
 
 public sealed class LoginSceneryTests
 {
-    private static GameHarness OnLogin()
-    {
-        var harness = new GameHarness();
-        harness.Http.Answer(TestBuild.ServerAddress, "Greenvale");
-        harness.Load(ScreenNames.Login);
-        harness.Step();
-        return harness;
-    }
+    private static GameHarness OnLogin() => LoginStage.Open();
 
     /// <summary>The world is painted straight after the clear and before any widget, so these are the island's shapes.</summary>
     private static List<DrawCall> WorldPolygons(GameHarness harness) =>
