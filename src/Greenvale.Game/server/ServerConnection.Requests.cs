@@ -5,9 +5,6 @@ namespace Greenvale.Game.Server;
 
 public sealed partial class ServerConnection
 {
-    /// <summary>Encodes one request parameter as a path segment.</summary>
-    public static string Segment(string? value) => PathSegment.Encode(value);
-
     /// <summary>The last piece of the address split at "/", which names a request in the debug log.</summary>
     public static string LogName(string uri) => uri[(uri.LastIndexOf('/') + 1)..];
 

@@ -1,6 +1,7 @@
 using Greenvale.Engine.Routines;
 using System.Globalization;
 using Greenvale.Game.Shell;
+using Greenvale.Protocol.Routes;
 
 namespace Greenvale.Game.Server;
 
@@ -13,13 +14,13 @@ public sealed partial class ServerConnection
     public void UpdateTilePlacement(string tilePlacement)
     {
         tileUploads.RemoveAll(upload => upload.IsDone);
-        tileUploads.Add(StartRoutine(CallNoReturn(url + "/api/update_tile/" + Segment(uniqueKey) + "/" + Segment(tilePlacement))));
+        tileUploads.Add(StartRoutine(CallNoReturn(GameRoutes.UpdateTile.From(url, uniqueKey, tilePlacement))));
     }
 
     /// <summary>Uploads the new count of points left to spend (not a difference); the record is reloaded after.</summary>
     public void UpdateUnusedPoints(int points) =>
         StartRoutine(Updateunused_points(
-            url + "/api/uupoints/" + Segment(uniqueKey) + "/" + points.ToString(CultureInfo.InvariantCulture)));
+            GameRoutes.UnusedPoints.From(url, uniqueKey, points.ToString(CultureInfo.InvariantCulture))));
 
     public void BuildingUpdateUserData() => StartRoutine(UserData(UserDataAddress(), "BuildingUpdateUserData"));
 

@@ -1,4 +1,5 @@
 using Greenvale.Game.Platform;
+using Greenvale.Protocol.Routes;
 using System.Text;
 using System.Text.Json;
 using Greenvale.Game.Screens;

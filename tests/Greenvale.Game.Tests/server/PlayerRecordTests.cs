@@ -1,4 +1,5 @@
 using Greenvale.Game.Platform;
+using Greenvale.Protocol.Routes;
 using System.Numerics;
 using Greenvale.Game.City;
 using Greenvale.Game.Screens;

@@ -1,4 +1,5 @@
 using Greenvale.Game.Platform;
+using Greenvale.Protocol.Routes;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
 using Greenvale.Testing.GameHarness;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Greenvale.Game.Platform;
+namespace Greenvale.Protocol.Routes;
 
 /// <summary>
 /// Percent-encodes text as one path segment: every character a segment may carry as it is (letters, digits,

@@ -1,6 +1,6 @@
-using Greenvale.Game.Platform;
+using Greenvale.Protocol.Routes;
 
-namespace Greenvale.Game.Tests.Server;
+namespace Greenvale.Protocol.Tests.Routes;
 
 public class PathSegmentTests
 {
