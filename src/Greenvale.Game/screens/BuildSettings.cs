@@ -26,4 +26,10 @@ public sealed record BuildSettings
 
     /// <summary>Seconds between two refreshes of the player record and the rankings.</summary>
     public float RefreshSeconds { get; init; } = DefaultRefreshSeconds;
+
+    /// <summary>The time limit of a build that names none.</summary>
+    public const float DefaultRequestTimeoutSeconds = 15f;
+
+    /// <summary>Seconds a request may go without an answer before it counts as a network error.</summary>
+    public float RequestTimeoutSeconds { get; init; } = DefaultRequestTimeoutSeconds;
 }

@@ -13,6 +13,7 @@ public sealed partial class ServerConnection
 
     public void UpdateTilePlacement(string tilePlacement)
     {
+        cityChanges++;
         tileUploads.RemoveAll(upload => upload.IsDone);
         tileUploads.Add(StartRoutine(CallNoReturn(GameRoutes.UpdateTile.From(url, uniqueKey, tilePlacement))));
     }

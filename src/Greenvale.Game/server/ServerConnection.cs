@@ -81,7 +81,7 @@ public sealed partial class ServerConnection : Component
         url = GameRoutes.ApiUrl(IP);
         if (resetUniqueKey)
         {
-            Settings.SetString(UniqueKeyKey, "");
+            StoreKey("");
         }
 
         if (OnLogin)
@@ -91,10 +91,15 @@ public sealed partial class ServerConnection : Component
         }
 
         var stored = Settings.GetString(UniqueKeyKey);
+        keyAsStored = stored;
         if (string.IsNullOrEmpty(stored))
         {
             Log.Log(LoginRequiredLine);
-            if (!OnLogin)
+            if (OnLogin)
+            {
+                ShowLoginNotice();
+            }
+            else
             {
                 Host.LoadScreen(ScreenNames.Login);
             }

@@ -78,14 +78,17 @@ public sealed class LoginFormTests
     }
 
     [Theory]
-    [InlineData("LoginButton", "/login/", ServerConnection.LoginErrorText)]
-    [InlineData("SignupButton", "/signup/", ServerConnection.SignupErrorText)]
-    public void ARefusalShowsTheFormsMessageWithTheSupportAddressAndStoresNoKey(string button, string path, string message)
+    [InlineData("LoginButton", "/login/", 401, "Wrong e-mail or password.", ServerConnection.LoginErrorText)]
+    [InlineData("SignupButton", "/signup/", 409, "This e-mail address is already registered.", ServerConnection.SignupErrorText)]
+    [InlineData("LoginButton", "/login/", 200, "wrong password", ServerConnection.LoginErrorText)]
+    [InlineData("SignupButton", "/signup/", 403, "", ServerConnection.SignupErrorText)]
+    public void ARefusalShowsTheFormsMessageWithTheSupportAddressAndStoresNoKey(
+        string button, string path, int status, string body, string message)
     {
         var harness = OnLogin();
         harness.Settings.SetString(ServerConnection.UniqueKeyKey, "");
         harness.Http.HoldAnswers = true;
-        harness.Http.AnswerPrefix(TestBuild.Api + path, "Refused (HTTP 401).", 401);
+        harness.Http.AnswerPrefix(TestBuild.Api + path, body, status);
         harness.TypeInto("StudentEmailInputField", "jo");
         harness.TypeInto("PasswordInputField", "wrong-pass");
 

@@ -12,10 +12,10 @@ namespace Greenvale.Game.Tests.Server;
 
 public sealed class PlayerRecordTests
 {
-    private static GameHarness OnGameWith(string record)
+    private static GameHarness OnGameWith(string record, int status = 200)
     {
         var harness = new GameHarness().LoggedInAs(Answers.Key);
-        harness.Http.Answer(Answers.UserData(), record);
+        harness.Http.Answer(Answers.UserData(), record, status);
         harness.Load(ScreenNames.Game);
         harness.Step();
         return harness;
@@ -39,12 +39,12 @@ public sealed class PlayerRecordTests
     }
 
     [Theory]
-    [InlineData("Refused (HTTP 404).")]
-    [InlineData("{\"unique_key\":\"\\uD800\"}")]
-    [InlineData("{\"unique_key\":\"first-key\",\"unique_key\":\"second-key\",\"tile_placement\":\"1|2\"}")]
-    public void AnUnreadableRecordOnGameLogsThePlayerOutToo(string body)
+    [InlineData("Refused (HTTP 404).", 404)]
+    [InlineData("{\"unique_key\":\"\\uD800\"}", 200)]
+    [InlineData("{\"unique_key\":\"first-key\",\"unique_key\":\"second-key\",\"tile_placement\":\"1|2\"}", 200)]
+    public void AnUnreadableRecordOnGameLogsThePlayerOutToo(string body, int status)
     {
-        var harness = OnGameWith(body);
+        var harness = OnGameWith(body, status);
 
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
         Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
