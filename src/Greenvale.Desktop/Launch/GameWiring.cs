@@ -1,6 +1,7 @@
 using Greenvale.Desktop.Platform;
 using Greenvale.Engine;
 using Greenvale.Engine.Raylib.Windowing;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 

@@ -1,8 +1,6 @@
 using Greenvale.Engine.Ui;
-using Greenvale.Game.City;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
-using Greenvale.Game.Shell;
 using Greenvale.Protocol.Records;
 
 namespace Greenvale.Game.Server;
@@ -62,7 +60,7 @@ public sealed partial class ServerConnection
         Log.Log("Unique Key: " + SecretMask.Mask);
         Log.Log("House ranking: " + record.house_ranking);
         Log.Log("Unused points: " + record.unused_points);
-        Settings.SetString(UniqueKeyKey, record.unique_key ?? "");
+        Settings.SetString(SettingsKeys.UniqueKey, record.unique_key ?? "");
         Log.Log(record.tile_placement ?? "");
 
         if (OnGame)
@@ -100,7 +98,7 @@ public sealed partial class ServerConnection
 
     private void LoadGrid(string? tilePlacement)
     {
-        var grid = tilesController?.GetComponent<TilesController>();
+        var grid = tilesController?.GetComponent<ICityGrid>();
         if (tilePlacement == "")
         {
             grid?.loadTiles(InitialTilePlacement, "Level");
@@ -114,7 +112,7 @@ public sealed partial class ServerConnection
 
     private void CreditVerifiedQR()
     {
-        var menu = menucontroller?.GetComponent<MenuController>();
+        var menu = menucontroller?.GetComponent<IPlayerMenu>();
         if (verifiedQR is null || verifiedQR.added < 1)
         {
             menu?.InvalidQR();
@@ -122,17 +120,14 @@ public sealed partial class ServerConnection
         }
 
         menu?.AddBuildings(verifiedQR.added);
-        var grid = tilesController?.GetComponent<TilesController>();
-        if (grid is not null)
-        {
-            grid.selectedTile = TilesController.MainHouseTile;
-        }
+        var grid = tilesController?.GetComponent<ICityGrid>();
+        grid?.ResetSelectTile();
     }
 
     /// <summary>After a verification or a purchase: the short loading indicator, and the loading panel goes.</summary>
     private void FinishUpdate()
     {
-        GetComponent<MenuController>()?.SpawnLoadingBuffer();
+        GetComponent<IPlayerMenu>()?.SpawnLoadingBuffer();
         Hide(loadingScreen);
     }
 
@@ -163,7 +158,7 @@ public sealed partial class ServerConnection
         else if (OnGame)
         {
             Log.Log("User Data failed to load");
-            Settings.SetString(UniqueKeyKey, "");
+            Settings.SetString(SettingsKeys.UniqueKey, "");
             Log.Log(LoginRequiredLine);
             Host.LoadScreen(ScreenNames.Login);
         }

@@ -1,6 +1,5 @@
 using Greenvale.Engine.Routines;
 using System.Globalization;
-using Greenvale.Game.Shell;
 
 namespace Greenvale.Game.Server;
 
@@ -57,6 +56,6 @@ public sealed partial class ServerConnection
         }
 
         Hide(loadingScreen);
-        menucontroller?.GetComponent<MenuController>()?.showNotification(PointsNotSavedText, 5f, "Timed");
+        menucontroller?.GetComponent<IPlayerMenu>()?.showNotification(PointsNotSavedText, 5f, "Timed");
     }
 }

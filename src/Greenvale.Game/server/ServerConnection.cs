@@ -1,8 +1,8 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Routines;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
 using Greenvale.Protocol.Crypto;
 using Greenvale.Protocol.Records;
 
@@ -15,7 +15,6 @@ namespace Greenvale.Game.Server;
 /// </summary>
 public sealed partial class ServerConnection : Component
 {
-    public const string UniqueKeyKey = "uniqueKey";
     public const string ApiRoot = "/api/Greenvale";
     public const string LoginRequiredLine = "Sign up or login required!";
 
@@ -81,7 +80,7 @@ public sealed partial class ServerConnection : Component
         url = IP + ApiRoot;
         if (resetUniqueKey)
         {
-            Settings.SetString(UniqueKeyKey, "");
+            Settings.SetString(SettingsKeys.UniqueKey, "");
         }
 
         if (OnLogin)
@@ -90,7 +89,7 @@ public sealed partial class ServerConnection : Component
             Hide(errorText);
         }
 
-        var stored = Settings.GetString(UniqueKeyKey);
+        var stored = Settings.GetString(SettingsKeys.UniqueKey);
         if (string.IsNullOrEmpty(stored))
         {
             Log.Log(LoginRequiredLine);

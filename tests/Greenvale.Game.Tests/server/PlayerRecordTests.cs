@@ -1,7 +1,7 @@
-using Greenvale.Game.Platform;
 using System.Numerics;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
-using Greenvale.Game.Screens;
+using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Protocol;
 using Greenvale.Protocol.Records;
@@ -30,7 +30,7 @@ public sealed class PlayerRecordTests
         var harness = OnGameWith(Answers.Record(tilePlacement));
 
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
         var lines = harness.Log.Lines.ToList();
         var failed = lines.IndexOf("User Data failed to load");
         Assert.True(failed > 0);
@@ -46,7 +46,7 @@ public sealed class PlayerRecordTests
         var harness = OnGameWith(body);
 
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
         Assert.DoesNotContain(harness.Log.Lines, line => line.Contains("first-key", StringComparison.Ordinal)
             || line.Contains("second-key", StringComparison.Ordinal));
     }
@@ -58,7 +58,7 @@ public sealed class PlayerRecordTests
 
         var grid = harness.Find("TileController").GetComponent<TilesController>()!;
         Assert.Equal(TilePlacement.Parse(Answers.City), grid.Level);
-        Assert.Equal("fresh-key", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("fresh-key", harness.Settings.GetString(SettingsKeys.UniqueKey));
         Assert.Equal(Answers.Key, harness.Link.uniqueKey);
         Assert.Contains("Player is admin", harness.Log.Lines);
         Assert.True(harness.Find("AdminButton").Shown);

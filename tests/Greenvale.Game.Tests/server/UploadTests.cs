@@ -1,5 +1,5 @@
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
 using Greenvale.Testing.GameHarness;
 
