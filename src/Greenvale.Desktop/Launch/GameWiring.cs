@@ -4,6 +4,7 @@ using Greenvale.Engine.Raylib.Windowing;
 using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
+using Greenvale.Platform;
 
 namespace Greenvale.Desktop.Launch;
 

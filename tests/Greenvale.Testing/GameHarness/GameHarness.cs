@@ -1,9 +1,9 @@
-using Greenvale.Desktop.Platform;
 using Greenvale.Engine.Headless;
 using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
+using Greenvale.Platform;
 
 namespace Greenvale.Testing.GameHarness;
 
