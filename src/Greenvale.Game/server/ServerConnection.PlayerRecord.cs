@@ -1,8 +1,6 @@
 using Greenvale.Engine.Ui;
-using Greenvale.Game.City;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
-using Greenvale.Game.Shell;
 using Greenvale.Protocol.Records;
 
 namespace Greenvale.Game.Server;
@@ -119,7 +117,7 @@ public sealed partial class ServerConnection
 
     private void LoadGrid(string? tilePlacement)
     {
-        var grid = tilesController?.GetComponent<TilesController>();
+        var grid = tilesController?.GetComponent<ICityGrid>();
         if (tilePlacement == "")
         {
             grid?.loadTiles(InitialTilePlacement, "Level");
@@ -133,7 +131,7 @@ public sealed partial class ServerConnection
 
     private void CreditVerifiedQR()
     {
-        var menu = menucontroller?.GetComponent<MenuController>();
+        var menu = menucontroller?.GetComponent<IPlayerMenu>();
         if (verifiedQR is null || verifiedQR.added < 1)
         {
             menu?.InvalidQR();
@@ -141,17 +139,14 @@ public sealed partial class ServerConnection
         }
 
         menu?.AddBuildings(verifiedQR.added);
-        var grid = tilesController?.GetComponent<TilesController>();
-        if (grid is not null)
-        {
-            grid.selectedTile = TilesController.MainHouseTile;
-        }
+        var grid = tilesController?.GetComponent<ICityGrid>();
+        grid?.ResetSelectTile();
     }
 
     /// <summary>After a verification or a purchase: the short loading indicator, and the loading panel goes.</summary>
     private void FinishUpdate()
     {
-        GetComponent<MenuController>()?.SpawnLoadingBuffer();
+        GetComponent<IPlayerMenu>()?.SpawnLoadingBuffer();
         Hide(loadingScreen);
     }
 

@@ -1,3 +1,4 @@
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.Server;
@@ -38,11 +39,11 @@ public sealed partial class ServerConnection
     /// True once the stored key was cleared by someone else on this screen (the menu's log-out): records still on
     /// their way must not store the key again.
     /// </summary>
-    private bool LoggedOutHere => keyAsStored.Length > 0 && Settings.GetString(UniqueKeyKey).Length == 0;
+    private bool LoggedOutHere => keyAsStored.Length > 0 && Settings.GetString(SettingsKeys.UniqueKey).Length == 0;
 
     private void StoreKey(string value)
     {
-        Settings.SetString(UniqueKeyKey, value);
+        Settings.SetString(SettingsKeys.UniqueKey, value);
         keyAsStored = value;
     }
 

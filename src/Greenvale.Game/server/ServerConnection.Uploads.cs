@@ -1,6 +1,5 @@
 using Greenvale.Engine.Routines;
 using System.Globalization;
-using Greenvale.Game.Shell;
 using Greenvale.Protocol.Routes;
 
 namespace Greenvale.Game.Server;
@@ -59,6 +58,6 @@ public sealed partial class ServerConnection
         }
 
         Hide(loadingScreen);
-        menucontroller?.GetComponent<MenuController>()?.showNotification(PointsNotSavedText, 5f, "Timed");
+        menucontroller?.GetComponent<IPlayerMenu>()?.showNotification(PointsNotSavedText, 5f, "Timed");
     }
 }

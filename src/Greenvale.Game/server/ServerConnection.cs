@@ -1,8 +1,8 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Routines;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
 using Greenvale.Protocol.Crypto;
 using Greenvale.Protocol.Records;
 using Greenvale.Protocol.Routes;
@@ -16,7 +16,6 @@ namespace Greenvale.Game.Server;
 /// </summary>
 public sealed partial class ServerConnection : Component
 {
-    public const string UniqueKeyKey = "uniqueKey";
     public const string LoginRequiredLine = "Sign up or login required!";
 
     public string IP = "";
@@ -90,7 +89,7 @@ public sealed partial class ServerConnection : Component
             Hide(errorText);
         }
 
-        var stored = Settings.GetString(UniqueKeyKey);
+        var stored = Settings.GetString(SettingsKeys.UniqueKey);
         keyAsStored = stored;
         if (string.IsNullOrEmpty(stored))
         {

@@ -1,8 +1,8 @@
-using Greenvale.Game.Platform;
 using Greenvale.Protocol.Routes;
 using System.Text;
 using System.Text.Json;
-using Greenvale.Game.Screens;
+using Greenvale.Game.App;
+using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Game.Tests.Server;
 using Greenvale.Protocol.Crypto;
@@ -86,7 +86,7 @@ public sealed class LoginFormTests
         string button, string path, int status, string body, string message)
     {
         var harness = OnLogin();
-        harness.Settings.SetString(ServerConnection.UniqueKeyKey, "");
+        harness.Settings.SetString(SettingsKeys.UniqueKey, "");
         harness.Http.HoldAnswers = true;
         harness.Http.AnswerPrefix(TestBuild.Api + path, body, status);
         harness.TypeInto("StudentEmailInputField", "jo");
@@ -103,7 +103,7 @@ public sealed class LoginFormTests
         Assert.Equal(message + TestBuild.SupportEmail, harness.TextOf("ErrorText"));
         Assert.True(harness.IsShown("ErrorText"));
         Assert.False(harness.IsShown("LoadingText"));
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
     }
 
@@ -113,7 +113,7 @@ public sealed class LoginFormTests
     public void ANetworkErrorDuringTheAccountRequestShowsTheNetworkPanelAndKeepsWaiting(string button, string path)
     {
         var harness = OnLogin();
-        harness.Settings.SetString(ServerConnection.UniqueKeyKey, "");
+        harness.Settings.SetString(SettingsKeys.UniqueKey, "");
         harness.Http.FailPrefixWithNetworkError(TestBuild.Api + path);
         harness.TypeInto("StudentEmailInputField", "jo");
         harness.TypeInto("PasswordInputField", "a-password");
@@ -125,7 +125,7 @@ public sealed class LoginFormTests
         Assert.True(harness.IsShown("NetworkError"));
         Assert.True(harness.IsShown("LoadingText"));
         Assert.False(harness.IsShown("ErrorText"));
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
     }
 
@@ -163,7 +163,7 @@ public sealed class LoginFormTests
         var token = segments[1];
         Assert.EndsWith("=", token, StringComparison.Ordinal);
         Assert.Equal("p?ssword", Encoding.ASCII.GetString(SimpleFernet.DecryptFernet(TestBuild.TokenKeyBytes, token)));
-        Assert.Equal(Answers.Key, harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal(Answers.Key, harness.Settings.GetString(SettingsKeys.UniqueKey));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Greenvale.Game.Screens;
+using Greenvale.Game.App;
 using Greenvale.Game.Server;
 using Greenvale.Testing.GameHarness;
 
@@ -55,7 +55,7 @@ public sealed class LoginRefusalTests
         Assert.True(harness.IsShown("NetworkError"));
         Assert.False(harness.IsShown("ErrorText"));
         Assert.False(harness.IsShown("LoadingText"));
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Greenvale.Game.City;
-using Greenvale.Game.Screens;
+using Greenvale.Game.App;
 using Greenvale.Game.Server;
 using Greenvale.Protocol;
 using Greenvale.Testing.GameHarness;
@@ -54,13 +54,13 @@ public sealed class HonestFailureTests
         if (loginSays is null)
         {
             Assert.Equal(ScreenNames.Game, harness.ScreenName);
-            Assert.Equal(Answers.Key, harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+            Assert.Equal(Answers.Key, harness.Settings.GetString(SettingsKeys.UniqueKey));
             Assert.True(harness.IsShown("NetworkError"));
         }
         else
         {
             Assert.Equal(ScreenNames.Login, harness.ScreenName);
-            Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+            Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
             Assert.True(harness.IsShown("ErrorText"));
             Assert.Equal(loginSays, harness.TextOf("ErrorText"));
             Assert.False(harness.Settings.HasKey(ServerConnection.LoginNoticeKey));
@@ -108,7 +108,7 @@ public sealed class HonestFailureTests
         harness.Step(3);
 
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
         Assert.Contains(ServerConnection.RecordAfterLogOutLine, harness.Log.Lines);
     }
 

@@ -1,8 +1,8 @@
-using Greenvale.Game.Platform;
 using Greenvale.Protocol.Routes;
 using System.Numerics;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
-using Greenvale.Game.Screens;
+using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Protocol;
 using Greenvale.Protocol.Records;
@@ -31,7 +31,7 @@ public sealed class PlayerRecordTests
         var harness = OnGameWith(Answers.Record(tilePlacement));
 
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
         var lines = harness.Log.Lines.ToList();
         var failed = lines.IndexOf("User Data failed to load");
         Assert.True(failed > 0);
@@ -47,7 +47,7 @@ public sealed class PlayerRecordTests
         var harness = OnGameWith(body, status);
 
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
         Assert.DoesNotContain(harness.Log.Lines, line => line.Contains("first-key", StringComparison.Ordinal)
             || line.Contains("second-key", StringComparison.Ordinal));
     }
@@ -59,7 +59,7 @@ public sealed class PlayerRecordTests
 
         var grid = harness.Find("TileController").GetComponent<TilesController>()!;
         Assert.Equal(TilePlacement.Parse(Answers.City), grid.Level);
-        Assert.Equal("fresh-key", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("fresh-key", harness.Settings.GetString(SettingsKeys.UniqueKey));
         Assert.Equal(Answers.Key, harness.Link.uniqueKey);
         Assert.Contains("Player is admin", harness.Log.Lines);
         Assert.True(harness.Find("AdminButton").Shown);

@@ -1,5 +1,5 @@
+using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
-using Greenvale.Game.Screens;
 using Greenvale.Testing;
 using Greenvale.Testing.GameHarness;
 

@@ -1,10 +1,11 @@
+using Greenvale.Platform;
 using Greenvale.Testing;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.TestHost;
 
-namespace Greenvale.Desktop.Tests.Platform;
+namespace Greenvale.Platform.Tests;
 
 public sealed class FakeHttpClientTests
 {
@@ -57,7 +58,7 @@ public sealed class FakeHttpClientTests
         await using var app = builder.Build();
         app.MapGet("/api/Greenvale/api/fetch_tasks", () => Results.Text("tasks from the server"));
         await app.StartAsync();
-        var http = FakeHttpClient.ForServer(app.GetTestServer());
+        var http = new FakeHttpClient(new HttpGetClient(app.GetTestServer().CreateHandler()));
         http.Answer("http://localhost/api/Greenvale/api/fetch_events", "faked events");
         http.HoldAnswers = true;
 

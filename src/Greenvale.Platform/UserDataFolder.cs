@@ -1,4 +1,4 @@
-namespace Greenvale.Desktop.Platform;
+namespace Greenvale.Platform;
 
 /// <summary>The folder where the game keeps its settings and log for the current user.</summary>
 public static class UserDataFolder

@@ -3,7 +3,7 @@ using Greenvale.Engine;
 using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Ui;
 
-namespace Greenvale.Game.Screens;
+namespace Greenvale.Game.App;
 
 /// <summary>
 /// The game's look: a fresh green school palette on a soft mint page, text sizes in layout units (one page is
@@ -15,7 +15,10 @@ public static class Theme
     public static readonly Color Surface = Color.FromRgb(255, 255, 255);
     public static readonly Color SurfaceTint = Color.FromRgb(244, 249, 244);
     public static readonly Color Outline = Color.FromRgb(203, 222, 206);
-    public static readonly Color Primary = Color.FromRgb(38, 125, 74);
+    /// <summary>The theme green, in the 8-bit form the menu controller hands to the components it colours.</summary>
+    public static readonly Rgba32 ThemeColor = new(38, 125, 74);
+
+    public static readonly Color Primary = Color.FromRgb(ThemeColor.r, ThemeColor.g, ThemeColor.b);
     public static readonly Color PrimaryDark = Color.FromRgb(24, 88, 52);
     public static readonly Color PrimarySoft = Color.FromRgb(212, 236, 216);
     public static readonly Color Accent = Color.FromRgb(240, 168, 48);

@@ -1,6 +1,6 @@
 using Greenvale.Game.Platform;
 
-namespace Greenvale.Desktop.Platform;
+namespace Greenvale.Platform;
 
 /// <summary>
 /// Settings kept in one JSON file. Every change rewrites the file through a flushed temporary file that is

@@ -1,7 +1,7 @@
 using Greenvale.Engine;
 using Greenvale.Game.Platform;
 
-namespace Greenvale.Game.Screens;
+namespace Greenvale.Game.App;
 
 /// <summary>
 /// Everything the game reaches outside itself, plus the build settings. The program (or a test) makes one and

@@ -1,4 +1,4 @@
-namespace Greenvale.Desktop.Tests.Platform;
+namespace Greenvale.Testing;
 
 /// <summary>A fresh folder for one test, removed afterwards.</summary>
 public sealed class TemporaryFolder : IDisposable

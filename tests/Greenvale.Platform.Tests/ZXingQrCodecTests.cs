@@ -1,6 +1,7 @@
-using Greenvale.Desktop.Platform;
+using Greenvale.Platform;
+using Greenvale.Testing;
 
-namespace Greenvale.Desktop.Tests.Platform;
+namespace Greenvale.Platform.Tests;
 
 public sealed class ZXingQrCodecTests
 {

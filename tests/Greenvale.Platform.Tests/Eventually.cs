@@ -1,6 +1,6 @@
 using Greenvale.Engine.Routines;
 
-namespace Greenvale.Desktop.Tests.Platform;
+namespace Greenvale.Platform.Tests;
 
 /// <summary>Waits for background work the way a routine would, but with a deadline so a hang fails the test.</summary>
 public static class Eventually

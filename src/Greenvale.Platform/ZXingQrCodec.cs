@@ -4,7 +4,7 @@ using ZXing;
 using ZXing.Common;
 using ZXing.QrCode;
 
-namespace Greenvale.Desktop.Platform;
+namespace Greenvale.Platform;
 
 /// <summary>QR codes through ZXing.Net, on raw RGBA pixels; safe to call from a worker thread.</summary>
 public sealed class ZXingQrCodec : IQrCodec

@@ -1,4 +1,4 @@
-namespace Greenvale.Game.Screens;
+namespace Greenvale.Game.App;
 
 /// <summary>
 /// The values fixed for one build of the game: where its server is, the token key it shares with that server,

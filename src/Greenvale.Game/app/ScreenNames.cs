@@ -1,4 +1,4 @@
-namespace Greenvale.Game.Screens;
+namespace Greenvale.Game.App;
 
 /// <summary>The names the game's screens are loaded by.</summary>
 public static class ScreenNames

@@ -1,6 +1,6 @@
-using Greenvale.Desktop.Platform;
+using Greenvale.Platform;
 
-namespace Greenvale.Desktop.Tests.Launch;
+namespace Greenvale.Platform.Tests;
 
 public sealed class UserDataFolderTests
 {

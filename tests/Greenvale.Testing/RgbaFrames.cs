@@ -1,4 +1,4 @@
-namespace Greenvale.Desktop.Tests.Platform;
+namespace Greenvale.Testing;
 
 /// <summary>Builds RGBA test pictures.</summary>
 public static class RgbaFrames

@@ -1,6 +1,6 @@
 using Greenvale.Game.Platform;
 
-namespace Greenvale.Desktop.Platform;
+namespace Greenvale.Platform;
 
 /// <summary>Random numbers from <see cref="Random"/>; seeded for a repeatable run.</summary>
 public sealed class SystemRandomSource : IRandomSource

@@ -1,6 +1,6 @@
 using Greenvale.Game.Platform;
 
-namespace Greenvale.Desktop.Platform;
+namespace Greenvale.Platform;
 
 /// <summary>
 /// One request of <see cref="HttpGetClient"/>. The outcome fields are written on the thread pool before

@@ -1,6 +1,6 @@
 using Greenvale.Game.Platform;
 
-namespace Greenvale.Desktop.Platform;
+namespace Greenvale.Platform;
 
 /// <summary>
 /// Writes each line to the console and to a log file, after masking every registered secret. The file is

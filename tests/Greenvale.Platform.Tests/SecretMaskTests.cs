@@ -1,8 +1,8 @@
-using Greenvale.Desktop.Platform;
 using Greenvale.Game.Platform;
+using Greenvale.Platform;
 using Greenvale.Testing;
 
-namespace Greenvale.Desktop.Tests.Platform;
+namespace Greenvale.Platform.Tests;
 
 public sealed class SecretMaskTests : IDisposable
 {

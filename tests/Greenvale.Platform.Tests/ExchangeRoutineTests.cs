@@ -1,14 +1,14 @@
-using Greenvale.Desktop.Platform;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Routines;
 using Greenvale.Game.Platform;
+using Greenvale.Platform;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.TestHost;
 
-namespace Greenvale.Desktop.Tests.Platform;
+namespace Greenvale.Platform.Tests;
 
 public sealed class ExchangeRoutineTests : IAsyncLifetime
 {

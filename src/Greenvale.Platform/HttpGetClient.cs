@@ -1,6 +1,6 @@
 using Greenvale.Game.Platform;
 
-namespace Greenvale.Desktop.Platform;
+namespace Greenvale.Platform;
 
 /// <summary>
 /// GET requests over one shared <see cref="HttpClient"/>. Each exchange runs on the thread pool; the game

@@ -1,6 +1,6 @@
-using Greenvale.Desktop.Platform;
+using Greenvale.Platform;
 
-namespace Greenvale.Desktop.Tests.Platform;
+namespace Greenvale.Platform.Tests;
 
 public sealed class SystemRandomSourceTests
 {

@@ -1,12 +1,12 @@
 using System.Net;
 using System.Net.Sockets;
-using Greenvale.Desktop.Platform;
+using Greenvale.Platform;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.TestHost;
 
-namespace Greenvale.Desktop.Tests.Platform;
+namespace Greenvale.Platform.Tests;
 
 public sealed class HttpGetClientTests : IAsyncLifetime
 {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Greenvale.Game.Platform;
 
-namespace Greenvale.Desktop.Platform;
+namespace Greenvale.Platform;
 
 public sealed partial class FileSettingsStore
 {
