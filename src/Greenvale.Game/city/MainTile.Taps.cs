@@ -1,5 +1,4 @@
 using Greenvale.Engine.Input;
-using Greenvale.Game.App;
 
 namespace Greenvale.Game.City;
 
@@ -10,7 +9,7 @@ public sealed partial class MainTile : ITapHandler
 
     public void OnTap(PointerEvent tap)
     {
-        if (Scene.Name != ScreenNames.Game || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
+        if (Mode != CityMode.Own || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
         {
             return;
         }

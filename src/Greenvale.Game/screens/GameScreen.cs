@@ -105,6 +105,7 @@ public static partial class GameScreen
         parts.Tiles.Tag = TilesController.Tag;
         var grid = parts.Tiles.Add(new TilesController
         {
+            Mode = CityMode.Own,
             TileSize = CityMap.TileSize,
             menucontroller = parts.Central,
             infoPanel = parts.InfoPanel,
