@@ -76,6 +76,7 @@ public static partial class GameScreen
         parts.Central.Rect.Fill();
         WireCentral(parts);
         WireCity(parts);
+        BuildBoards(parts);
     }
 
     /// <summary>One page of the strip: the strip's size, shifted by whole pages from the middle one.</summary>
