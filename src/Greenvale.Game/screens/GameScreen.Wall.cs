@@ -52,5 +52,6 @@ public static partial class GameScreen
     {
         var wall = BuildMessageWall(parts);
         WireEvents(parts, wall);
+        BuildConference(parts, wall);
     }
 }

@@ -115,6 +115,7 @@ public sealed partial class ServerConnection : Component
             UpdateHouseRanking();
             UpdateStudentRanking();
             UpdateTasks();
+            UpdateTribe();
             StartRoutine(TimedUpdate());
         }
     }

@@ -2,6 +2,7 @@ using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Connection;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
+using Greenvale.Server.Features.Tribes;
 using Greenvale.Server.Logging;
 
 namespace Greenvale.Server.Hosting;
@@ -49,6 +50,7 @@ public static class GreenvaleServer
         app.MapGroup(ApiPrefix)
             .MapAccounts()
             .MapPoints()
-            .MapLists();
+            .MapLists()
+            .MapTribes();
     }
 }

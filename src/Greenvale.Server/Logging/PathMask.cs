@@ -7,10 +7,10 @@ public static partial class PathMask
 {
     public const string Mask = "***";
 
-    // Which segments after each endpoint are secret: user_data key; signup/login token; the player key of uploads
+    // Which segments after each endpoint are secret: user_data and tribe key; signup/login token; the player key of uploads
     // and verifications; QR keys, which are worth points until they are used.
     [GeneratedRegex(
-        """(?<head>/api/(?:user_data|update_tile|uupoints|register_qr)/)[^/\s?#"']+|(?<head>/api/(?:signup|login)/[^/\s?#"']*/)[^/\s?#"']+|(?<head>/api/verify_qr/)[^/\s?#"']+(?<tail>/[^/\s?#"']+)?""",
+        """(?<head>/api/(?:user_data|update_tile|uupoints|register_qr|tribe)/)[^/\s?#"']+|(?<head>/api/(?:signup|login)/[^/\s?#"']*/)[^/\s?#"']+|(?<head>/api/verify_qr/)[^/\s?#"']+(?<tail>/[^/\s?#"']+)?""",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SecretSegments();
 
