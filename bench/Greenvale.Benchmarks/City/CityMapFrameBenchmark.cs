@@ -4,6 +4,7 @@ using Greenvale.Benchmarks.Engine;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Platform;
@@ -33,8 +34,8 @@ public class CityMapFrameBenchmark
         host.Services.Set<IDebugLog>(new RecordingLog());
         host.Services.Set<ISettingsStore>(new MemorySettingsStore());
         host.Services.Set<IRandomSource>(new ScriptedRandomSource(seed: 1));
-        host.Screens.Register(CityScreens.Game, Compose);
-        host.LoadScreen(CityScreens.Game);
+        host.Screens.Register(ScreenNames.Game, Compose);
+        host.LoadScreen(ScreenNames.Game);
         input.PointerPosition = new Vector2(270f, 480f);
         input.PointerDown = true;
         input.PointerHeld = true;

@@ -2,6 +2,7 @@ using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 
@@ -38,7 +39,7 @@ public sealed class DemoSession(GameHost host, string? serverAddress = null)
     public DemoWait Credit(int bricks)
     {
         var address = serverAddress ?? throw new InvalidOperationException("The demo has no game server to credit bricks on.");
-        var uniqueKey = host.Services.Get<ISettingsStore>().GetString(ServerConnection.UniqueKeyKey);
+        var uniqueKey = host.Services.Get<ISettingsStore>().GetString(SettingsKeys.UniqueKey);
         var credit = StaffCode.CreditAsync(address, uniqueKey, bricks);
         return new($"the server to credit {bricks} bricks", () => credit.IsCompleted && (credit.IsCompletedSuccessfully
             ? true

@@ -1,4 +1,5 @@
 using Greenvale.Engine;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 
@@ -7,7 +8,6 @@ namespace Greenvale.Game.City;
 /// <summary>Whose house a map shows, and whether a task board covers it.</summary>
 public static class CityHouse
 {
-    public const string ViewHouseKey = "ViewHouse";
 
     /// <summary>
     /// On "Game" the house of the player record the server link holds (empty before the first record); on
@@ -15,8 +15,8 @@ public static class CityHouse
     /// </summary>
     public static string Read(Component reader, GameObject? serverConnection, string current) => reader.Scene.Name switch
     {
-        CityScreens.Game => serverConnection?.GetComponent<ServerConnection>()?.PlayerUpdatedInfo?.house ?? "",
-        CityScreens.ViewOtherCities => reader.Services.Get<ISettingsStore>().GetString(ViewHouseKey),
+        ScreenNames.Game => serverConnection?.GetComponent<ServerConnection>()?.PlayerUpdatedInfo?.house ?? "",
+        ScreenNames.ViewOtherCities => reader.Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewHouse),
         _ => current,
     };
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Rendering;
+using Greenvale.Game.App;
 
 namespace Greenvale.Game.City;
 
@@ -61,7 +62,7 @@ public sealed class MainBuilding : Component, ITapHandler
             ActualPos = CityGeometry.Place(GameObject, GridPos, controller.TileSize, depth);
         }
 
-        if (Scene.Name == CityScreens.Game && selectedFrame is not null)
+        if (Scene.Name == ScreenNames.Game && selectedFrame is not null)
         {
             selectedFrame.Shown = selected;
         }
@@ -84,7 +85,7 @@ public sealed class MainBuilding : Component, ITapHandler
 
     public void OnTap(PointerEvent tap)
     {
-        if (Scene.Name != CityScreens.Game || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
+        if (Scene.Name != ScreenNames.Game || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
         {
             return;
         }

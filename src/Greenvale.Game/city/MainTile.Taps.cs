@@ -1,4 +1,5 @@
 using Greenvale.Engine.Input;
+using Greenvale.Game.App;
 
 namespace Greenvale.Game.City;
 
@@ -9,7 +10,7 @@ public sealed partial class MainTile : ITapHandler
 
     public void OnTap(PointerEvent tap)
     {
-        if (Scene.Name != CityScreens.Game || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
+        if (Scene.Name != ScreenNames.Game || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
         {
             return;
         }

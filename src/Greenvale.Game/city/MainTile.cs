@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Rendering;
+using Greenvale.Game.App;
 
 namespace Greenvale.Game.City;
 
@@ -61,7 +62,7 @@ public sealed partial class MainTile : Component
         }
 
         Place(controller.TileSize);
-        if (Scene.Name == CityScreens.Game)
+        if (Scene.Name == ScreenNames.Game)
         {
             selected = controller.selectedTile == GridPos;
             if (selectedFrame is not null)

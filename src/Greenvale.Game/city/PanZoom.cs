@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenvale.Engine;
+using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 
 namespace Greenvale.Game.City;
@@ -79,9 +80,9 @@ public sealed class PanZoom : Component
 
     private bool GateOpen() => Scene.Name switch
     {
-        CityScreens.Game => PageSwiper?.GetComponent<PageSwiper>()?.currentPage == MenuPage
+        ScreenNames.Game => PageSwiper?.GetComponent<PageSwiper>()?.currentPage == MenuPage
             && !CityHouse.BoardShown(TaskBoard, VerifyTaskBoard),
-        CityScreens.ViewOtherCities => true,
+        ScreenNames.ViewOtherCities => true,
         _ => false,
     };
 }

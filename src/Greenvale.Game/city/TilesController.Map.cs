@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenvale.Engine;
+using Greenvale.Game.App;
 
 namespace Greenvale.Game.City;
 
@@ -13,7 +14,7 @@ public sealed partial class TilesController
     /// <summary>Spawns the 24 tiles and the main house under this object; on "Game" they get the links they tap through.</summary>
     private void SpawnMap()
     {
-        var own = Scene.Name == CityScreens.Game;
+        var own = Scene.Name == ScreenNames.Game;
         for (var y = 0; y < GridSize; y++)
         {
             for (var x = 0; x < GridSize; x++)

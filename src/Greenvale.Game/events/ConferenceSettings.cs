@@ -1,3 +1,5 @@
+using Greenvale.Game.Shell;
+
 namespace Greenvale.Game.Events;
 
 /// <summary>
@@ -6,13 +8,11 @@ namespace Greenvale.Game.Events;
 /// </summary>
 public sealed record ConferenceSettings
 {
-    public static readonly DateTime DefaultOpens = new(2021, 3, 26, 0, 0, 0);
-    public static readonly DateTime DefaultCloses = new(2021, 3, 28, 0, 0, 0);
     public static readonly DateTime DefaultFoodMarketOpens = new(2021, 3, 27, 15, 0, 0);
 
-    public DateTime Opens { get; init; } = DefaultOpens;
+    public DateTime Opens { get; init; } = TribeUpdatetimer.DefaultOpens;
 
-    public DateTime Closes { get; init; } = DefaultCloses;
+    public DateTime Closes { get; init; } = TribeUpdatetimer.DefaultCloses;
 
     public DateTime FoodMarketOpens { get; init; } = DefaultFoodMarketOpens;
 

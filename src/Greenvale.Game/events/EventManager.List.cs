@@ -1,5 +1,6 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Shell;
 
 namespace Greenvale.Game.Events;
@@ -22,7 +23,7 @@ public sealed partial class EventManager
             {
                 entry.attendance = true;
                 outputEventStat();
-                Log.Log("CompletedEvents: " + Settings.GetString(CompletedEventsKey));
+                Log.Log("CompletedEvents: " + Settings.GetString(SettingsKeys.CompletedEvents));
             }
 
             i++;
@@ -44,7 +45,7 @@ public sealed partial class EventManager
 
         SetCaption(FoodReceivedText);
         FoodRecieved = true;
-        Settings.SetString(ExchangedObjectKey, "true");
+        Settings.SetString(SettingsKeys.ExchangedObject, "true");
         PaintFoodButton();
     }
 
@@ -125,7 +126,7 @@ public sealed partial class EventManager
         if (Progress != 1f)
         {
             SetShown(ExchangeFoodBtn, false);
-            Settings.SetString(ExchangedObjectKey, "false");
+            Settings.SetString(SettingsKeys.ExchangedObject, "false");
             FoodRecieved = false;
         }
         else

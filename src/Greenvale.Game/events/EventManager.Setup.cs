@@ -1,4 +1,5 @@
 using System.Text;
+using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Server;
 
@@ -18,16 +19,16 @@ public sealed partial class EventManager
         Log.Log("Initiated events accessed ongoing event: " + (OngoingEvent ? "True" : "False"));
         if (OngoingEvent)
         {
-            var completed = Settings.GetString(CompletedEventsKey);
+            var completed = Settings.GetString(SettingsKeys.CompletedEvents);
             if (completed.Length > 0)
             {
                 InputCompletedEvents(completed);
             }
 
-            var exchanged = Settings.GetString(ExchangedObjectKey);
+            var exchanged = Settings.GetString(SettingsKeys.ExchangedObject);
             if (exchanged.Length == 0)
             {
-                Settings.SetString(ExchangedObjectKey, "false");
+                Settings.SetString(SettingsKeys.ExchangedObject, "false");
             }
             else if (exchanged == "true")
             {
@@ -52,8 +53,8 @@ public sealed partial class EventManager
     /// <summary>Empties the stored attendance and the exchange, so the next event day starts from nothing.</summary>
     public void ClearEventData()
     {
-        Settings.SetString(CompletedEventsKey, "");
-        Settings.SetString(ExchangedObjectKey, "false");
+        Settings.SetString(SettingsKeys.CompletedEvents, "");
+        Settings.SetString(SettingsKeys.ExchangedObject, "false");
     }
 
     /// <summary>Marks the entries whose IDs the stored text names; entries without an ID are never attended.</summary>
@@ -130,7 +131,7 @@ public sealed partial class EventManager
 
         var text = joined.ToString();
         Log.Log("TempString: " + text);
-        Settings.SetString(CompletedEventsKey, text);
+        Settings.SetString(SettingsKeys.CompletedEvents, text);
     }
 
     private static void SetShown(Engine.GameObject? target, bool shown)

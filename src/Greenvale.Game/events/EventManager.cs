@@ -14,8 +14,6 @@ namespace Greenvale.Game.Events;
 public sealed partial class EventManager : Component, IEventBoard
 {
     public const int Slots = 30;
-    public const string CompletedEventsKey = "CompletedEvents";
-    public const string ExchangedObjectKey = "ExchangedObject";
     public const string VerifiedText = "Event attendance verified. Enjoy the event!";
     public const string MismatchText = "Event doesn't match QR code. Make sure you selected the right event.";
     public const string FoodQuestionText = "Exchange food at the carnival.";

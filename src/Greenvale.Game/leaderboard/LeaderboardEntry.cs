@@ -1,8 +1,7 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
-using Greenvale.Game.City;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
 using Greenvale.Game.Shell;
 
 namespace Greenvale.Game.Leaderboard;
@@ -17,7 +16,7 @@ public sealed class LeaderboardEntry : Component
     protected override void Start()
     {
         leaderboardController = Scene.FindWithTag(LeaderBoard.Tag, includeHidden: true);
-        menucontroller = Scene.FindWithTag(GameScreen.CentralTag, includeHidden: true);
+        menucontroller = Scene.FindWithTag(MenuController.Tag, includeHidden: true);
         var button = GetComponent<Button>();
         if (button is null)
         {
@@ -53,9 +52,9 @@ public sealed class LeaderboardEntry : Component
         log.Log("View house: " + house);
         log.Log("View tileplacement: " + tiles);
         var settings = Services.Get<ISettingsStore>();
-        settings.SetString(CityHouse.ViewHouseKey, house);
-        settings.SetString(ViewTilesController.ViewTilePlacementKey, tiles);
-        settings.SetString(ViewPlayerName.ViewPlayerNameKey, name);
+        settings.SetString(SettingsKeys.ViewHouse, house);
+        settings.SetString(SettingsKeys.ViewTilePlacement, tiles);
+        settings.SetString(SettingsKeys.ViewPlayerName, name);
         menucontroller?.GetComponent<SceneLoader>()?.loadScene(ScreenNames.ViewOtherCities);
         hasLoaded = true;
     }

@@ -3,6 +3,7 @@ using Greenvale.Engine;
 using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Ui;
 using Greenvale.Engine.World;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
 
 namespace Greenvale.Game.Screens;

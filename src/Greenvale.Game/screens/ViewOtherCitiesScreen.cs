@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
 
 namespace Greenvale.Game.Screens;
@@ -32,7 +33,7 @@ public static class ViewOtherCitiesScreen
         Theme.SpanFromTop(header, Theme.Margin, 200f);
         var caption = Theme.Text(header, "PlayerName", "", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(caption.GameObject, 24f, 64f, 24f);
-        var back = Theme.SecondaryButton(header, "BackButton", BackCaption, () => scene.Host.LoadScreen(CityScreens.Game));
+        var back = Theme.SecondaryButton(header, "BackButton", BackCaption, () => scene.Host.LoadScreen(ScreenNames.Game));
         Theme.SpanFromTop(back.GameObject, 100f, 76f, 120f);
         canvas.Add(new ViewPlayerName { text = caption });
 

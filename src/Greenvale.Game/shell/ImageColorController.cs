@@ -1,6 +1,7 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 
 namespace Greenvale.Game.Shell;
 
@@ -12,7 +13,7 @@ public sealed class ImageColorController : Component
 
     protected override void Start()
     {
-        MenuController = Scene.FindWithTag(Screens.GameScreen.CentralTag, includeHidden: true);
+        MenuController = Scene.FindWithTag(Shell.MenuController.Tag, includeHidden: true);
         image = GetComponent<Image>();
         if (image is null || MenuController?.GetComponent<MenuController>() is not { } menu)
         {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Greenvale.Engine;
-using Greenvale.Game.Events;
 using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.Shell;
@@ -9,8 +8,11 @@ namespace Greenvale.Game.Shell;
 public sealed class TribeUpdatetimer : Component
 {
     public GameObject[] tribeObjects = [];
-    public DateTime Opens = ConferenceSettings.DefaultOpens;
-    public DateTime Closes = ConferenceSettings.DefaultCloses;
+    public static readonly DateTime DefaultOpens = new(2021, 3, 26, 0, 0, 0);
+    public static readonly DateTime DefaultCloses = new(2021, 3, 28, 0, 0, 0);
+
+    public DateTime Opens = DefaultOpens;
+    public DateTime Closes = DefaultCloses;
 
     protected override void Start()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
-using Greenvale.Game.Screens;
 using Greenvale.Game.Tests.Shell;
 
 namespace Greenvale.Game.Tests.City;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Platform;
@@ -57,7 +58,7 @@ public sealed class PanZoomTests
     [InlineData(400f, 0f, 8f)]
     public void PinchingChangesTheSizeByOneForEveryHundredPixelsWithinTheLimits(float from, float to, float size)
     {
-        Load(CityScreens.Game);
+        Load(ScreenNames.Game);
 
         Pinch(from, to);
 
@@ -67,7 +68,7 @@ public sealed class PanZoomTests
     [Fact]
     public void PinchingOnStopsAtTheFarthestSize()
     {
-        Load(CityScreens.ViewOtherCities);
+        Load(ScreenNames.ViewOtherCities);
 
         Pinch(300f, 100f);
         Pinch(300f, 100f);
@@ -78,7 +79,7 @@ public sealed class PanZoomTests
     [Fact]
     public void TheWheelZoomsInAndOut()
     {
-        Load(CityScreens.Game);
+        Load(ScreenNames.Game);
 
         game.Input.Wheel(2f);
         game.RunScript();
@@ -92,7 +93,7 @@ public sealed class PanZoomTests
     [Fact]
     public void DraggingKeepsThePointFirstTouchedUnderThePointer()
     {
-        Load(CityScreens.ViewOtherCities);
+        Load(ScreenNames.ViewOtherCities);
         var from = new Vector2(100f, 300f);
         var touched = Camera.ScreenToWorld(from);
 
@@ -107,7 +108,7 @@ public sealed class PanZoomTests
     [Fact]
     public void AfterAPinchTheRemainingFingerDragsOnWithoutAJump()
     {
-        Load(CityScreens.ViewOtherCities);
+        Load(ScreenNames.ViewOtherCities);
         game.Input.Press(new Vector2(200f, 400f));
         game.RunScript();
         Pinch(200f, 300f);
@@ -124,10 +125,10 @@ public sealed class PanZoomTests
 
     public static TheoryData<string, int, string> ClosedGates => new()
     {
-        { CityScreens.Game, 3, "" },
-        { CityScreens.Game, 1, "" },
-        { CityScreens.Game, PanZoom.MenuPage, "TaskBoard" },
-        { CityScreens.Game, PanZoom.MenuPage, "VerifyTaskBoard" },
+        { ScreenNames.Game, 3, "" },
+        { ScreenNames.Game, 1, "" },
+        { ScreenNames.Game, PanZoom.MenuPage, "TaskBoard" },
+        { ScreenNames.Game, PanZoom.MenuPage, "VerifyTaskBoard" },
         { "Login", PanZoom.MenuPage, "" },
     };
 

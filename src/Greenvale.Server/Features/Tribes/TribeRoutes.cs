@@ -1,4 +1,5 @@
 using Greenvale.Protocol.Records;
+using Greenvale.Protocol.Routes;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
 
@@ -9,7 +10,7 @@ public static class TribeRoutes
 {
     public static RouteGroupBuilder MapTribes(this RouteGroupBuilder api)
     {
-        api.MapGet("/tribe/{uniqueKey}", async (string uniqueKey, IGameStore store, CancellationToken ct) =>
+        api.MapGet(GameRoutes.Tribe.Template, async (string uniqueKey, IGameStore store, CancellationToken ct) =>
         {
             var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), ct);
             if (player is null || store is not ITribeStore tribes)
