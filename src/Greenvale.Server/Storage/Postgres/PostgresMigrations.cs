@@ -52,5 +52,6 @@ internal static class PostgresMigrations
             name TEXT PRIMARY KEY,
             value TEXT NOT NULL);
         """,
+        TribeMigration.Sql,
     ];
 }

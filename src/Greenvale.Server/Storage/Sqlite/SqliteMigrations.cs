@@ -52,5 +52,6 @@ internal static class SqliteMigrations
             name TEXT PRIMARY KEY,
             value TEXT NOT NULL);
         """,
+        TribeMigration.Sql,
     ];
 }
