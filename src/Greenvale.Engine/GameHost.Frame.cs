@@ -41,16 +41,38 @@ public sealed partial class GameHost
             scene.RunUpdates();
             scene.Routines.StepAll(Time.DeltaTime);
             UiLayout.Run(scene, Renderer.ScreenSize);
-            Renderer.Clear(scene.Camera.Background);
-            worldPainter.Draw(scene, Renderer);
-            uiPainter.Draw(scene, Renderer, pointer.OpenDropdown);
-            scene.RunOnGui(Renderer);
+            Draw(scene);
             scene.Sweep();
             SwitchScreenIfAsked();
         }
         finally
         {
             stepping = false;
+        }
+    }
+
+    /// <summary>The world, the interface and immediate-mode drawing, inside the stage when it is a column.</summary>
+    private void Draw(Scene scene)
+    {
+        var stage = scene.Stage;
+        var columned = stage.width < Renderer.ScreenSize.X || stage.height < Renderer.ScreenSize.Y;
+        if (!columned)
+        {
+            Renderer.Clear(scene.Camera.Background);
+        }
+        else
+        {
+            Renderer.Clear(scene.Surround);
+            Renderer.PushClip(stage);
+            Renderer.FillRect(stage, scene.Camera.Background);
+        }
+
+        worldPainter.Draw(scene, Renderer);
+        uiPainter.Draw(scene, Renderer, pointer.OpenDropdown);
+        scene.RunOnGui(Renderer);
+        if (columned)
+        {
+            Renderer.PopClip();
         }
     }
 

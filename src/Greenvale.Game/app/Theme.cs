@@ -30,6 +30,9 @@ public static class Theme
     public static readonly Color ErrorSoft = Color.FromRgb(252, 228, 224);
     public static readonly Color Scrim = new(0.08f, 0.16f, 0.11f, 0.55f);
 
+    /// <summary>Round the column of a landscape window: the page green, darkened, so the column reads as the screen.</summary>
+    public static readonly Color Surround = Color.FromRgb(74, 116, 86);
+
     /// <summary>How every button looks while it cannot be pressed, whatever its style: flat grey with muted text.</summary>
     public static readonly ButtonLook Disabled = new(Color.FromRgb(225, 229, 226), Color.FromRgb(198, 205, 200), Color.FromRgb(124, 134, 127));
 
@@ -45,6 +48,23 @@ public static class Theme
     public const float ButtonHeight = 88f;
     public const float FieldHeight = 84f;
     public const float Margin = 32f;
+
+    /// <summary>
+    /// The widest shape (width / height) a screen takes: a window wider than this shows the screen as a centred
+    /// column, so the layouts only ever meet heights of 1200 layout units and more.
+    /// </summary>
+    public const float ColumnAspect = 2f / 3f;
+
+    /// <summary>The root of a screen's interface, in the page colour, as a centred column in a landscape window.</summary>
+    public static GameObject Canvas(Scene scene)
+    {
+        scene.Camera.Background = Page;
+        var canvas = scene.CreateCanvas("Canvas");
+        var root = canvas.RequireComponent<Engine.Ui.Canvas>();
+        root.MaxAspect = ColumnAspect;
+        root.Surround = Surround;
+        return canvas;
+    }
 
     /// <summary>A rounded white card with a thin outline.</summary>
     public static GameObject Panel(GameObject parent, string name, Color? color = null, float radius = PanelRadius)

@@ -20,7 +20,7 @@ public sealed partial class PageSwiper
     void IDragHandler.OnEndDrag(DragEvent drag)
     {
         dragging = false;
-        var width = ScreenWidth;
+        var width = PageWidth;
         var share = width > 0f ? (drag.PressPosition.X - drag.Position.X) / width : 0f;
         if (MathF.Abs(share) < percentThreshold)
         {

@@ -21,9 +21,7 @@ public sealed partial class PageSwiper : Component, IDragHandler
     public int currentPage = 2;
 
     private bool placed;
-    private float placedForWidth;
-
-    private float ScreenWidth => Input.ScreenSize.X > 0f ? Input.ScreenSize.X : Host.Renderer.ScreenSize.X;
+    private Engine.Rendering.RectF placedIn;
 
     public void SetPanelLocation(bool onGoingEvent)
     {
@@ -34,7 +32,7 @@ public sealed partial class PageSwiper : Component, IDragHandler
         currentPage = onGoingEvent ? 1 : 2;
         panelLocation = Position;
         placed = true;
-        placedForWidth = ScreenWidth;
+        placedIn = ParentRects().Screen;
     }
 
     public void GoToStats()
@@ -100,8 +98,8 @@ public sealed partial class PageSwiper : Component, IDragHandler
 
     protected override void Update()
     {
-        // A resized window changes the page width in pixels; the strip keeps its page, so its rest follows.
-        if (placed && ScreenWidth != placedForWidth && moves == 0 && !dragging)
+        // A resized window moves and scales the pages on the screen; the strip keeps its page, so its rest follows.
+        if (placed && ParentRects().Screen != placedIn && moves == 0 && !dragging)
         {
             AdoptPresentPlace();
         }
@@ -110,7 +108,7 @@ public sealed partial class PageSwiper : Component, IDragHandler
     private void Jump(int page, float pages)
     {
         currentPage = page;
-        MoveTo(panelLocation + new Vector3(pages * ScreenWidth, 0f, 0f));
+        MoveTo(panelLocation + new Vector3(pages * PageWidth, 0f, 0f));
     }
 
     private void MoveTo(Vector3 target)
@@ -123,6 +121,6 @@ public sealed partial class PageSwiper : Component, IDragHandler
     {
         panelLocation = Position;
         placed = true;
-        placedForWidth = ScreenWidth;
+        placedIn = ParentRects().Screen;
     }
 }

@@ -26,8 +26,8 @@ public static partial class GameScreen
         var conference = host.Services.TryGet<ConferenceSettings>(out var settings) ? settings : new ConferenceSettings();
         var programme = conference.Programme;
         var content = parts.StatsPage.Find("Content") ?? parts.StatsPage;
-        var card = Theme.Panel(content, "ConferencePage");
-        Theme.SpanFromTop(card, 0f, EventsCardHeight, 0f);
+        var card = Theme.Panel(parts.StatsPage.Find(CardsName) ?? content, "ConferencePage");
+        card.Rect.Fill();
         var title = Theme.Text(card, "Heading", "Conference programme", Theme.HeadingSize, Theme.PrimaryDark);
         Theme.SpanFromTop(title.GameObject, 24f, 60f);
         var line = Theme.Text(card, "Description", "Tap a workshop to scan its code; after the Food Market opens, exchange it for food.", Theme.CaptionSize, Theme.SoftInk);

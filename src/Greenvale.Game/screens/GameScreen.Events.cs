@@ -10,7 +10,8 @@ namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
-    public const float EventsCardHeight = 620f;
+    /// <summary>The stats page's holder of the events card and the conference programme that covers it.</summary>
+    private const string CardsName = "EventCards";
     public const float EventRowHeight = 100f;
 
     /// <summary>The scanner panel's name; an event or workshop row shows it to ask for a scan.</summary>
@@ -24,10 +25,9 @@ public static partial class GameScreen
     /// The events card at the top of the stats page: the event day's title, the attended count and bar, the list
     /// of events and the food button, under a blocking panel while no event day is on.
     /// </summary>
-    private static GameObject BuildEventsCard(GameObject content)
+    private static GameObject BuildEventsCard(GameObject holder)
     {
-        var card = Theme.Panel(content, "EventsCard");
-        Theme.SpanFromTop(card, 0f, EventsCardHeight, 0f);
+        var card = Theme.Panel(holder, "EventsCard");
         var title = Theme.Text(card, "EventTitle", "Event day", Theme.HeadingSize, Theme.PrimaryDark);
         title.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -24f), new Vector2(480f, 60f));
         var progress = Theme.Text(card, "ProgressText", "0/0 attended", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleRight);

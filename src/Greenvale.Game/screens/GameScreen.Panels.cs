@@ -25,13 +25,13 @@ public static partial class GameScreen
         var panel = sheet.Add(new InfoPanel { text = message });
 
         // The two action buttons share the row beside each other, a gap between them.
-        var buttonWidth = (PageSwiper.PageUnits - 2f * InfoPanelInset - 2f * InfoButtonInset - InfoButtonGap) / 2f;
-        var buttonSize = new Vector2(buttonWidth, 96f);
-        var upgrade = Theme.PrimaryButton(sheet, "UpgradeBtn", "", panel.YesBtnClicked);
-        upgrade.GameObject.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(InfoButtonInset, 112f), buttonSize);
+        var row = sheet.AddStack("ActionRow", StackDirection.Horizontal, InfoButtonGap);
+        Theme.SpanFromBottom(row, 112f, 96f, InfoButtonInset);
+        var upgrade = Theme.PrimaryButton(row, "UpgradeBtn", "", panel.YesBtnClicked);
+        upgrade.GameObject.Stretched();
         upgrade.Label!.Wrap = true;
-        var recycle = Theme.SecondaryButton(sheet, "RecycleBtn", "", panel.RecycleClicked);
-        recycle.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-InfoButtonInset, 112f), buttonSize);
+        var recycle = Theme.SecondaryButton(row, "RecycleBtn", "", panel.RecycleClicked);
+        recycle.GameObject.Stretched();
         var close = Theme.SecondaryButton(sheet, "CloseBtn", "Close", panel.NoBtnClicked);
         close.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(240f, 72f));
         panel.UpgradeBtn = upgrade.GameObject;

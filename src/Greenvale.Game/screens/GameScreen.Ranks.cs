@@ -46,7 +46,7 @@ public static partial class GameScreen
         list.GameObject.Rect.Fill(12f);
         var content = list.Content!;
         content.Name = contentName;
-        content.RequireComponent<VerticalStack>().Padding = 2f;
+        content.RequireComponent<Stack>().Padding = 2f;
         area.Add(new EmptyListCaption { Content = content, Caption = area.Find("EmptyText") });
         return content;
     }

@@ -50,8 +50,7 @@ public static partial class GameScreen
 
     public static void Compose(Scene scene)
     {
-        scene.Camera.Background = Theme.Page;
-        var canvas = scene.CreateCanvas("Canvas");
+        var canvas = Theme.Canvas(scene);
         var strip = canvas.CreateChild("PageStrip");
         strip.Rect.Fill();
         var parts = new Parts
