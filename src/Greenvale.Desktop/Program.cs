@@ -73,6 +73,8 @@ public static class Program
             return CannotOpenWindow(problem.Message);
         }
 
+        log.Log(window.Multisampled ? "Window: multisampling on" : "Window: multisampling off");
+
         using (window)
         using (var sound = RaylibSoundPlayer.Open(log.Warning))
         {

@@ -11,10 +11,14 @@ public sealed partial class RaylibWindow : IDisposable
 {
     private bool disposed;
 
-    private RaylibWindow(RaylibRenderer renderer, string? fontPath)
+    private readonly FramePacer pacer;
+
+    private RaylibWindow(RaylibRenderer renderer, string? fontPath, FramePacer pacer, bool multisampled)
     {
         Renderer = renderer;
         FontPath = fontPath;
+        Multisampled = multisampled;
+        this.pacer = pacer;
     }
 
     public RaylibRenderer Renderer { get; }
@@ -27,8 +31,11 @@ public sealed partial class RaylibWindow : IDisposable
     /// <summary>The user asked to close the window (its close button or the system's shortcut).</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
+    /// <summary>Whether shapes are drawn with multisampling.</summary>
+    public bool Multisampled { get; }
+
     /// <summary>Seconds the last frame took.</summary>
-    public float FrameSeconds => RL.GetFrameTime();
+    public float FrameSeconds => pacer.FrameSeconds;
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
     /// <param name="warn">Receives the fallbacks taken (no configured font, no TrueType font at all).</param>
@@ -40,12 +47,19 @@ public sealed partial class RaylibWindow : IDisposable
             throw new WindowUnavailableException(displayProblem);
         }
 
+        bool multisampled;
         try
         {
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (!TryInit(options, options.Antialiasing) && !(options.Antialiasing && TryInit(options, antialiasing: false)))
+            multisampled = options.Antialiasing ?? !SoftwareRenderer.On(heldDisplay);
+            if (!TryInit(options, multisampled))
             {
-                throw new WindowUnavailableException("the display or its OpenGL driver refused to create it");
+                if (!multisampled || !TryInit(options, antialiasing: false))
+                {
+                    throw new WindowUnavailableException("the display or its OpenGL driver refused to create it");
+                }
+
+                multisampled = false;
             }
         }
         finally
@@ -55,22 +69,34 @@ public sealed partial class RaylibWindow : IDisposable
 
         // Escape edits text in the game; only the window's close button ends it.
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(options.TargetFps);
+
+        // The frame pacer keeps the rate; raylib's own wait would spin through the end of every frame.
+        RL.SetTargetFPS(0);
         RL.SetWindowMinSize(270, 480);
 
         var fontPath = FontLocator.Find(options.FontPath, warn);
         var fonts = FontAtlas.Load(fontPath, warn);
-        return new RaylibWindow(new RaylibRenderer(fonts), fonts.IsTrueType ? fontPath : null);
+        return new RaylibWindow(new RaylibRenderer(fonts), fonts.IsTrueType ? fontPath : null, new FramePacer(options.TargetFps), multisampled);
     }
 
     /// <summary>Starts drawing a frame; everything the renderer draws until <see cref="EndFrame"/> belongs to it.</summary>
-    public void BeginFrame() => RL.BeginDrawing();
+    public void BeginFrame()
+    {
+        pacer.FrameStarted();
+        RL.BeginDrawing();
+    }
 
-    /// <summary>Shows the frame and collects the input for the next one.</summary>
+    /// <summary>Shows the frame, then waits for the next one to be due while collecting the input for it.</summary>
     public void EndFrame()
     {
         Renderer.ResetClips();
         RL.EndDrawing();
+        Input.Collect();
+        pacer.WaitForNextFrame(() =>
+        {
+            RL.PollInputEvents();
+            Input.Collect();
+        });
     }
 
     public void Dispose()
