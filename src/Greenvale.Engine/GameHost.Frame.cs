@@ -6,6 +6,7 @@ namespace Greenvale.Engine;
 
 public sealed partial class GameHost
 {
+    private readonly KeyboardRouter keyboard = new();
     private readonly PointerRouter pointer;
     private readonly WorldPainter worldPainter = new();
     private readonly UiPainter uiPainter = new();
@@ -37,6 +38,7 @@ public sealed partial class GameHost
             }
 
             pointer.Route(scene);
+            keyboard.Route(scene, input, () => pointer.OpenDropdown, () => pointer.CloseDropdown());
             scene.RunStarts();
             scene.RunUpdates();
             scene.Routines.StepAll(Time.DeltaTime);
@@ -68,13 +70,16 @@ public sealed partial class GameHost
         }
 
         worldPainter.Draw(scene, Renderer);
-        uiPainter.Draw(scene, Renderer, pointer.OpenDropdown);
+        uiPainter.Draw(scene, Renderer, pointer.OpenDropdown, keyboard.Focused);
         scene.RunOnGui(Renderer);
         if (columned)
         {
             Renderer.PopClip();
         }
     }
+
+    /// <summary>The widget the keyboard acts on, shown with a focus mark; null when none has the focus.</summary>
+    public Ui.Widget? FocusedWidget => keyboard.Focused;
 
     internal void OpenDropdown(Dropdown dropdown) => pointer.OpenDropdown = dropdown;
 
@@ -89,6 +94,7 @@ public sealed partial class GameHost
         requestedScreen = null;
         CurrentScene?.Unload();
         pointer.Reset();
+        keyboard.Reset();
         var scene = new Scene(this, name);
         CurrentScene = scene;
         scene.Compose(Screens.Get(name));

@@ -46,11 +46,11 @@ public sealed class DemoSession(GameHost host, string? serverAddress = null)
             : throw new InvalidOperationException($"crediting {bricks} bricks failed: {credit.Exception?.GetBaseException().Message}")));
     }
 
-    /// <summary>Taps the field, types the text and presses Enter to end the edit.</summary>
+    /// <summary>Taps the field, types the text and presses Tab to end the edit (Enter would send the form).</summary>
     public void Fill(string field, string text)
     {
         Tap(field);
-        Input.Type(text).Idle().PressKey(Key.Enter).Idle(2);
+        Input.Type(text).Idle().PressKey(Key.Tab).Idle(2);
     }
 
     /// <summary>Waits until the queued input has been played.</summary>

@@ -19,6 +19,9 @@ public sealed class Canvas : Component
     /// <summary>What the window shows beside the column.</summary>
     public Color Surround = Color.Black;
 
+    /// <summary>The ring drawn round the widget that has the keyboard focus.</summary>
+    public Color FocusColor = new(0.2f, 0.45f, 0.95f);
+
     /// <summary>Pixels per layout unit at the last layout.</summary>
     public float Scale { get; internal set; } = 1f;
 

@@ -63,6 +63,7 @@ public static class Theme
         var root = canvas.RequireComponent<Engine.Ui.Canvas>();
         root.MaxAspect = ColumnAspect;
         root.Surround = Surround;
+        root.FocusColor = Accent;
         return canvas;
     }
 
@@ -76,11 +77,15 @@ public static class Theme
         return panel;
     }
 
-    /// <summary>A full-screen dimmed layer that takes every press, with a card in its middle.</summary>
-    public static GameObject Overlay(GameObject parent, string name, out GameObject card, Vector2 cardSize)
+    /// <summary>
+    /// A full-screen dimmed layer that takes every press, with a card in its middle. The keyboard stays inside it
+    /// while it shows, and Escape hides it unless it must wait for something (<paramref name="escapeCloses"/>).
+    /// </summary>
+    public static GameObject Overlay(GameObject parent, string name, out GameObject card, Vector2 cardSize, bool escapeCloses = true)
     {
         var overlay = parent.AddPanel(name, Scrim);
         overlay.Rect.Fill();
+        overlay.Add(new Closable { EscapeCloses = escapeCloses });
         card = Panel(overlay, "Card");
         card.At(Vector2.Zero, cardSize);
         return overlay;

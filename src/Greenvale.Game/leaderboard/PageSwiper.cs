@@ -10,7 +10,7 @@ namespace Greenvale.Game.Leaderboard;
 /// past the threshold share of the screen width turns the page, a shorter one springs back, and the buttons jump.
 /// Every move eases the strip to its place. Positions are the strip's pivot on the screen, in pixels.
 /// </summary>
-public sealed partial class PageSwiper : Component, IDragHandler
+public sealed partial class PageSwiper : Component, IDragHandler, IKeyHandler
 {
     public const float PageUnits = 800f;
 
@@ -77,6 +77,26 @@ public sealed partial class PageSwiper : Component, IDragHandler
             case 3:
                 GoToMenu();
                 break;
+        }
+    }
+
+    /// <summary>The arrow and page keys turn the pages like the buttons, one page at a time, stopping at the ends.</summary>
+    public bool OnKey(Key key)
+    {
+        switch (key)
+        {
+            case Key.Left or Key.PageUp when currentPage == 3:
+            case Key.Right or Key.PageDown when currentPage == 1:
+                GoToMenu();
+                return true;
+            case Key.Left or Key.PageUp when currentPage == 2:
+                GoToStats();
+                return true;
+            case Key.Right or Key.PageDown when currentPage == 2:
+                GoToLeaderboards();
+                return true;
+            default:
+                return false;
         }
     }
 

@@ -23,6 +23,7 @@ public static partial class GameScreen
         var message = Theme.Paragraph(sheet, "Message", "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(message.GameObject, 20f, 96f, 40f);
         var panel = sheet.Add(new InfoPanel { text = message });
+        sheet.Add(new Closable { Close = panel.NoBtnClicked });
 
         // The two action buttons share the row beside each other, a gap between them.
         var row = sheet.AddStack("ActionRow", StackDirection.Horizontal, InfoButtonGap);
@@ -44,7 +45,7 @@ public static partial class GameScreen
         parts.TasksPanel = Sheet(parts, "TasksPanel", "Tasks", "Your task board opens here: choose a task, then scan the code a member of staff shows you.");
         parts.AdminPanel = Sheet(parts, "AdminPanel", "Verification board", "Administrators issue task codes and brick codes here.");
 
-        parts.LoadingPanel = Theme.Overlay(parts.Canvas, "LoadingPanel", out var loadingCard, new Vector2(560f, 260f));
+        parts.LoadingPanel = Theme.Overlay(parts.Canvas, "LoadingPanel", out var loadingCard, new Vector2(560f, 260f), escapeCloses: false);
         var heading = Theme.Text(loadingCard, "Heading", "One moment...", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(heading.GameObject, 50f, 70f);
         var line = Theme.Text(loadingCard, "Message", "Talking to the Greenvale server", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);

@@ -41,6 +41,7 @@ public static partial class LoginScreen
         login.GameObject.Tall(Theme.ButtonHeight);
         var signup = Theme.SecondaryButton(card, "SignupButton", "Sign up", () => Send(link, link.Signup));
         signup.GameObject.Tall(Theme.ButtonHeight);
+        card.Add(new EnterSubmits { Submit = login });
     }
 
     /// <summary>Under the card: the waiting line while a request is out, and the form's error message.</summary>
