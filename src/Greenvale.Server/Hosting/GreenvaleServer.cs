@@ -3,6 +3,7 @@ using Greenvale.Server.Features.Connection;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
 using Greenvale.Server.Logging;
+using Greenvale.Server.Staff;
 
 namespace Greenvale.Server.Hosting;
 
@@ -44,6 +45,7 @@ public static class GreenvaleServer
         app.UseMiddleware<PathLengthGuard>();
         app.UseRouting();
         app.UseRateLimiter();
+        app.UseStaffDashboard();
 
         app.MapConnectionTest();
         app.MapGroup(ApiPrefix)

@@ -4,6 +4,7 @@ using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
 using Greenvale.Server.Security;
+using Greenvale.Server.Staff;
 using Greenvale.Server.Storage;
 using Greenvale.Server.Storage.Postgres;
 using Greenvale.Server.Storage.Sqlite;
@@ -30,6 +31,7 @@ public static class GreenvaleServices
         services.AddSingleton<AccountService>();
         services.AddSingleton<PointsService>();
         services.AddHostedService<StorageStartup>();
+        services.AddStaffDashboard(configuration);
         services.AddRateLimiter(limiter =>
         {
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;

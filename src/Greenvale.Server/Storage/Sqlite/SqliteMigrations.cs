@@ -52,5 +52,14 @@ internal static class SqliteMigrations
             name TEXT PRIMARY KEY,
             value TEXT NOT NULL);
         """,
+        """
+        CREATE TABLE staff_audit (
+            id INTEGER PRIMARY KEY,
+            at BIGINT NOT NULL,
+            staff TEXT NOT NULL,
+            action TEXT NOT NULL,
+            detail TEXT NOT NULL);
+        CREATE INDEX credits_when ON credits (credited_at);
+        """,
     ];
 }

@@ -1,0 +1,12 @@
+using Greenvale.Server.Staff.Live;
+
+namespace Greenvale.Server.Staff.Pages;
+
+public sealed class IndexModel(LiveFigures figures, SchoolDay day) : StaffPageModel
+{
+    public LiveSnapshot Snapshot { get; private set; } = null!;
+
+    public SchoolDay Day => day;
+
+    public async Task OnGetAsync() => Snapshot = await figures.ReadAsync(HttpContext.RequestAborted);
+}

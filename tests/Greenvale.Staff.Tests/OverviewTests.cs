@@ -1,0 +1,46 @@
+using Greenvale.Staff.Tests.Infrastructure;
+using Microsoft.Playwright;
+using static Microsoft.Playwright.Assertions;
+
+namespace Greenvale.Staff.Tests;
+
+[Collection(ChromiumCollection.Name)]
+public sealed class OverviewTests(Chromium chromium)
+{
+    [SkippableFact]
+    public async Task SignedInStaffReadTheHouseStandingsInOrder()
+    {
+        await using var server = await StaffServer.StartAsync();
+        var birch = await server.AddPlayerAsync("kv20ben.okafor@school.example", "Ben Okafor", "Birch", "pass-pass-1");
+        await server.CreditAsync(birch, 30);
+        await server.CreditAsync(server.Student, 12);
+
+        var page = await StaffSteps.SignedInPageAsync(chromium, server);
+
+        var rows = page.GetByRole(AriaRole.Table, new() { Name = "House standings" }).Locator("tbody tr");
+        await Expect(rows).ToHaveCountAsync(8);
+        await Expect(rows.Nth(0)).ToContainTextAsync("Birch");
+        await Expect(rows.Nth(0)).ToContainTextAsync("30");
+        await Expect(rows.Nth(1)).ToContainTextAsync("Alder");
+        await Expect(rows.Nth(1)).ToContainTextAsync("12");
+        await Expect(page.Locator("svg.house-chart g[data-house='Birch'] [data-bricks]")).ToHaveTextAsync("30");
+        await Expect(page.Locator("[data-today='points']")).ToHaveTextAsync("42");
+    }
+
+    [SkippableFact]
+    public async Task TheLiveFeedShowsANewScanWithoutAReload()
+    {
+        await using var server = await StaffServer.StartAsync();
+        var page = await StaffSteps.SignedInPageAsync(chromium, server);
+        await Expect(page.GetByText("No scans yet")).ToBeVisibleAsync();
+
+        await server.CreditAsync(server.Student, 7);
+
+        var feed = page.Locator("[data-feed] li");
+        await Expect(feed).ToHaveCountAsync(1, new() { Timeout = 10_000 });
+        await Expect(feed.First).ToContainTextAsync("Ava Green");
+        await Expect(feed.First).ToContainTextAsync("+7");
+        await Expect(page.Locator("[data-today='scans']")).ToHaveTextAsync("1");
+        await Expect(page.GetByText("No scans yet")).ToBeHiddenAsync();
+    }
+}
