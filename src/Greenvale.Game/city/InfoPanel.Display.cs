@@ -19,10 +19,20 @@ public sealed partial class InfoPanel
     private string recycleLabel = "";
     private bool upgradeEnabled;
     private bool recycleEnabled;
+    private ServerConnection? link;
+    private MenuController? menu;
+    private TilesController? grid;
+
+    /// <summary>Finds the neighbours the composition named once, as the menu controller does.</summary>
+    protected override void Start()
+    {
+        link = Menucontroller?.GetComponent<ServerConnection>();
+        menu = Menucontroller?.GetComponent<MenuController>();
+        grid = TilesController?.GetComponent<TilesController>();
+    }
 
     protected override void Update()
     {
-        var link = Menucontroller?.GetComponent<ServerConnection>();
         if (house.Length == 0 && link?.PlayerUpdatedInfo?.house is { } recordHouse)
         {
             house = recordHouse;
@@ -35,7 +45,7 @@ public sealed partial class InfoPanel
         }
 
         // The widgets are written every frame so that anything else that touched them is put right at once.
-        var points = Menucontroller?.GetComponent<MenuController>()?.unusedpoints ?? 0;
+        var points = menu?.unusedpoints ?? 0;
         if (Compose(points))
         {
             Apply();
@@ -45,7 +55,6 @@ public sealed partial class InfoPanel
     /// <summary>The build or upgrade button: spends the price and raises the selected tile a level.</summary>
     public void YesBtnClicked()
     {
-        var link = Menucontroller?.GetComponent<ServerConnection>();
         var record = link?.PlayerUpdatedInfo;
         if (link is null || record is null)
         {
@@ -54,14 +63,13 @@ public sealed partial class InfoPanel
 
         SetShown(loadingScreen, true);
         link.UpdateUnusedPoints(record.unused_points - upgradePrice);
-        TilesController?.GetComponent<City.TilesController>()?.UpgradeSelectedTile();
+        grid?.UpgradeSelectedTile();
         UpdatePriceAndRecycleValue();
     }
 
     /// <summary>The recycle button: gives back everything paid for the selected building and empties its tile.</summary>
     public void RecycleClicked()
     {
-        var link = Menucontroller?.GetComponent<ServerConnection>();
         var record = link?.PlayerUpdatedInfo;
         if (link is null || record is null)
         {
@@ -70,7 +78,7 @@ public sealed partial class InfoPanel
 
         SetShown(loadingScreen, true);
         link.UpdateUnusedPoints(record.unused_points + recycleValue);
-        TilesController?.GetComponent<City.TilesController>()?.RecycleSelectedTile();
+        grid?.RecycleSelectedTile();
         Build(0);
     }
 

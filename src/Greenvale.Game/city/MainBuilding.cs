@@ -22,6 +22,7 @@ public sealed class MainBuilding : Component, ITapHandler
     public float tileWidth;
     public bool selected;
     public string house = "";
+    public CityMode Mode;
     public GameObject? Serverconnection;
     public GameObject? selectedFrame;
     public GameObject? Alder;
@@ -61,7 +62,7 @@ public sealed class MainBuilding : Component, ITapHandler
             ActualPos = CityGeometry.Place(GameObject, GridPos, controller.TileSize, depth);
         }
 
-        if (Scene.Name == CityScreens.Game && selectedFrame is not null)
+        if (Mode == CityMode.Own && selectedFrame is not null)
         {
             selectedFrame.Shown = selected;
         }
@@ -70,7 +71,7 @@ public sealed class MainBuilding : Component, ITapHandler
     /// <summary>Takes the palette of the city's house and shows that house's building.</summary>
     public void CheckHouse()
     {
-        house = CityHouse.Read(this, Serverconnection, house);
+        house = CityHouse.Read(Mode, this, Serverconnection, house);
         if (Controller?.PaletteOf(house) is { } palette)
         {
             pallet = palette;
@@ -84,7 +85,7 @@ public sealed class MainBuilding : Component, ITapHandler
 
     public void OnTap(PointerEvent tap)
     {
-        if (Scene.Name != CityScreens.Game || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
+        if (Mode != CityMode.Own || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
         {
             return;
         }

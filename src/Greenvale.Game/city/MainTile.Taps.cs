@@ -9,7 +9,7 @@ public sealed partial class MainTile : ITapHandler
 
     public void OnTap(PointerEvent tap)
     {
-        if (Scene.Name != CityScreens.Game || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
+        if (Mode != CityMode.Own || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
         {
             return;
         }

@@ -22,6 +22,7 @@ public sealed partial class MainTile : Component
     public float tileWidth;
     public bool selected;
     public string house = "";
+    public CityMode Mode;
     public GameObject? Serverconnection;
     public GameObject? selectedFrame;
     public GameObject? infoPanel;
@@ -61,7 +62,7 @@ public sealed partial class MainTile : Component
         }
 
         Place(controller.TileSize);
-        if (Scene.Name == CityScreens.Game)
+        if (Mode == CityMode.Own)
         {
             selected = controller.selectedTile == GridPos;
             if (selectedFrame is not null)
@@ -74,7 +75,7 @@ public sealed partial class MainTile : Component
     /// <summary>Takes the house of the city on show and, for a house with tile colours, its palette.</summary>
     public void CheckHouse()
     {
-        house = CityHouse.Read(this, Serverconnection, house);
+        house = CityHouse.Read(Mode, this, Serverconnection, house);
         if (house != "Staff" && Controller?.PaletteOf(house) is { } palette)
         {
             pallet = palette;

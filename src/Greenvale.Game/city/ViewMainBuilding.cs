@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Rendering;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.City;
@@ -56,7 +57,7 @@ public sealed class ViewMainBuilding : Component, ITapHandler
 
     public void CheckHouse()
     {
-        house = Services.Get<ISettingsStore>().GetString(CityHouse.ViewHouseKey);
+        house = Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewHouse);
         if (Controller?.PaletteOf(house) is { } palette)
         {
             pallet = palette;

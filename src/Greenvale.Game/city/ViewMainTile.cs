@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Rendering;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.City;
@@ -50,7 +51,7 @@ public sealed class ViewMainTile : Component
     /// <summary>Takes the viewed house's palette; the staff's tiles, like any unknown house's, keep their own colours.</summary>
     public void CheckHouse()
     {
-        house = Services.Get<ISettingsStore>().GetString(CityHouse.ViewHouseKey);
+        house = Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewHouse);
         if (house != "Staff" && tilesController?.GetComponent<ViewTilesController>()?.PaletteOf(house) is { } palette)
         {
             pallet = palette;

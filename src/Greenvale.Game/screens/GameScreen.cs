@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Shell;
@@ -104,6 +105,7 @@ public static partial class GameScreen
         parts.Tiles.Tag = TilesController.Tag;
         var grid = parts.Tiles.Add(new TilesController
         {
+            Mode = CityMode.Own,
             TileSize = CityMap.TileSize,
             menucontroller = parts.Central,
             infoPanel = parts.InfoPanel,
