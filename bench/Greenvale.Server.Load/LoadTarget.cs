@@ -44,6 +44,8 @@ public sealed class LoadTarget : IAsyncDisposable
                 ["Greenvale:Database:Provider"] = provider,
                 ["Greenvale:Database:ConnectionString"] = connectionString,
                 ["Logging:LogLevel:Default"] = "Warning",
+                ["Greenvale:RateLimit:VerificationsPerPlayerPerWindow"] = "1000000",
+                ["Greenvale:RateLimit:RegistrationsPerAddressPerWindow"] = "1000000",
             }));
         await app.StartAsync();
         var keys = await SeedAsync(app.Services.GetRequiredService<IGameStore>());
@@ -72,9 +74,12 @@ public sealed class LoadTarget : IAsyncDisposable
             await store.SetTilePlacementAsync(player!.Id, Protocol.TilePlacement.Empty);
         }
 
+        // Twenty tasks of twenty worths, so every seeded key has a task it can be credited for.
+        await store.ReplaceListAsync(ListName.Tasks,
+            [.. Enumerable.Range(1, 20).Select(points => new[] { $"Load task {points}", "Run", $"{points}", "False" })]);
         for (var k = 0; k < QrKeys; k++)
         {
-            await store.RegisterQrKeyAsync(QrKeyOf(k), 1 + k % 20, now, now.AddHours(1));
+            await store.RegisterQrKeyAsync(QrKeyOf(k), 1 + k % 20, null, now, now.AddHours(1));
         }
 
         return keys;

@@ -33,9 +33,9 @@ public sealed class AccountTests
         await server.Store.ImportRosterAsync([new RosterEntry($"kv20ann@{ServerHost.Domain}", "Ann Lee", "Hazel", false)]);
         await server.SignUpAsync("kv20ann");
 
-        var again = await server.ApiAsync("signup", $"kv20ann@{ServerHost.Domain}", server.Token("other"));
-        var notListed = await server.ApiAsync("signup", $"kv20bob@{ServerHost.Domain}", server.Token("secret"));
-        var foreignDomain = await server.ApiAsync("signup", "kv20ann@elsewhere.example", server.Token("secret"));
+        var again = await server.ApiAsync("signup", $"kv20ann@{ServerHost.Domain}", server.Token("other-password"));
+        var notListed = await server.ApiAsync("signup", $"kv20bob@{ServerHost.Domain}", server.Token("secret-pass"));
+        var foreignDomain = await server.ApiAsync("signup", "kv20ann@elsewhere.example", server.Token("secret-pass"));
 
         Assert.Equal(HttpStatusCode.Conflict, again.Status);
         Assert.Equal(HttpStatusCode.Forbidden, notListed.Status);

@@ -17,7 +17,7 @@ public sealed class ConcurrencyTests
             keys.AddRange(players.Select(p => p.unique_key!));
         }
 
-        await server.ApiAsync("register_qr", "RaceKey1", "9");
+        await server.ApiAsync("register_qr", "RaceKey1", "10");
 
         using var start = new ManualResetEventSlim();
         var racers = keys.Select(key => Task.Run(async () =>
@@ -28,9 +28,9 @@ public sealed class ConcurrencyTests
         start.Set();
         var added = await Task.WhenAll(racers);
 
-        Assert.Equal(9, Assert.Single(added, a => a > 0));
+        Assert.Equal(10, Assert.Single(added, a => a > 0));
         var credited = (await server.Store.ListPlayersAsync()).Where(p => p.BrickCount > 0).ToList();
-        Assert.Equal((9, 9), (Assert.Single(credited).BrickCount, credited[0].UnusedPoints));
+        Assert.Equal((10, 10), (Assert.Single(credited).BrickCount, credited[0].UnusedPoints));
     }
 
     [SkippableTheory]

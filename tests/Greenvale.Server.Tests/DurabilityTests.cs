@@ -9,8 +9,13 @@ namespace Greenvale.Server.Tests;
 
 public sealed class DurabilityTests
 {
-    private const int Players = 8;
-    private const int KeysPerPlayer = 60;
+    private const int Players = 20;
+
+    /// <summary>Thirty tasks of thirty different worths: one key for each, so every key can be credited on one day.</summary>
+    private const int KeysPerPlayer = 30;
+
+    private static readonly string[]?[] Tasks =
+        [.. Enumerable.Range(1, KeysPerPlayer).Select(points => new[] { $"Task {points}", "Do it", $"{points}", "False" })];
 
     [Fact]
     public async Task EveryCreditAnsweredBeforeAHardKillIsStillThereAfterTheRestart()
@@ -20,6 +25,11 @@ public sealed class DurabilityTests
         using var http = new HttpClient();
         var answered = new ConcurrentBag<(int Player, string Key)>();
         var players = new List<(string Email, string Key)>();
+        using (var seed = new SqliteGameStore($"Data Source={file}"))
+        {
+            await seed.MigrateAsync();
+            await seed.ReplaceListAsync(Storage.ListName.Tasks, Tasks);
+        }
 
         using (var server = await ServerProcess.StartAsync(file))
         {
@@ -32,7 +42,7 @@ public sealed class DurabilityTests
                 players.Add((email, player.unique_key!));
                 for (var k = 0; k < KeysPerPlayer; k++)
                 {
-                    await http.GetStringAsync(Api("register_qr", KeyOf(p, k), "1"));
+                    await http.GetStringAsync(Api("register_qr", KeyOf(p, k), $"{k + 1}"));
                 }
             }
 
@@ -81,7 +91,7 @@ public sealed class DurabilityTests
         using var store = new SqliteGameStore($"Data Source={file}");
         for (var p = 0; p < Players; p++)
         {
-            var ledger = (await store.ListCreditsAsync(players[p].Email)).Select(c => c.QrKey).ToHashSet();
+            var ledger = (await store.ListLedgerAsync(players[p].Email)).Select(c => c.QrKey).ToHashSet();
             Assert.All(answered.Where(a => a.Player == p), a => Assert.Contains(a.Key, ledger));
         }
 
@@ -89,5 +99,5 @@ public sealed class DurabilityTests
         Directory.Delete(folder, recursive: true);
     }
 
-    private static string KeyOf(int player, int key) => $"Crash{player}{key:00}";
+    private static string KeyOf(int player, int key) => $"Crsh{player:00}{key:00}";
 }

@@ -2,13 +2,20 @@ using System.Text;
 
 namespace Greenvale.Server.Admin;
 
-/// <summary>Reads comma-separated files: quoted fields may hold commas and doubled quotes; blank lines are skipped.</summary>
+/// <summary>
+/// Reads CSV files as spreadsheets save them: fields separated by commas, semicolons (where the comma is the decimal
+/// mark) or tabs, whichever the first line uses; a UTF-8 byte order mark is dropped; quoted fields may hold the
+/// separator and doubled quotes; blank lines are skipped.
+/// </summary>
 public static class CsvLines
 {
+    private static readonly char[] Separators = [',', ';', '\t'];
+
     public static IEnumerable<(int Line, string[] Fields)> Read(string file)
     {
         var number = 0;
-        foreach (var line in File.ReadLines(file))
+        char? separator = null;
+        foreach (var line in File.ReadLines(file, System.Text.Encoding.UTF8))
         {
             number++;
             if (string.IsNullOrWhiteSpace(line))
@@ -16,11 +23,37 @@ public static class CsvLines
                 continue;
             }
 
-            yield return (number, Split(line) ?? throw FileProblemException.AtLine(file, number, "a quoted field is not closed."));
+            separator ??= SeparatorOf(line);
+            yield return (number, Split(line, separator.Value)
+                ?? throw FileProblemException.AtLine(file, number, "a quoted field is not closed."));
         }
     }
 
-    private static string[]? Split(string line)
+    /// <summary>The separator that occurs most often outside quotes; a comma when none does.</summary>
+    private static char SeparatorOf(string line)
+    {
+        var counts = new int[Separators.Length];
+        var quoted = false;
+        foreach (var c in line)
+        {
+            quoted ^= c == '"';
+            var index = Array.IndexOf(Separators, c);
+            if (!quoted && index >= 0)
+            {
+                counts[index]++;
+            }
+        }
+
+        var best = 0;
+        for (var i = 1; i < counts.Length; i++)
+        {
+            best = counts[i] > counts[best] ? i : best;
+        }
+
+        return Separators[best];
+    }
+
+    private static string[]? Split(string line, char separator)
     {
         var fields = new List<string>();
         var field = new StringBuilder();
@@ -48,7 +81,7 @@ public static class CsvLines
             {
                 quoted = true;
             }
-            else if (c == ',')
+            else if (c == separator)
             {
                 fields.Add(field.ToString().Trim());
                 field.Clear();

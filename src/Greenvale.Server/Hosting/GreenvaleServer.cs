@@ -41,6 +41,7 @@ public static class GreenvaleServer
             return context.Response.WriteAsync("The server could not answer this request.");
         }));
         app.UseStatusCodePages("text/plain; charset=utf-8", "Refused (HTTP {0}).");
+        app.UseForwardedHeaders();
         app.UseMiddleware<PathLengthGuard>();
         app.UseRouting();
         app.UseRateLimiter();

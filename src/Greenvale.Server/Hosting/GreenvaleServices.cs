@@ -1,5 +1,5 @@
-using System.Threading.RateLimiting;
 using Greenvale.Protocol.Crypto;
+using Greenvale.Server.Books;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
@@ -30,25 +30,14 @@ public static class GreenvaleServices
         services.AddSingleton<PlayerInfoWriter>();
         services.AddSingleton<AccountService>();
         services.AddSingleton<PointsService>();
+        services.AddSingleton(new SchoolCalendar(options.SchoolTimeZone));
+        services.AddSingleton(sp => new Bookkeeper(sp.GetRequiredService<IGameStore>(), sp.GetRequiredService<PasswordHasher>(),
+            sp.GetRequiredService<IOptions<GreenvaleOptions>>().Value, sp.GetRequiredService<TimeProvider>(),
+            sp.GetRequiredService<ILogger<Bookkeeper>>()));
         services.AddHostedService<StorageStartup>();
         services.AddStaffDashboard(configuration);
-        services.AddRateLimiter(limiter =>
-        {
-            limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-            limiter.OnRejected = (rejected, ct) =>
-            {
-                rejected.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
-                return new ValueTask(rejected.HttpContext.Response.WriteAsync("Too many attempts. Try again later.", ct));
-            };
-            limiter.AddPolicy(AccountRoutes.RateLimitPolicy, context =>
-                RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ =>
-                    new FixedWindowRateLimiterOptions
-                    {
-                        PermitLimit = Math.Max(1, options.RateLimit.AccountRequestsPerWindow),
-                        Window = TimeSpan.FromSeconds(Math.Max(1, options.RateLimit.WindowSeconds)),
-                        QueueLimit = 0,
-                    }));
-        });
+        services.AddHostedService<ExpiryPurge>();
+        services.AddRequestLimits(options);
         return services;
     }
 

@@ -52,10 +52,13 @@ public sealed class ServerHost : IAsyncDisposable
         ["Greenvale:Passwords:Iterations"] = "1000",
         ["Greenvale:Rankings:CacheMilliseconds"] = "0",
         ["Greenvale:RateLimit:AccountRequestsPerWindow"] = "100000",
+        ["Greenvale:RateLimit:RegistrationsPerAddressPerWindow"] = "100000",
+        ["Greenvale:RateLimit:VerificationsPerPlayerPerWindow"] = "100000",
     };
 
+    /// <summary>A fresh server; <paramref name="tasks"/> lists the test task list, which any credit needs.</summary>
     public static async Task<ServerHost> StartAsync(
-        string provider, Dictionary<string, string?>? settings = null, ILoggerProvider? log = null)
+        string provider, Dictionary<string, string?>? settings = null, ILoggerProvider? log = null, bool tasks = true)
     {
         var database = await TestDatabase.CreateAsync(provider);
         var all = BaseSettings(database);
@@ -83,6 +86,11 @@ public sealed class ServerHost : IAsyncDisposable
 
         var app = GreenvaleServer.Build(builder);
         await app.StartAsync();
+        if (tasks)
+        {
+            await TestTasks.ListOnAsync(app.Services.GetRequiredService<IGameStore>());
+        }
+
         return new ServerHost(app, database, clock);
     }
 
@@ -113,6 +121,17 @@ public sealed class ServerHost : IAsyncDisposable
         Assert.Equal(HttpStatusCode.OK, answer.Status);
         return PlayerInfo.CreateFromJSON(answer.Body)!;
     }
+
+    /// <summary>Registers <paramref name="qrKey"/> at <paramref name="worth"/> and verifies it for the player.</summary>
+    public async Task<int> CreditAsync(string uniqueKey, string qrKey, int worth)
+    {
+        Assert.Equal(HttpStatusCode.OK, (await ApiAsync("register_qr", qrKey, worth.ToString(System.Globalization.CultureInfo.InvariantCulture))).Status);
+        return await VerifyAsync(uniqueKey, qrKey);
+    }
+
+    /// <summary>Bricks from staff, as the admin command line gives them.</summary>
+    public Task AwardAsync(string local, int points) =>
+        Store.AwardAsync(AwardRequest.ToPlayer($"{local}@{Domain}", points, "test", "test", Clock.Now));
 
     public async Task<int> VerifyAsync(string uniqueKey, string qrKey) =>
         VerifiedQR.CreateFromJSON((await ApiAsync("verify_qr", uniqueKey, qrKey)).Body)!.added;
