@@ -16,6 +16,9 @@ public abstract partial class SqlGameStore : IGameStore
     /// <summary>A connection that only reads; by default the same as any other.</summary>
     protected virtual ValueTask<DbConnection> OpenForReadingAsync(CancellationToken ct) => OpenAsync(ct);
 
+    /// <summary>Gives back a connection from either open method; <paramref name="clean"/> is false after a failure.</summary>
+    protected virtual ValueTask ReleaseAsync(DbConnection connection, bool clean) => connection.DisposeAsync();
+
     /// <summary>Starts a transaction that holds the write lock, so concurrent writers queue instead of failing.</summary>
     protected abstract ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct);
 
@@ -54,16 +57,39 @@ public abstract partial class SqlGameStore : IGameStore
     protected async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
     {
         using var gate = await EnterWriteAsync(ct);
-        await using var connection = await OpenAsync(ct);
-        await using var transaction = await BeginWriteAsync(connection, ct);
-        var result = await work(connection, transaction);
-        await transaction.CommitAsync(ct);
-        return result;
+        var connection = await OpenAsync(ct);
+        try
+        {
+            T result;
+            await using (var transaction = await BeginWriteAsync(connection, ct))
+            {
+                result = await work(connection, transaction);
+                await transaction.CommitAsync(ct);
+            }
+
+            await ReleaseAsync(connection, clean: true);
+            return result;
+        }
+        catch
+        {
+            await ReleaseAsync(connection, clean: false);
+            throw;
+        }
     }
 
     protected async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken ct)
     {
-        await using var connection = await OpenForReadingAsync(ct);
-        return await work(connection);
+        var connection = await OpenForReadingAsync(ct);
+        try
+        {
+            var result = await work(connection);
+            await ReleaseAsync(connection, clean: true);
+            return result;
+        }
+        catch
+        {
+            await ReleaseAsync(connection, clean: false);
+            throw;
+        }
     }
 }

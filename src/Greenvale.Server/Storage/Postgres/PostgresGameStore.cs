@@ -9,10 +9,6 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
     // Any fixed number: the instances of one school agree on it, so only one of them migrates at a time.
     private const long MigrationLockId = 0x6772656e76616c;
 
-    // A school's database serves several instances; Npgsql's default pool of 100 per instance would exhaust
-    // PostgreSQL's default of 100 connections, so an unset pool size is lowered.
-    private const int DefaultPoolSize = 32;
-
     private const int DefaultAutoPrepared = 32;
 
     private readonly NpgsqlDataSource _dataSource = NpgsqlDataSource.Create(WithPoolSize(connectionString));
@@ -32,12 +28,26 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
         await command.ExecuteNonQueryAsync(ct);
     }
 
+    /// <summary>
+    /// An unset pool is sized from this machine: about two busy connections per core keep the cores fed while others
+    /// wait on the network, and more only queue inside PostgreSQL. The cap keeps two instances under PostgreSQL's
+    /// default of 100 connections, where Npgsql's own default of 100 per instance would exhaust it.
+    /// </summary>
+    internal static int PoolSizeFor(int processors) => Math.Clamp(2 * processors + 1, 4, 45);
+
     private static string WithPoolSize(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         if (!connectionString.Contains("pool size", StringComparison.OrdinalIgnoreCase))
         {
-            builder.MaxPoolSize = DefaultPoolSize;
+            builder.MaxPoolSize = PoolSizeFor(Environment.ProcessorCount);
+        }
+
+        // The store keeps no session state (no temporary tables, session locks or settings), so a connection going
+        // back to the pool needs no reset, which would otherwise ride on the next statement of every request.
+        if (!connectionString.Contains("reset on close", StringComparison.OrdinalIgnoreCase))
+        {
+            builder.NoResetOnClose = true;
         }
 
         // The server sends the same few statements again and again; prepared once per connection, PostgreSQL
