@@ -9,7 +9,8 @@ public sealed record LoadOptions(
     string? Postgres,
     int Connections,
     TimeSpan Measure,
-    TimeSpan Warmup)
+    TimeSpan Warmup,
+    IReadOnlyList<string>? Routes = null)
 {
     public const string Usage = """
         Greenvale server load test: every route of a seeded school on each database, beside the bare route and a raw
@@ -20,6 +21,7 @@ public sealed record LoadOptions(
           --connections N        concurrent connections (default 64)
           --seconds S            measured seconds per route (default 4)
           --warmup S             unmeasured seconds before each route (default 1)
+          --routes LIST          only these routes (the bare route always runs), e.g. user_data,verify_qr,mixed
 
         PostgreSQL is reached through GREENVALE_BENCH_POSTGRES or GREENVALE_TEST_POSTGRES (an Npgsql connection
         string); each run works in a schema of its own and drops it afterwards.
@@ -31,6 +33,7 @@ public sealed record LoadOptions(
             ?? Environment.GetEnvironmentVariable("GREENVALE_TEST_POSTGRES");
         var students = new List<int>();
         List<string>? providers = null;
+        List<string>? routes = null;
         int connections = 64;
         double seconds = 4, warmup = 1;
         for (var i = 0; i < args.Length; i++)
@@ -40,6 +43,7 @@ public sealed record LoadOptions(
             {
                 "--students" => TryList(value, students),
                 "--providers" => (providers = value?.Split(',', StringSplitOptions.RemoveEmptyEntries).ToList()) is { Count: > 0 },
+                "--routes" => (routes = value?.Split(',', StringSplitOptions.RemoveEmptyEntries).ToList()) is { Count: > 0 },
                 "--connections" => int.TryParse(value, CultureInfo.InvariantCulture, out connections) && connections > 0,
                 "--seconds" => double.TryParse(value, CultureInfo.InvariantCulture, out seconds) && seconds > 0,
                 "--warmup" => double.TryParse(value, CultureInfo.InvariantCulture, out warmup) && warmup >= 0,
@@ -62,8 +66,10 @@ public sealed record LoadOptions(
         }
 
         return new LoadOptions(students.Count > 0 ? students : [1000], providers, postgres, connections,
-            TimeSpan.FromSeconds(seconds), TimeSpan.FromSeconds(warmup));
+            TimeSpan.FromSeconds(seconds), TimeSpan.FromSeconds(warmup), routes);
     }
+
+    public bool Runs(string route) => Routes is null || route == "bare route" || Routes.Any(r => route.StartsWith(r, StringComparison.Ordinal));
 
     private static bool TryList(string? value, List<int> into)
     {

@@ -42,7 +42,7 @@ foreach (var students in options.Students)
         report.Add(column, "raw synced transaction, one connection", $"{LoadReport.Rate(raw)}");
 
         double bare = 0;
-        foreach (var route in target.Routes())
+        foreach (var route in target.Routes().Where(r => options.Runs(r.Name)))
         {
             var result = await run.RunAsync(target.Instances[0], route);
             bare = route == target.Bare ? result.RequestsPerSecond : bare;
@@ -53,7 +53,7 @@ foreach (var students in options.Students)
             failed |= result.Errors > 0;
         }
 
-        for (var count = 1; count <= instances; count++)
+        for (var count = 1; count <= (options.Runs("mixed") ? instances : 0); count++)
         {
             await using var spreader = new LoadSpreader(target.Instances.Take(count).ToArray());
             var result = await run.RunAsync(spreader.Address, target.Mixed());

@@ -4,7 +4,7 @@ using Npgsql;
 namespace Greenvale.Server.Storage.Postgres;
 
 /// <summary>The store for schools that run several server instances over one database.</summary>
-public sealed class PostgresGameStore(string connectionString) : SqlGameStore, IDisposable
+public sealed class PostgresGameStore(string connectionString) : SqlGameStore, IDisposable, IAsyncDisposable
 {
     // Any fixed number: the instances of one school agree on it, so only one of them migrates at a time.
     private const long MigrationLockId = 0x6772656e76616c;
@@ -14,6 +14,12 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
     private readonly NpgsqlDataSource _dataSource = NpgsqlDataSource.Create(WithPoolSize(connectionString));
 
     protected override IReadOnlyList<string> Migrations => PostgresMigrations.All;
+
+    // PostgreSQL syncs the commits of concurrent transactions together already; a few groups under way at once keep
+    // its connections busy while each group still shares one commit.
+    protected override int ConcurrentWriteGroups => WriteGroupsFor(Environment.ProcessorCount);
+
+    internal static int WriteGroupsFor(int processors) => Math.Clamp(processors / 2, 2, 8);
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken ct) =>
         await _dataSource.OpenConnectionAsync(ct);
@@ -60,5 +66,15 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
         return builder.ConnectionString;
     }
 
-    public void Dispose() => _dataSource.Dispose();
+    public void Dispose()
+    {
+        StopWriting();
+        _dataSource.Dispose();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopWritingAsync();
+        await _dataSource.DisposeAsync();
+    }
 }

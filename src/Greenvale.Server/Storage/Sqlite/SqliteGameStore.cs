@@ -8,11 +8,10 @@ namespace Greenvale.Server.Storage.Sqlite;
 /// commit wait until the write-ahead log is on disk, so a key answered as credited stays credited
 /// through a crash of the process and through a power loss (NORMAL would keep it only through the former).
 /// </summary>
-public sealed class SqliteGameStore : SqlGameStore, IDisposable
+public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposable
 {
     private const string WriterPragmas = "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 10000; PRAGMA foreign_keys = ON;";
 
-    private readonly SemaphoreSlim _writeGate = new(1, 1);
     private readonly SqliteConnectionPool _readers;
     private readonly SqliteConnectionPool _writers;
 
@@ -29,7 +28,8 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable
         // In WAL mode a reader never waits for a lock, so readers skip the writers' pragmas: the commonest request,
         // reading a player, is then one prepared statement.
         _readers = new SqliteConnectionPool(pooled, pragmas: null, keep: 2 * Environment.ProcessorCount);
-        _writers = new SqliteConnectionPool(pooled, WriterPragmas, keep: 2);
+        // One group of writes at a time, as SQLite takes one writer at a time; its connection stays open between groups.
+        _writers = new SqliteConnectionPool(pooled, WriterPragmas, keep: 1);
     }
 
     protected override IReadOnlyList<string> Migrations => SqliteMigrations.All;
@@ -52,21 +52,16 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable
         await command.ExecuteNonQueryAsync(ct);
     }
 
-    protected override async ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct)
-    {
-        await _writeGate.WaitAsync(ct);
-        return new GateRelease(_writeGate);
-    }
-
     public void Dispose()
     {
+        StopWriting();
         _readers.Dispose();
         _writers.Dispose();
-        _writeGate.Dispose();
     }
 
-    private sealed class GateRelease(SemaphoreSlim gate) : IDisposable
+    public async ValueTask DisposeAsync()
     {
-        public void Dispose() => gate.Release();
+        await StopWritingAsync();
+        Dispose();
     }
 }
