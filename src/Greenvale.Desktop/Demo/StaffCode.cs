@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Greenvale.Protocol.Qr;
-using Greenvale.Game.Server;
 using Greenvale.Protocol.Records;
+using Greenvale.Protocol.Routes;
 
 namespace Greenvale.Desktop.Demo;
 
@@ -17,14 +17,11 @@ public static class StaffCode
     public static async Task CreditAsync(string serverAddress, string uniqueKey, int bricks)
     {
         var key = QrKeys.Generate(RandomNumberGenerator.GetInt32);
-        await GetAsync(serverAddress, "register_qr", key, bricks.ToString(CultureInfo.InvariantCulture));
-        var verified = VerifiedQR.CreateFromJSON(await GetAsync(serverAddress, "verify_qr", uniqueKey, key));
+        await Http.GetStringAsync(GameRoutes.RegisterQr.From(GameRoutes.ApiUrl(serverAddress), key, bricks.ToString(CultureInfo.InvariantCulture)));
+        var verified = VerifiedQR.CreateFromJSON(await Http.GetStringAsync(GameRoutes.VerifyQr.From(GameRoutes.ApiUrl(serverAddress), uniqueKey, key)));
         if (verified?.added != bricks)
         {
             throw new InvalidOperationException($"The server credited {verified?.added ?? 0} bricks instead of {bricks}.");
         }
     }
-
-    private static Task<string> GetAsync(string serverAddress, params string[] segments) =>
-        Http.GetStringAsync(serverAddress + ServerConnection.ApiRoot + "/api/" + string.Join('/', segments.Select(Uri.EscapeDataString)));
 }

@@ -52,6 +52,7 @@ internal static class PostgresMigrations
             name TEXT PRIMARY KEY,
             value TEXT NOT NULL);
         """,
+        TribeMigration.Sql,
         // Rankings read the top of the student list and the brick counts in ranking order, and house totals, from
         // indexes of their own instead of sorting every player.
         """
