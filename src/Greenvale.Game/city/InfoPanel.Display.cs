@@ -55,34 +55,38 @@ public sealed partial class InfoPanel
     /// <summary>The build or upgrade button: spends the price and raises the selected tile a level.</summary>
     public void YesBtnClicked()
     {
-        var record = link?.PlayerUpdatedInfo;
-        if (link is null || record is null)
+        if (ChangePoints(-upgradePrice))
         {
-            return;
+            grid?.UpgradeSelectedTile();
+            UpdatePriceAndRecycleValue();
         }
-
-        SetShown(loadingScreen, true);
-        link.UpdateUnusedPoints(record.unused_points - upgradePrice);
-        grid?.UpgradeSelectedTile();
-        UpdatePriceAndRecycleValue();
     }
 
     /// <summary>The recycle button: gives back everything paid for the selected building and empties its tile.</summary>
     public void RecycleClicked()
     {
-        var record = link?.PlayerUpdatedInfo;
-        if (link is null || record is null)
+        if (ChangePoints(recycleValue))
         {
-            return;
+            grid?.RecycleSelectedTile();
+            Build(0);
         }
-
-        SetShown(loadingScreen, true);
-        link.UpdateUnusedPoints(record.unused_points + recycleValue);
-        grid?.RecycleSelectedTile();
-        Build(0);
     }
 
     public void NoBtnClicked() => state = Idle;
+
+    /// <summary>Uploads the points left after the change behind the loading panel; nothing before the first record.</summary>
+    private bool ChangePoints(int change)
+    {
+        var record = link?.PlayerUpdatedInfo;
+        if (link is null || record is null)
+        {
+            return false;
+        }
+
+        SetShown(loadingScreen, true);
+        link.UpdateUnusedPoints(record.unused_points + change);
+        return true;
+    }
 
     /// <summary>Works out the texts for the state, reusing them while nothing changed; false for a state it does not know.</summary>
     private bool Compose(int points)

@@ -1,40 +1,23 @@
+using Greenvale.Server.Hosting;
 using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Staff;
 
-/// <summary>The school's own calendar day, for the dashboard's "today".</summary>
-public sealed class SchoolDay(IOptions<StaffOptions> options, TimeProvider clock)
+/// <summary>The school's own clock, for the dashboard's "today" and the times it shows.</summary>
+public sealed class SchoolDay(IOptions<GreenvaleOptions> options, TimeProvider clock)
 {
-    private readonly Lazy<TimeZoneInfo> _zone = new(() => FindZone(options.Value.TimeZone));
-
-    public TimeZoneInfo Zone => _zone.Value;
+    private readonly Lazy<TimeZoneInfo> _zone = new(() => string.IsNullOrWhiteSpace(options.Value.SchoolTimeZone)
+        ? TimeZoneInfo.Utc
+        : TimeZoneInfo.FindSystemTimeZoneById(options.Value.SchoolTimeZone.Trim()));
 
     public DateTimeOffset Now => clock.GetUtcNow();
 
     public DateTimeOffset StartOfToday()
     {
-        var local = TimeZoneInfo.ConvertTime(Now, Zone);
-        var midnight = local.Date;
-        return new DateTimeOffset(midnight, Zone.GetUtcOffset(midnight));
+        var midnight = Local(Now).Date;
+        return new DateTimeOffset(midnight, _zone.Value.GetUtcOffset(midnight));
     }
 
     /// <summary>A moment as the school's clock shows it.</summary>
-    public DateTimeOffset Local(DateTimeOffset moment) => TimeZoneInfo.ConvertTime(moment, Zone);
-
-    private static TimeZoneInfo FindZone(string name)
-    {
-        if (string.IsNullOrWhiteSpace(name))
-        {
-            return TimeZoneInfo.Utc;
-        }
-
-        try
-        {
-            return TimeZoneInfo.FindSystemTimeZoneById(name.Trim());
-        }
-        catch (Exception e) when (e is TimeZoneNotFoundException or InvalidTimeZoneException)
-        {
-            throw new InvalidOperationException($"{StaffOptions.Section}:TimeZone \"{name}\" is not a time zone this machine knows.", e);
-        }
-    }
+    public DateTimeOffset Local(DateTimeOffset moment) => TimeZoneInfo.ConvertTime(moment, _zone.Value);
 }

@@ -20,7 +20,6 @@ public static class StaffDashboard
     {
         services.Configure<StaffOptions>(configuration.GetSection(StaffOptions.Section));
         services.AddSingleton(sp => (IStaffStore)sp.GetRequiredService<IGameStore>());
-        services.AddSingleton<SignInThrottle>();
         services.AddSingleton<StaffSignIn>();
         services.AddSingleton<StaffAudit>();
         services.AddSingleton<SchoolDay>();

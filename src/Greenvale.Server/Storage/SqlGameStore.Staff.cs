@@ -38,22 +38,23 @@ public abstract partial class SqlGameStore : IStaffStore
     public Task<CreditFigures> SumCreditsSinceAsync(DateTimeOffset since, CancellationToken ct = default) =>
         ReadAsync(async connection => (await Query(connection, null,
             """
-            SELECT COUNT(*), COALESCE(SUM(points), 0), COUNT(DISTINCT player_id) FROM credits
-            WHERE credited_at >= @since
+            SELECT COUNT(*), COALESCE(SUM(points), 0), COUNT(DISTINCT player_id) FROM ledger
+            WHERE created_at >= @since AND kind = @credit
             """,
             reader => new CreditFigures(ReadInt(reader, 0), ReadLong(reader, 1), ReadInt(reader, 2)), ct,
-            ("since", since.ToUnixTimeMilliseconds()))).Single(), ct);
+            ("since", since.ToUnixTimeMilliseconds()), ("credit", LedgerKinds.Credit))).Single(), ct);
 
     public Task<IReadOnlyList<FeedEntry>> LatestCreditsAsync(int count, CancellationToken ct = default) =>
         ReadAsync<IReadOnlyList<FeedEntry>>(async connection => await Query(connection, null,
             """
-            SELECT c.id, c.credited_at, p.id, p.name, p.house, c.points
-            FROM credits c JOIN players p ON p.id = c.player_id
-            ORDER BY c.id DESC LIMIT @count
+            SELECT l.id, l.created_at, p.name, p.house, l.task, l.points
+            FROM ledger l JOIN players p ON p.id = l.player_id
+            WHERE l.kind = @credit
+            ORDER BY l.created_at DESC, l.id DESC LIMIT @count
             """,
             reader => new FeedEntry(ReadLong(reader, 0), DateTimeOffset.FromUnixTimeMilliseconds(ReadLong(reader, 1)),
-                ReadLong(reader, 2), reader.GetString(3), reader.GetString(4), ReadInt(reader, 5)),
-            ct, ("count", count)), ct);
+                reader.GetString(2), reader.GetString(3), reader.IsDBNull(4) ? null : reader.GetString(4), ReadInt(reader, 5)),
+            ct, ("credit", LedgerKinds.Credit), ("count", count)), ct);
 
     public Task AddAuditAsync(AuditEntry entry, CancellationToken ct = default) =>
         WriteAsync(async (connection, transaction) => await Execute(connection, transaction,

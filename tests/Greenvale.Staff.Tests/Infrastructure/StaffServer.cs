@@ -1,5 +1,6 @@
 using System.Net;
 using Greenvale.Protocol.Crypto;
+using Greenvale.Server.Books;
 using Greenvale.Server.Hosting;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
@@ -96,13 +97,16 @@ public sealed class StaffServer : IAsyncDisposable
         return key;
     }
 
-    /// <summary>Credits a freshly registered key worth <paramref name="points"/>, as a scanned staff code would.</summary>
-    public async Task CreditAsync(PlayerRecord player, int points)
+    /// <summary>Credits a freshly registered key for <paramref name="task"/>, as a scanned staff code would.</summary>
+    public async Task<CreditOutcome> CreditAsync(PlayerRecord player, string task, int worth)
     {
         var key = Greenvale.Protocol.Qr.QrKeys.Generate(Random.Shared.Next);
         var now = DateTimeOffset.UtcNow;
-        Assert.True(await Store.RegisterQrKeyAsync(key, points, now, now.AddHours(1)));
-        Assert.Equal(points, await Store.CreditQrKeyAsync(player.Id, key, now));
+        Assert.True(await Store.RegisterQrKeyAsync(key, worth, task, now, now.AddHours(1)));
+        var day = _app.Services.GetRequiredService<SchoolCalendar>().DayOf(now);
+        var outcome = await Store.CreditQrKeyAsync(new CreditRequest(player.Id, key, now, day, TaskBook.FromRows(Tasks), int.MaxValue));
+        Assert.Equal(worth, outcome.Added);
+        return outcome;
     }
 
     public async Task<PlayerRecord> ReadPlayerAsync(string email) => (await Store.FindLoginAsync(email))!.Player;

@@ -10,45 +10,52 @@ using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Staff.Access;
 
-/// <summary>Signs administrators in with their game e-mail and password, checked against the same hashes the game uses.</summary>
+/// <summary>
+/// Signs administrators in with their game e-mail and password, checked against the same hashes the game uses and
+/// counted against the same lock of an account after wrong passwords.
+/// </summary>
 public sealed class StaffSignIn(
     IGameStore store,
     PasswordHasher hasher,
-    SignInThrottle throttle,
     StaffAudit audit,
     IOptions<GreenvaleOptions> options,
+    TimeProvider clock,
     ILogger<StaffSignIn> log)
 {
     public async Task<SignInOutcome> SignInAsync(HttpContext context, string email, string password, CancellationToken ct)
     {
         var address = Address(email);
-        var client = context.Connection.RemoteIpAddress?.ToString() ?? "";
-        if (throttle.IsLimited(address, client))
+        var now = clock.GetUtcNow();
+        var limits = options.Value.RateLimit;
+        var locked = await store.ReadLoginLockAsync(address, now, ct);
+        if (locked.LockedUntil is not null)
         {
-            log.LogWarning("Staff sign-in limited after repeated failures");
+            log.LogWarning("Staff sign-in refused for {Email}: the account is locked after wrong passwords.", address);
             return SignInOutcome.Limited;
         }
 
         var login = await store.FindLoginAsync(address, ct);
-        if (login is null)
+        var right = login is null ? hasher.VerifyNothing(password) : hasher.Verify(password, login.PasswordHash);
+        if (login is null || !right)
         {
-            hasher.VerifyNothing(password);
+            var counted = await store.RecordLoginFailureAsync(address, now, Math.Max(1, limits.FailedLoginsPerAccount),
+                TimeSpan.FromMinutes(Math.Max(1, limits.FailedLoginWindowMinutes)),
+                TimeSpan.FromMinutes(Math.Max(1, limits.AccountLockMinutes)), ct);
+            log.LogInformation("Staff sign-in refused for {Email}: wrong e-mail or password.", address);
+            return counted.LockedUntil is null ? SignInOutcome.WrongLogin : SignInOutcome.Limited;
         }
 
-        if (login is null || !hasher.Verify(password, login.PasswordHash))
+        if (locked.Failures > 0)
         {
-            throttle.Fail(address, client);
-            log.LogInformation("Staff sign-in refused: wrong e-mail or password");
-            return SignInOutcome.WrongLogin;
+            await store.ClearLoginFailuresAsync(address, ct);
         }
 
         if (!login.Player.Admin)
         {
-            log.LogInformation("Staff sign-in refused: player {Player} is not an administrator", login.Player.Id);
+            log.LogInformation("Staff sign-in refused: player {Player} is not an administrator.", login.Player.Id);
             return SignInOutcome.NotStaff;
         }
 
-        throttle.Succeed(address);
         var identity = new ClaimsIdentity(
         [
             new Claim(StaffAccess.PlayerIdClaim, login.Player.Id.ToString(CultureInfo.InvariantCulture)),

@@ -56,6 +56,7 @@
             ["swatch house-" + entry.house.toLowerCase(), ""],
             ["feed-name", entry.name],
             ["feed-house", entry.house],
+            ["feed-task", entry.task],
             ["feed-points", "+" + entry.points],
         ];
         parts.forEach(function (part) {

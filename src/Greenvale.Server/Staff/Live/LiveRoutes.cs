@@ -34,6 +34,7 @@ public static class LiveRoutes
                     at = day.Local(f.At).ToString("HH:mm", CultureInfo.InvariantCulture),
                     name = f.Name,
                     house = f.House,
+                    task = f.Task ?? "",
                     points = f.Points,
                 }),
             };

@@ -1,3 +1,4 @@
+using System.Security.Claims;
 using Greenvale.Server.Staff.Audit;
 using Microsoft.AspNetCore.Mvc;
 using Microsoft.AspNetCore.Mvc.RazorPages;
@@ -9,6 +10,9 @@ public abstract class StaffPageModel : PageModel
 {
     [TempData]
     public string? Notice { get; set; }
+
+    /// <summary>The signed-in member of staff, as the ledger and the logs name them.</summary>
+    protected string StaffEmail => User.FindFirst(ClaimTypes.Email)?.Value ?? "staff";
 
     protected StaffAudit Audit => HttpContext.RequestServices.GetRequiredService<StaffAudit>();
 

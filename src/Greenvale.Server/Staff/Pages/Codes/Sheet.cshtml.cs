@@ -1,4 +1,5 @@
 using System.Globalization;
+using Greenvale.Server.Books;
 using Greenvale.Server.Staff.Audit;
 using Greenvale.Server.Staff.Codes;
 using Microsoft.AspNetCore.Mvc;
@@ -26,7 +27,7 @@ public sealed class SheetModel(CodeIssuer issuer, SchoolDay day) : StaffPageMode
 
         if (Task.Automatic)
         {
-            Sheet = await issuer.IssueTaskCodeAsync(slot, HttpContext.RequestAborted);
+            Sheet = await issuer.IssueTaskCodeAsync(slot, StaffEmail, HttpContext.RequestAborted);
         }
 
         return Page();
@@ -34,7 +35,7 @@ public sealed class SheetModel(CodeIssuer issuer, SchoolDay day) : StaffPageMode
 
     public async Task<IActionResult> OnPostTaskAsync(int slot)
     {
-        Sheet = await issuer.IssueTaskCodeAsync(slot, HttpContext.RequestAborted);
+        Sheet = await issuer.IssueTaskCodeAsync(slot, StaffEmail, HttpContext.RequestAborted);
         if (Sheet is null)
         {
             return NotFound();
@@ -53,10 +54,10 @@ public sealed class SheetModel(CodeIssuer issuer, SchoolDay day) : StaffPageMode
             return Page();
         }
 
-        Sheet = await issuer.IssueBrickCodeAsync(bricks, HttpContext.RequestAborted);
+        Sheet = await issuer.IssueBrickCodeAsync(bricks, StaffEmail, HttpContext.RequestAborted);
         if (Sheet is null)
         {
-            Problem = $"The task list has no \"{TaskRow.EcoBrick}\" task with points, so brick codes cannot be made.";
+            Problem = $"The task list has no \"{TaskBook.EcoBrickTask}\" task with points, so brick codes cannot be made.";
             Response.StatusCode = StatusCodes.Status409Conflict;
             return Page();
         }
