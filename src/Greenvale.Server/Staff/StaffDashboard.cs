@@ -102,7 +102,8 @@ public static class StaffDashboard
             {
                 if (selector.AttributeRouteModel is { } route)
                 {
-                    route.Template = AttributeRouteModel.CombineTemplates("staff", route.Template);
+                    // A page that names its own route ("/students/{id}") is put under /staff too.
+                    route.Template = AttributeRouteModel.CombineTemplates("staff", route.Template?.TrimStart('~', '/'));
                 }
             }
         }

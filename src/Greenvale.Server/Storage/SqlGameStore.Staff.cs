@@ -56,6 +56,11 @@ public abstract partial class SqlGameStore : IStaffStore
                 reader.GetString(2), reader.GetString(3), reader.IsDBNull(4) ? null : reader.GetString(4), ReadInt(reader, 5)),
             ct, ("credit", LedgerKinds.Credit), ("count", count)), ct);
 
+    public Task<IReadOnlyList<LedgerEntry>> ListWholeLedgerAsync(CancellationToken ct = default) =>
+        ReadAsync<IReadOnlyList<LedgerEntry>>(async connection => await Query(connection, null,
+            $"SELECT {LedgerColumns} FROM ledger l JOIN players p ON p.id = l.player_id ORDER BY l.created_at, l.id",
+            ReadLedgerEntry, ct), ct);
+
     public Task AddAuditAsync(AuditEntry entry, CancellationToken ct = default) =>
         WriteAsync(async (connection, transaction) => await Execute(connection, transaction,
             "INSERT INTO staff_audit (at, staff, action, detail) VALUES (@at, @staff, @action, @detail)", ct,

@@ -134,6 +134,13 @@
     document.addEventListener("DOMContentLoaded", function () {
         document.querySelectorAll("[data-live]").forEach(startLive);
         document.querySelectorAll("form[data-confirm]").forEach(askBeforeSending);
+        document.querySelectorAll("button[data-confirm-button]").forEach(function (button) {
+            button.addEventListener("click", function (event) {
+                if (!window.confirm(button.getAttribute("data-confirm-button"))) {
+                    event.preventDefault();
+                }
+            });
+        });
         document.querySelectorAll("[data-print]").forEach(function (button) {
             button.addEventListener("click", function () { window.print(); });
         });

@@ -8,7 +8,7 @@ public sealed class HouseChart
 {
     public const int Width = 800;
     public const int RowHeight = 64;
-    public const int LabelWidth = 150;
+    public const int LabelWidth = 200;
     public const int ValueWidth = 120;
     public const int BarHeight = 40;
     public const int BarSpace = Width - LabelWidth - ValueWidth;

@@ -18,6 +18,9 @@ public interface IStaffStore
     /// <summary>The latest scans, newest first.</summary>
     Task<IReadOnlyList<FeedEntry>> LatestCreditsAsync(int count, CancellationToken ct = default);
 
+    /// <summary>Every line of the ledger, oldest first, for the export.</summary>
+    Task<IReadOnlyList<LedgerEntry>> ListWholeLedgerAsync(CancellationToken ct = default);
+
     Task AddAuditAsync(AuditEntry entry, CancellationToken ct = default);
 
     /// <summary>The audit log, newest first.</summary>

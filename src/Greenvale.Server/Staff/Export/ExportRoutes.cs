@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Greenvale.Server.Staff.Access;
 using Greenvale.Server.Staff.Audit;
+using Greenvale.Server.Staff.Data;
 using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Export;
@@ -10,6 +11,7 @@ namespace Greenvale.Server.Staff.Export;
 public static class ExportRoutes
 {
     public const string PlayersPath = StaffAccess.PathPrefix + "/export/players.csv";
+    public const string LedgerPath = StaffAccess.PathPrefix + "/export/ledger.csv";
 
     public static IEndpointRouteBuilder MapExports(this IEndpointRouteBuilder app)
     {
@@ -24,6 +26,22 @@ public static class ExportRoutes
 
             await audit.RecordAsync(context.User, StaffActions.Exported, $"players ({players.Count} rows)", ct);
             return File(csv.ToString(), "players", day);
+        }).RequireAuthorization(StaffAccess.Policy);
+
+        app.MapGet(LedgerPath, async (HttpContext context, IStaffStore store, StaffAudit audit, SchoolDay day, CancellationToken ct) =>
+        {
+            var lines = await store.ListWholeLedgerAsync(ct);
+            var csv = new StringBuilder(CsvText.Line("line", "when", "email", "name", "house", "kind", "points", "task", "code",
+                "reason", "by", "reverses", "reversed"));
+            foreach (var l in lines)
+            {
+                csv.Append(CsvText.Line(l.Id, day.Local(l.At).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), l.Email, l.Name,
+                    l.House, l.Kind, l.Points, l.Task ?? "", l.QrKey ?? "", l.Reason, l.By, l.Reverses?.ToString(CultureInfo.InvariantCulture) ?? "",
+                    l.Reversed ? "yes" : "no"));
+            }
+
+            await audit.RecordAsync(context.User, StaffActions.Exported, $"ledger ({lines.Count} rows)", ct);
+            return File(csv.ToString(), "ledger", day);
         }).RequireAuthorization(StaffAccess.Policy);
         return app;
     }

@@ -1,9 +1,13 @@
 using System.ComponentModel.DataAnnotations;
 using Greenvale.Server.Staff.Access;
+using Greenvale.Server.Features.Accounts;
 using Microsoft.AspNetCore.Mvc;
+using Microsoft.AspNetCore.RateLimiting;
 
 namespace Greenvale.Server.Staff.Pages;
 
+/// <summary>The one page open to everybody; its tries count against the game's log-in limits.</summary>
+[EnableRateLimiting(AccountRoutes.RateLimitPolicy)]
 public sealed class SignInModel(StaffSignIn signIn) : StaffPageModel
 {
     internal const string WrongLogin = "That e-mail and password do not match an account.";

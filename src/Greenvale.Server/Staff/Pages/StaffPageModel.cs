@@ -1,4 +1,5 @@
 using System.Security.Claims;
+using Greenvale.Server.Books;
 using Greenvale.Server.Staff.Audit;
 using Microsoft.AspNetCore.Mvc;
 using Microsoft.AspNetCore.Mvc.RazorPages;
@@ -10,6 +11,9 @@ public abstract class StaffPageModel : PageModel
 {
     [TempData]
     public string? Notice { get; set; }
+
+    [TempData]
+    public string? Refusal { get; set; }
 
     /// <summary>The signed-in member of staff, as the ledger and the logs name them.</summary>
     protected string StaffEmail => User.FindFirst(ClaimTypes.Email)?.Value ?? "staff";
@@ -23,5 +27,21 @@ public abstract class StaffPageModel : PageModel
     {
         Notice = notice;
         return Redirect(path);
+    }
+
+    /// <summary>
+    /// A change the bookkeeper made or refused: a made one goes to the audit log, and either way the page shows what
+    /// happened after it is read again.
+    /// </summary>
+    protected async Task<RedirectResult> ReportAsync(StaffResult result, string action, string detail, string path)
+    {
+        if (!result.Succeeded)
+        {
+            Refusal = result.Message;
+            return Redirect(path);
+        }
+
+        await RecordAsync(action, detail);
+        return Done(result.Message, path);
     }
 }
