@@ -1,5 +1,6 @@
 using System.Net;
 using Greenvale.Protocol.Crypto;
+using Greenvale.Protocol.Records;
 using Greenvale.Server.Books;
 using Greenvale.Server.Hosting;
 using Greenvale.Server.Security;
@@ -46,6 +47,8 @@ public sealed class StaffServer : IAsyncDisposable
     public IGameStore Store => _app.Services.GetRequiredService<IGameStore>();
 
     public IServiceProvider Services => _app.Services;
+
+    public PasswordHasher Hasher => _app.Services.GetRequiredService<PasswordHasher>();
 
     public PlayerRecord Admin { get; private set; } = null!;
 
@@ -107,6 +110,14 @@ public sealed class StaffServer : IAsyncDisposable
         var outcome = await Store.CreditQrKeyAsync(new CreditRequest(player.Id, key, now, day, TaskBook.FromRows(Tasks), int.MaxValue));
         Assert.Equal(worth, outcome.Added);
         return outcome;
+    }
+
+    /// <summary>The player's record as the game's own refresh reads it, through the game's route.</summary>
+    public async Task<PlayerInfo> UserDataAsync(PlayerRecord player)
+    {
+        using var game = HttpClient();
+        var json = await game.GetStringAsync($"/api/Greenvale/api/user_data/{await KeyForAsync(player)}");
+        return PlayerInfo.CreateFromJSON(json) ?? throw new InvalidOperationException($"user_data answered {json}");
     }
 
     public async Task<PlayerRecord> ReadPlayerAsync(string email) => (await Store.FindLoginAsync(email))!.Player;
