@@ -7,6 +7,7 @@ using Greenvale.Engine;
 using Greenvale.Engine.Raylib.Audio;
 using Greenvale.Engine.Raylib.Windowing;
 using Greenvale.Game.Platform;
+using Greenvale.Platform;
 using Microsoft.Extensions.Configuration;
 
 namespace Greenvale.Desktop;

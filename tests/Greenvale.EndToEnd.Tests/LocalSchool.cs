@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Greenvale.Desktop.Launch;
 using Greenvale.Desktop.LocalServer;
+using Greenvale.Platform;
 using Greenvale.Protocol.Qr;
 using Greenvale.Protocol.Records;
 using Greenvale.Testing;
@@ -25,7 +26,7 @@ public sealed class LocalSchool : IAsyncDisposable
     };
 
     private readonly HttpClient direct = new();
-    private readonly Desktop.Platform.HttpGetClient gameClient = new();
+    private readonly HttpGetClient gameClient = new();
     private readonly LocalServerOptions options;
 
     private LocalSchool(string folder, LocalGameServer server, LocalServerOptions options)

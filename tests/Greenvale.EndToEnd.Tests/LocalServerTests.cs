@@ -1,7 +1,7 @@
 using Greenvale.Desktop.Configuration;
 using Greenvale.Desktop.Launch;
 using Greenvale.Desktop.LocalServer;
-using Greenvale.Game.Screens;
+using Greenvale.Game.App;
 using Greenvale.Testing;
 using Microsoft.Data.Sqlite;
 

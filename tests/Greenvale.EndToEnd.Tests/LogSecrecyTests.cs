@@ -1,4 +1,4 @@
-using Greenvale.Game.Screens;
+using Greenvale.Game.App;
 
 namespace Greenvale.EndToEnd.Tests;
 

@@ -1,6 +1,6 @@
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Ui;
-using Greenvale.Game.Screens;
+using Greenvale.Game.App;
 using Greenvale.Game.Server;
 using Greenvale.Testing.GameHarness;
 
@@ -13,7 +13,7 @@ public sealed partial class PlayerJourney(GameHarness game)
     public const string Password = "green fields & 7/8";
     public const string StudentEmail = "kv20sam.rivers@" + TestBuild.SchoolDomain;
 
-    public string StoredKey => game.Settings.GetString(ServerConnection.UniqueKeyKey);
+    public string StoredKey => game.Settings.GetString(SettingsKeys.UniqueKey);
 
     public string Header => game.TextOf("PlayerInfoText");
 

@@ -1,6 +1,4 @@
-using Greenvale.Desktop.Platform;
 using Greenvale.Game.Platform;
-using Microsoft.AspNetCore.TestHost;
 
 namespace Greenvale.Testing;
 
@@ -21,9 +19,6 @@ public sealed class FakeHttpClient : IHttpClient
 
     /// <param name="forwardTo">Where addresses without a route go; null turns them into network errors.</param>
     public FakeHttpClient(IHttpClient? forwardTo = null) => this.forwardTo = forwardTo;
-
-    /// <summary>Forwards every address without a route to the in-process server, through the real client.</summary>
-    public static FakeHttpClient ForServer(TestServer server) => new(new HttpGetClient(server.CreateHandler()));
 
     public bool HoldAnswers { get; set; }
 

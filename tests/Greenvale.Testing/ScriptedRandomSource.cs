@@ -1,5 +1,5 @@
-using Greenvale.Desktop.Platform;
 using Greenvale.Game.Platform;
+using Greenvale.Platform;
 
 namespace Greenvale.Testing;
 

@@ -4,6 +4,7 @@ using Greenvale.Benchmarks.Engine;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Platform;
@@ -33,8 +34,8 @@ public class CityMapFrameBenchmark
         host.Services.Set<IDebugLog>(new RecordingLog());
         host.Services.Set<ISettingsStore>(new MemorySettingsStore());
         host.Services.Set<IRandomSource>(new ScriptedRandomSource(seed: 1));
-        host.Screens.Register(CityScreens.Game, Compose);
-        host.LoadScreen(CityScreens.Game);
+        host.Screens.Register(ScreenNames.Game, Compose);
+        host.LoadScreen(ScreenNames.Game);
         input.PointerPosition = new Vector2(270f, 480f);
         input.PointerDown = true;
         input.PointerHeld = true;
@@ -59,7 +60,7 @@ public class CityMapFrameBenchmark
         var central = scene.CreateObject("Central");
         central.Shown = false;
         central.Add(new ServerConnection()).PlayerUpdatedInfo = new PlayerInfo { house = "Fir", unused_points = 40 };
-        var grid = CityMap.AddGrid(scene);
+        var grid = CityMap.AddGrid(scene, CityMode.Own);
         grid.menucontroller = central;
         grid.TileTemplate = CityMap.OwnTile;
         grid.MainHouseTemplate = CityMap.OwnMainHouse;
@@ -73,6 +74,6 @@ public class CityMapFrameBenchmark
 
         var pages = scene.CreateCanvas("Canvas").CreateChild("Pages");
         pages.Add(new PageSwiper { totalPages = 3, currentPage = PanZoom.MenuPage });
-        CityMap.AddCamera(scene, grid.GameObject).PageSwiper = pages;
+        CityMap.AddCamera(scene, grid.GameObject, CityMode.Own).PageSwiper = pages;
     }
 }

@@ -3,6 +3,7 @@ using Greenvale.Benchmarks.Engine;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;

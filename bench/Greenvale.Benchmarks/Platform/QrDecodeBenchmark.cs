@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Greenvale.Desktop.Platform;
+using Greenvale.Platform;
 
 namespace Greenvale.Benchmarks.Platform;
 

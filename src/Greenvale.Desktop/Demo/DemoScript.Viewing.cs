@@ -1,3 +1,4 @@
+using Greenvale.Game.App;
 using Greenvale.Game.City;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
@@ -22,7 +23,7 @@ public static partial class DemoScript
 
     private static IEnumerable<DemoWait> ViewAnotherStudentsCity(DemoSession demo)
     {
-        var viewedBefore = Settings(demo).GetString(CityHouse.ViewHouseKey);
+        var viewedBefore = Settings(demo).GetString(SettingsKeys.ViewHouse);
         return ViewCity(demo, house => house != OwnHouse(demo) && house != viewedBefore);
     }
 
@@ -42,9 +43,9 @@ public static partial class DemoScript
         }
 
         var settings = Settings(demo);
-        settings.SetString(CityHouse.ViewHouseKey, ranking.house![row]);
-        settings.SetString(ViewTilesController.ViewTilePlacementKey, ranking.tile_placement![row]);
-        settings.SetString(ViewPlayerName.ViewPlayerNameKey, ranking.rankings[row]);
+        settings.SetString(SettingsKeys.ViewHouse, ranking.house![row]);
+        settings.SetString(SettingsKeys.ViewTilePlacement, ranking.tile_placement![row]);
+        settings.SetString(SettingsKeys.ViewPlayerName, ranking.rankings[row]);
         demo.ComponentOn<SceneLoader>(GameScreen.Name)!.loadScene(ScreenNames.ViewOtherCities);
         yield return demo.UntilScreen(ScreenNames.ViewOtherCities);
         yield return demo.Settle(SettleSeconds);

@@ -1,3 +1,4 @@
+using Greenvale.Game.App;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
 

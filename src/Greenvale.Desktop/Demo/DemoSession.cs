@@ -2,6 +2,7 @@ using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 
@@ -26,7 +27,7 @@ public sealed class DemoSession(GameHost host, IServiceProvider? server = null)
     /// <summary>Queues a tap on the centre of the widget; the widget must be live when the step asks.</summary>
     public void Tap(string nameOrText)
     {
-        var widget = WidgetFinder.Find(Scene, nameOrText)
+        var widget = Scene.FindWidget(nameOrText)
             ?? throw new InvalidOperationException($"No live widget on \"{Scene.Name}\" is named or reads \"{nameOrText}\".");
         Input.Tap(widget.Rect.ScreenRect.Center).Idle(2);
     }
@@ -38,7 +39,7 @@ public sealed class DemoSession(GameHost host, IServiceProvider? server = null)
     public DemoWait Credit(int bricks)
     {
         var services = server ?? throw new InvalidOperationException("The demo has no local game server to award bricks on.");
-        var uniqueKey = host.Services.Get<ISettingsStore>().GetString(ServerConnection.UniqueKeyKey);
+        var uniqueKey = host.Services.Get<ISettingsStore>().GetString(SettingsKeys.UniqueKey);
         var credit = StaffAward.AwardAsync(services, uniqueKey, bricks);
         return new($"the server to credit {bricks} bricks", () => credit.IsCompleted && (credit.IsCompletedSuccessfully
             ? true
@@ -77,5 +78,5 @@ public sealed class DemoSession(GameHost host, IServiceProvider? server = null)
     public T? ComponentOn<T>(string objectName) where T : class => host.CurrentScene?.Find(objectName)?.GetComponent<T>();
 
     private GameObject? Find(string nameOrText) =>
-        host.CurrentScene is { } scene ? WidgetFinder.Find(scene, nameOrText) : null;
+        host.CurrentScene is { } scene ? scene.FindWidget(nameOrText) : null;
 }

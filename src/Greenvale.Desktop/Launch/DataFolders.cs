@@ -1,5 +1,6 @@
 using Greenvale.Desktop.Configuration;
 using Greenvale.Desktop.Platform;
+using Greenvale.Platform;
 
 namespace Greenvale.Desktop.Launch;
 

@@ -3,6 +3,7 @@ using Greenvale.Desktop.Platform;
 using Greenvale.Engine;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Raylib.Windowing;
+using Greenvale.Platform;
 
 namespace Greenvale.Desktop.Launch;
 

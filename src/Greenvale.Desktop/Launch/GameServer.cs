@@ -1,7 +1,7 @@
 using Greenvale.Desktop.Configuration;
 using Greenvale.Desktop.LocalServer;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
 
 namespace Greenvale.Desktop.Launch;
 

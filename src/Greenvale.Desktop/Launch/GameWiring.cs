@@ -1,8 +1,10 @@
 using Greenvale.Desktop.Platform;
 using Greenvale.Engine;
 using Greenvale.Engine.Raylib.Windowing;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
+using Greenvale.Platform;
 
 namespace Greenvale.Desktop.Launch;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Audio;
 using Greenvale.Engine.Rendering;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
+using Greenvale.Game.Server;
 
 namespace Greenvale.Game.City;
 
@@ -11,7 +13,7 @@ namespace Greenvale.Game.City;
 /// tile, and carries out selection, upgrade and recycling with a short drop sound. It also keeps the tile size and
 /// the nine house palettes that the map reads.
 /// </summary>
-public sealed partial class TilesController : Component
+public sealed partial class TilesController : Component, ICityGrid
 {
     public const string Tag = "TileController";
     public const int GridSize = 5;
@@ -31,6 +33,7 @@ public sealed partial class TilesController : Component
     public Color[] Staff = [Color.Clear, Color.Clear, Color.Clear, Color.Clear, Color.Clear];
     public int[,] Level = new int[GridSize, GridSize];
     public Vector2 selectedTile;
+    public CityMode Mode;
     public GameObject? menucontroller;
     public GameObject? infoPanel;
     public ISoundPlayer? SoundEffects;
@@ -40,11 +43,11 @@ public sealed partial class TilesController : Component
 
     protected override void Start()
     {
-        if (Scene.Name == Screens.ScreenNames.Game)
+        if (Mode == CityMode.Own)
         {
             selectedTile = MainHouseTile;
         }
-        else if (Scene.Name == Screens.ScreenNames.ViewOtherCities)
+        else if (Mode == CityMode.Viewed)
         {
             LoadViewedCity();
         }
@@ -58,7 +61,7 @@ public sealed partial class TilesController : Component
 
     private void LoadViewedCity()
     {
-        var saved = Services.Get<ISettingsStore>().GetString("ViewTilePlacement");
+        var saved = Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewTilePlacement);
         try
         {
             loadTiles(saved.Length == 0 ? Protocol.TilePlacement.Empty : saved, "Level");

@@ -1,5 +1,6 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.City;
@@ -7,7 +8,6 @@ namespace Greenvale.Game.City;
 /// <summary>The caption naming whose city is on show.</summary>
 public sealed class ViewPlayerName : Component
 {
-    public const string ViewPlayerNameKey = "ViewPlayerName";
     public const string CaptionEnd = "'s greenvale";
 
     public Label? text;
@@ -16,7 +16,7 @@ public sealed class ViewPlayerName : Component
     {
         if (text is not null)
         {
-            text.Text = Services.Get<ISettingsStore>().GetString(ViewPlayerNameKey) + CaptionEnd;
+            text.Text = Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewPlayerName) + CaptionEnd;
         }
     }
 }

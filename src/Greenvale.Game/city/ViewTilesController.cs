@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Rendering;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Protocol;
 
@@ -12,7 +13,6 @@ namespace Greenvale.Game.City;
 /// </summary>
 public sealed class ViewTilesController : Component
 {
-    public const string ViewTilePlacementKey = "ViewTilePlacement";
 
     public Vector2 TileSize = new(1f, 0.5f);
     public Color[] Damson = [];
@@ -33,7 +33,7 @@ public sealed class ViewTilesController : Component
     protected override void Start()
     {
         setPallets();
-        var saved = Services.Get<ISettingsStore>().GetString(ViewTilePlacementKey);
+        var saved = Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewTilePlacement);
         try
         {
             loadTiles(saved.Length == 0 ? TilePlacement.Empty : saved, "Level");

@@ -1,7 +1,7 @@
 using System.Text;
 using Greenvale.Engine;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
 using Greenvale.Protocol.Crypto;
 
 namespace Greenvale.Game.Crypto;

@@ -1,16 +1,18 @@
 using System.Text;
+using Greenvale.Protocol.Routes;
 
 namespace Greenvale.Game.Platform;
 
 /// <summary>
-/// Replaces registered secrets in log lines with <see cref="Mask"/>. A secret is caught as written and
-/// percent-encoded (fully, or as a request's path segment; either hex case), because keys and tokens travel inside request addresses. Overlapping
-/// or adjacent matches collapse into one mask, so no piece of a secret is left showing between two masks.
-/// Safe to use from several threads.
+/// Replaces secrets in log lines with <see cref="Mask"/>: every segment that the route table marks secret in an
+/// address, and every registered secret wherever it stands. A registered secret is caught as written and
+/// percent-encoded (fully, or as a request's path segment; either hex case), because keys and tokens travel inside
+/// request addresses. Overlapping or adjacent matches collapse into one mask, so no piece of a secret is left
+/// showing between two masks. Safe to use from several threads.
 /// </summary>
 public sealed class SecretMask
 {
-    public const string Mask = "***";
+    public const string Mask = RouteMask.Mask;
 
     private readonly object gate = new();
     private string[] forms = [];
@@ -33,8 +35,14 @@ public sealed class SecretMask
 
     public string Apply(string line)
     {
+        if (string.IsNullOrEmpty(line))
+        {
+            return line;
+        }
+
+        line = RouteMask.Apply(line);
         var current = Volatile.Read(ref forms);
-        if (current.Length == 0 || string.IsNullOrEmpty(line))
+        if (current.Length == 0)
         {
             return line;
         }

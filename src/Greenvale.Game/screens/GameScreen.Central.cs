@@ -1,4 +1,5 @@
 using Greenvale.Engine;
+using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;
@@ -32,7 +33,7 @@ public static partial class GameScreen
             PlayerInfoText = parts.PlayerInfo,
             notificationTemplate = Notice,
             VersionDataHeader = VersionHeader,
-            UIThemeColor = new Rgba32(38, 125, 74),
+            UIThemeColor = Theme.ThemeColor,
             loadingBuffer = LoadingIndicator,
             infoPanel = parts.InfoPanel,
             canvas = parts.Canvas,

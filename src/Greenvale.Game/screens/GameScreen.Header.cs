@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 
 namespace Greenvale.Game.Screens;

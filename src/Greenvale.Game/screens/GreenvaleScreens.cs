@@ -1,4 +1,5 @@
 using Greenvale.Engine;
+using Greenvale.Game.App;
 
 namespace Greenvale.Game.Screens;
 

@@ -1,5 +1,6 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Screens;

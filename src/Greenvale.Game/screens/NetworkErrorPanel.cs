@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Screens;

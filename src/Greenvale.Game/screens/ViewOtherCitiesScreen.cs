@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
 
 namespace Greenvale.Game.Screens;
@@ -17,7 +18,7 @@ public static class ViewOtherCitiesScreen
     public static void Compose(Scene scene)
     {
         scene.Camera.Background = CityArt.Sky;
-        var controller = CityMap.AddGrid(scene);
+        var controller = CityMap.AddGrid(scene, CityMode.Viewed);
         var holder = controller.GameObject;
         holder.Add(new ViewTilesController
         {
@@ -25,14 +26,14 @@ public static class ViewOtherCitiesScreen
             TileTemplate = CityMap.ViewedTile,
             MainHouseTemplate = CityMap.ViewedMainHouse,
         });
-        CityMap.AddCamera(scene, holder, size: CityMap.ViewedCameraSize);
+        CityMap.AddCamera(scene, holder, CityMode.Viewed, size: CityMap.ViewedCameraSize);
 
         var canvas = scene.CreateCanvas("Canvas");
         var header = Theme.Panel(canvas, "Header");
         Theme.SpanFromTop(header, Theme.Margin, 200f);
         var caption = Theme.Text(header, "PlayerName", "", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(caption.GameObject, 24f, 64f, 24f);
-        var back = Theme.SecondaryButton(header, "BackButton", BackCaption, () => scene.Host.LoadScreen(CityScreens.Game));
+        var back = Theme.SecondaryButton(header, "BackButton", BackCaption, () => scene.Host.LoadScreen(ScreenNames.Game));
         Theme.SpanFromTop(back.GameObject, 100f, 76f, 120f);
         canvas.Add(new ViewPlayerName { text = caption });
 

@@ -1,4 +1,5 @@
 using Greenvale.Protocol.Crypto;
+using Greenvale.Protocol.Routes;
 
 namespace Greenvale.Game.Server;
 
@@ -46,15 +47,15 @@ public sealed partial class ServerConnection
 
     public void setPassword(string inputPassword) => password = inputPassword;
 
-    public void Signup() => SendAccount("/api/signup/", "signup");
+    public void Signup() => SendAccount(GameRoutes.SignUp, "signup");
 
-    public void Login() => SendAccount("/api/login/", "login");
+    public void Login() => SendAccount(GameRoutes.LogIn, "login");
 
-    private void SendAccount(string path, string purpose)
+    private void SendAccount(Route route, string purpose)
     {
         var token = SimpleFernet.EncryptFernet(key, AsciiBytes(password));
         Log.RegisterSecret(token);
-        StartRoutine(UserData(url + path + Segment(email) + "/" + Segment(token), purpose));
+        StartRoutine(UserData(route.From(url, email, token), purpose));
     }
 
     /// <summary>One byte per character; anything outside ASCII becomes a question mark.</summary>

@@ -1,8 +1,6 @@
 using Greenvale.Engine.Ui;
-using Greenvale.Game.City;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
-using Greenvale.Game.Shell;
 using Greenvale.Protocol.Records;
 
 namespace Greenvale.Game.Server;
@@ -29,23 +27,38 @@ public sealed partial class ServerConnection
         }
     }
 
-    private void HandlePlayerRecord(string body, string purpose)
+    private void HandlePlayerRecord(ServerAnswer answer, string purpose, int cityAtRequest)
     {
+        if (OnGame && LoggedOutHere)
+        {
+            Log.Log(RecordAfterLogOutLine);
+            return;
+        }
+
         try
         {
-            ApplyPlayerRecord(body, purpose);
+            ApplyPlayerRecord(answer.Body, purpose, stale: cityAtRequest != cityChanges);
         }
         catch (Exception failure)
         {
-            FailPlayerRecord(failure, purpose);
+            FailPlayerRecord(failure, answer, purpose);
         }
     }
 
-    private void ApplyPlayerRecord(string body, string purpose)
+    /// <param name="stale">
+    /// The record was asked for before the latest change of the city on this machine, so its city and figures are
+    /// older than what the player sees; they are left as they are.
+    /// </param>
+    private void ApplyPlayerRecord(string body, string purpose, bool stale)
     {
         var record = PlayerInfo.CreateFromJSON(body)
             ?? throw new FormatException("The answer holds no player record.");
-        PlayerUpdatedInfo = record;
+        stale = stale && OnGame && PlayerUpdatedInfo is not null;
+        if (!stale)
+        {
+            PlayerUpdatedInfo = record;
+        }
+
         Log.Log(purpose);
 
         if (purpose is "signup" or "login")
@@ -62,10 +75,14 @@ public sealed partial class ServerConnection
         Log.Log("Unique Key: " + SecretMask.Mask);
         Log.Log("House ranking: " + record.house_ranking);
         Log.Log("Unused points: " + record.unused_points);
-        Settings.SetString(UniqueKeyKey, record.unique_key ?? "");
+        StoreKey(record.unique_key ?? "");
         Log.Log(record.tile_placement ?? "");
 
-        if (OnGame)
+        if (stale)
+        {
+            Log.Log(StaleRecordLine);
+        }
+        else if (OnGame)
         {
             LoadGrid(record.tile_placement);
         }
@@ -100,7 +117,7 @@ public sealed partial class ServerConnection
 
     private void LoadGrid(string? tilePlacement)
     {
-        var grid = tilesController?.GetComponent<TilesController>();
+        var grid = tilesController?.GetComponent<ICityGrid>();
         if (tilePlacement == "")
         {
             grid?.loadTiles(InitialTilePlacement, "Level");
@@ -114,7 +131,7 @@ public sealed partial class ServerConnection
 
     private void CreditVerifiedQR()
     {
-        var menu = menucontroller?.GetComponent<MenuController>();
+        var menu = menucontroller?.GetComponent<IPlayerMenu>();
         if (verifiedQR is null || verifiedQR.added < 1)
         {
             menu?.InvalidQR();
@@ -122,50 +139,87 @@ public sealed partial class ServerConnection
         }
 
         menu?.AddBuildings(verifiedQR.added);
-        var grid = tilesController?.GetComponent<TilesController>();
-        if (grid is not null)
-        {
-            grid.selectedTile = TilesController.MainHouseTile;
-        }
+        var grid = tilesController?.GetComponent<ICityGrid>();
+        grid?.ResetSelectTile();
     }
 
     /// <summary>After a verification or a purchase: the short loading indicator, and the loading panel goes.</summary>
     private void FinishUpdate()
     {
-        GetComponent<MenuController>()?.SpawnLoadingBuffer();
+        GetComponent<IPlayerMenu>()?.SpawnLoadingBuffer();
         Hide(loadingScreen);
     }
 
-    private void FailPlayerRecord(Exception failure, string purpose)
+    private void FailPlayerRecord(Exception failure, ServerAnswer answer, string purpose)
     {
         Log.Log(failure.Message);
         if (OnLogin)
         {
-            var message = purpose switch
-            {
-                "signup" => SignupErrorText,
-                "login" => LoginErrorText,
-                _ => null,
-            };
-            if (message is not null)
-            {
-                var label = errorText?.GetComponentInChildren<Label>(includeHidden: true);
-                if (label is not null)
-                {
-                    label.Text = message + build.SupportEmail;
-                }
-
-                Hide(loadingText);
-            }
-
-            Show(errorText);
+            FailOnLogin(answer, purpose);
         }
         else if (OnGame)
         {
-            Log.Log("User Data failed to load");
-            Settings.SetString(UniqueKeyKey, "");
-            Log.Log(LoginRequiredLine);
-            Host.LoadScreen(ScreenNames.Login);
+            FailOnGame(answer);
+        }
+    }
+
+    /// <summary>
+    /// A refusal says why when the server gave a reason, and the form's own message stands for the refusals it
+    /// describes (an address already registered, a wrong password) and for answers without a reason. A server in
+    /// trouble refuses nobody: the network-error panel shows instead and the form can be sent again.
+    /// </summary>
+    private void FailOnLogin(ServerAnswer answer, string purpose)
+    {
+        if (purpose is "signup" or "login")
+        {
+            var reason = SaysItself(answer, purpose) ? null : answer.Reason;
+            if (reason is null && answer.IsTrouble)
+            {
+                Hide(loadingText);
+                Show(NetworkError);
+                return;
+            }
+
+            var message = reason is not null
+                ? (purpose == "signup" ? SignupReasonHeader : LoginReasonHeader) + reason + ReasonHelpText
+                : purpose == "signup" ? SignupErrorText : LoginErrorText;
+            SetErrorText(message + build.SupportEmail);
+            Hide(loadingText);
+        }
+
+        Show(errorText);
+    }
+
+    /// <summary>Only the server's refusal of the key, or a record the game cannot use, logs the player out.</summary>
+    private void FailOnGame(ServerAnswer answer)
+    {
+        var refused = answer.IsRefusal;
+        if (!refused && !answer.LooksLikeRecord)
+        {
+            Log.Log(StillLoggedInLine + answer.StatusCode.ToString(System.Globalization.CultureInfo.InvariantCulture) + ").");
+            Show(NetworkError);
+            return;
+        }
+
+        Log.Log("User Data failed to load");
+        StoreKey("");
+        Settings.SetString(LoginNoticeKey, refused && answer.Reason is { } reason
+            ? LoggedOutHeader + reason + LoggedOutFooter
+            : UnusableRecordText + build.SupportEmail);
+        Log.Log(LoginRequiredLine);
+        Host.LoadScreen(ScreenNames.Login);
+    }
+
+    /// <summary>The refusals the form's own messages were written for.</summary>
+    private static bool SaysItself(ServerAnswer answer, string purpose) =>
+        (purpose, answer.StatusCode) is ("signup", 409) or ("login", 401);
+
+    private void SetErrorText(string message)
+    {
+        var label = errorText?.GetComponentInChildren<Label>(includeHidden: true);
+        if (label is not null)
+        {
+            label.Text = message;
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Greenvale.Engine.Routines;
 using Greenvale.Game.Platform;
 
@@ -5,30 +6,30 @@ namespace Greenvale.Game.Server;
 
 public sealed partial class ServerConnection
 {
-    /// <summary>Encodes one request parameter as a path segment.</summary>
-    public static string Segment(string? value) => PathSegment.Encode(value);
-
     /// <summary>The last piece of the address split at "/", which names a request in the debug log.</summary>
     public static string LogName(string uri) => uri[(uri.LastIndexOf('/') + 1)..];
 
     public IEnumerator<Wait> TestConnection(string uri) =>
         Exchange(uri, NetworkPanelRule.AnyScreen, handle: null, logAnswer: false);
 
-    public IEnumerator<Wait> UserData(string uri, string OriginalFunction) =>
-        Exchange(uri, NetworkPanelRule.AnyScreen, body => HandlePlayerRecord(body, OriginalFunction),
+    public IEnumerator<Wait> UserData(string uri, string OriginalFunction)
+    {
+        var cityAtRequest = cityChanges;
+        return Exchange(uri, NetworkPanelRule.AnyScreen, answer => HandlePlayerRecord(answer, OriginalFunction, cityAtRequest),
             beforeLogging: MaskKeyOfRecord);
+    }
 
     public IEnumerator<Wait> GetHouseRankings(string uri) =>
-        Exchange(uri, NetworkPanelRule.OnlyOnGame, body => Guarded(() => ApplyHouseRanking(body), "house ranking error: ", true));
+        Exchange(uri, NetworkPanelRule.OnlyOnGame, answer => Guarded(() => ApplyHouseRanking(answer.Body), "house ranking error: ", true));
 
     public IEnumerator<Wait> GetStudentRanking(string uri) =>
-        Exchange(uri, NetworkPanelRule.OnlyOnGame, body => Guarded(() => ApplyStudentRanking(body), "error retrieving house leaderboards", false));
+        Exchange(uri, NetworkPanelRule.OnlyOnGame, answer => Guarded(() => ApplyStudentRanking(answer.Body), "error retrieving house leaderboards", false));
 
     public IEnumerator<Wait> FetchTasks(string uri) =>
-        Exchange(uri, NetworkPanelRule.OnlyOnGame, body => Guarded(() => ApplyTasks(body), "error parsing retrieved tasks: ", true));
+        Exchange(uri, NetworkPanelRule.OnlyOnGame, answer => Guarded(() => ApplyTasks(answer.Body), "error parsing retrieved tasks: ", true));
 
     public IEnumerator<Wait> FetchEvents(string uri) =>
-        Exchange(uri, NetworkPanelRule.OnlyOnGame, HandleEvents);
+        Exchange(uri, NetworkPanelRule.OnlyOnGame, answer => HandleEvents(answer.Body));
 
     public IEnumerator<Wait> CallNoReturn(string uri) =>
         Exchange(uri, NetworkPanelRule.OnlyOnGame, handle: null);
@@ -37,13 +38,14 @@ public sealed partial class ServerConnection
         Exchange(uri, NetworkPanelRule.OnlyOnGame, _ => ReloadAfterPointsUpload(), onNetworkError: RecoverFromFailedPointsUpload);
 
     /// <summary>
-    /// The one shape of every request: send, wait for the end of the exchange, log it, show or hide the
-    /// network-error panel by the rule, and hand the body of any HTTP answer to the handler.
+    /// The one shape of every request: send, wait for the end of the exchange or the time limit, log it, show or
+    /// hide the network-error panel by the rule, and hand any HTTP answer to the handler. An answer that shows the
+    /// server in trouble (a 5xx, a 429, a proxy's page) shows the panel as a network error does.
     /// </summary>
     private IEnumerator<Wait> Exchange(
         string uri,
         NetworkPanelRule panel,
-        Action<string>? handle,
+        Action<ServerAnswer>? handle,
         bool logAnswer = true,
         Action<string>? beforeLogging = null,
         Action? onNetworkError = null)
@@ -51,33 +53,28 @@ public sealed partial class ServerConnection
         var exchange = Services.Get<IHttpClient>().Get(uri);
         try
         {
-            yield return Wait.For(exchange);
+            var limit = build.RequestTimeoutSeconds;
+            var sent = Time.Time;
+            yield return Wait.Until(() => exchange.IsDone || Time.Time - sent >= limit);
             var name = LogName(uri);
-            if (exchange.IsNetworkError)
+            if (!exchange.IsDone || exchange.IsNetworkError)
             {
-                Log.Log(name + ": Error: " + exchange.Error);
-                if (PanelApplies(panel))
-                {
-                    Show(NetworkError);
-                }
-
+                var error = exchange.IsDone ? exchange.Error : NoAnswerText(limit);
+                Log.Log(name + ": Error: " + error);
+                SetPanel(panel, shown: true);
                 onNetworkError?.Invoke();
                 yield break;
             }
 
-            if (PanelApplies(panel))
-            {
-                Hide(NetworkError);
-            }
-
-            var body = exchange.Body;
-            beforeLogging?.Invoke(body);
+            var answer = new ServerAnswer(exchange.StatusCode, exchange.Body);
+            SetPanel(panel, shown: answer.IsTrouble);
+            beforeLogging?.Invoke(answer.Body);
             if (logAnswer)
             {
-                Log.Log(name + ":\nReceived: " + body);
+                Log.Log(name + ":\nReceived: " + answer.Body);
             }
 
-            handle?.Invoke(body);
+            handle?.Invoke(answer);
         }
         finally
         {
@@ -85,12 +82,22 @@ public sealed partial class ServerConnection
         }
     }
 
-    private bool PanelApplies(NetworkPanelRule panel) => panel switch
+    private static string NoAnswerText(float seconds) =>
+        "No answer within " + seconds.ToString("0.#", CultureInfo.InvariantCulture) + " seconds.";
+
+    private void SetPanel(NetworkPanelRule panel, bool shown)
     {
-        NetworkPanelRule.AnyScreen => true,
-        NetworkPanelRule.OnlyOnGame => OnGame,
-        _ => false,
-    };
+        var applies = panel switch
+        {
+            NetworkPanelRule.AnyScreen => true,
+            NetworkPanelRule.OnlyOnGame => OnGame,
+            _ => false,
+        };
+        if (applies && NetworkError is not null)
+        {
+            NetworkError.Shown = shown;
+        }
+    }
 
     /// <summary>Runs a list handler's steps; a failure ends them with the handler's own line in the log.</summary>
     private void Guarded(Action steps, string failureLine, bool withReason)

@@ -1,6 +1,6 @@
 using Greenvale.Engine.Routines;
 using System.Globalization;
-using Greenvale.Game.Shell;
+using Greenvale.Protocol.Routes;
 
 namespace Greenvale.Game.Server;
 
@@ -12,14 +12,15 @@ public sealed partial class ServerConnection
 
     public void UpdateTilePlacement(string tilePlacement)
     {
+        cityChanges++;
         tileUploads.RemoveAll(upload => upload.IsDone);
-        tileUploads.Add(StartRoutine(CallNoReturn(url + "/api/update_tile/" + Segment(uniqueKey) + "/" + Segment(tilePlacement))));
+        tileUploads.Add(StartRoutine(CallNoReturn(GameRoutes.UpdateTile.From(url, uniqueKey, tilePlacement))));
     }
 
     /// <summary>Uploads the new count of points left to spend (not a difference); the record is reloaded after.</summary>
     public void UpdateUnusedPoints(int points) =>
         StartRoutine(Updateunused_points(
-            url + "/api/uupoints/" + Segment(uniqueKey) + "/" + points.ToString(CultureInfo.InvariantCulture)));
+            GameRoutes.UnusedPoints.From(url, uniqueKey, points.ToString(CultureInfo.InvariantCulture))));
 
     public void BuildingUpdateUserData() => StartRoutine(UserData(UserDataAddress(), "BuildingUpdateUserData"));
 
@@ -57,6 +58,6 @@ public sealed partial class ServerConnection
         }
 
         Hide(loadingScreen);
-        menucontroller?.GetComponent<MenuController>()?.showNotification(PointsNotSavedText, 5f, "Timed");
+        menucontroller?.GetComponent<IPlayerMenu>()?.showNotification(PointsNotSavedText, 5f, "Timed");
     }
 }

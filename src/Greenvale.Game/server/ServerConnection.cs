@@ -1,10 +1,11 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Routines;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
 using Greenvale.Protocol.Crypto;
 using Greenvale.Protocol.Records;
+using Greenvale.Protocol.Routes;
 
 namespace Greenvale.Game.Server;
 
@@ -15,8 +16,6 @@ namespace Greenvale.Game.Server;
 /// </summary>
 public sealed partial class ServerConnection : Component
 {
-    public const string UniqueKeyKey = "uniqueKey";
-    public const string ApiRoot = "/api/Greenvale";
     public const string LoginRequiredLine = "Sign up or login required!";
 
     public string IP = "";
@@ -78,10 +77,10 @@ public sealed partial class ServerConnection : Component
     protected override void Start()
     {
         EventsInitiated = false;
-        url = IP + ApiRoot;
+        url = GameRoutes.ApiUrl(IP);
         if (resetUniqueKey)
         {
-            Settings.SetString(UniqueKeyKey, "");
+            StoreKey("");
         }
 
         if (OnLogin)
@@ -90,11 +89,16 @@ public sealed partial class ServerConnection : Component
             Hide(errorText);
         }
 
-        var stored = Settings.GetString(UniqueKeyKey);
+        var stored = Settings.GetString(SettingsKeys.UniqueKey);
+        keyAsStored = stored;
         if (string.IsNullOrEmpty(stored))
         {
             Log.Log(LoginRequiredLine);
-            if (!OnLogin)
+            if (OnLogin)
+            {
+                ShowLoginNotice();
+            }
+            else
             {
                 Host.LoadScreen(ScreenNames.Login);
             }
@@ -115,6 +119,7 @@ public sealed partial class ServerConnection : Component
             UpdateHouseRanking();
             UpdateStudentRanking();
             UpdateTasks();
+            UpdateTribe();
             StartRoutine(TimedUpdate());
         }
     }
@@ -124,13 +129,13 @@ public sealed partial class ServerConnection : Component
 
     public void UserData() => StartRoutine(UserData(UserDataAddress(), "userdata"));
 
-    public void UpdateHouseRanking() => StartRoutine(GetHouseRankings(url + "/api/house_rankings"));
+    public void UpdateHouseRanking() => StartRoutine(GetHouseRankings(GameRoutes.HouseRankings.From(url)));
 
-    public void UpdateStudentRanking() => StartRoutine(GetStudentRanking(url + "/api/idv_ranking"));
+    public void UpdateStudentRanking() => StartRoutine(GetStudentRanking(GameRoutes.StudentRanking.From(url)));
 
-    public void UpdateTasks() => StartRoutine(FetchTasks(url + "/api/fetch_tasks"));
+    public void UpdateTasks() => StartRoutine(FetchTasks(GameRoutes.FetchTasks.From(url)));
 
-    public void UpdateEvents() => StartRoutine(FetchEvents(url + "/api/fetch_events"));
+    public void UpdateEvents() => StartRoutine(FetchEvents(GameRoutes.FetchEvents.From(url)));
 
     /// <summary>Refreshes the player record and the rankings every <see cref="updateFrequency"/> seconds.</summary>
     public IEnumerator<Wait> TimedUpdate()
@@ -143,7 +148,7 @@ public sealed partial class ServerConnection : Component
         StartRoutine(TimedUpdate());
     }
 
-    private string UserDataAddress() => url + "/api/user_data/" + Segment(uniqueKey);
+    private string UserDataAddress() => GameRoutes.UserData.From(url, uniqueKey);
 
     private static void Show(GameObject? target)
     {

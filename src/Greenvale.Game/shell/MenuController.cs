@@ -1,5 +1,6 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Protocol.Records;
@@ -11,13 +12,14 @@ namespace Greenvale.Game.Shell;
 /// points left against bricks earned and both rankings from the latest player record, credits points, reports
 /// rejected codes and spawns the short loading indicator.
 /// </summary>
-public sealed partial class MenuController : Component
+public sealed partial class MenuController : Component, IPlayerMenu
 {
+    /// <summary>The tag of the central object of "Game" that carries the menu, the server link and the screen loader.</summary>
+    public const string Tag = "MenuController";
+
     public const string LoadHint = "Click the + button to complete tasks and recieve points";
     public const string PointsAddedText = " points added. Tap to build or upgrade buildings";
     public const string InvalidQRText = "Invalid QR code, please don't attempt to reuse QR codes.";
-    public const string AddedBricksKey = "AddedBricks";
-    public const string UniqueKeyKey = "uniqueKey";
 
     public int bricks;
     public int studentRanking;
@@ -30,7 +32,7 @@ public sealed partial class MenuController : Component
     public Label? PlayerInfoText;
     public Template? notificationTemplate;
     public string VersionDataHeader = "";
-    public Rgba32 UIThemeColor = new(38, 125, 74);
+    public Rgba32 UIThemeColor = Theme.ThemeColor;
     public PlayerInfo? playerInfo;
     public Template? loadingBuffer;
     public GameObject? infoPanel;
@@ -48,7 +50,7 @@ public sealed partial class MenuController : Component
 
         showNotification(LoadHint, 1f, "Timed");
         SpawnLoadingBuffer();
-        if (Services.Get<ISettingsStore>().GetInt(AddedBricksKey) >= 1 && infoPanel is not null)
+        if (Services.Get<ISettingsStore>().GetInt(SettingsKeys.AddedBricks) >= 1 && infoPanel is not null)
         {
             infoPanel.Shown = true;
         }
@@ -114,5 +116,5 @@ public sealed partial class MenuController : Component
         }
     }
 
-    public void resetUniqueKey() => Services.Get<ISettingsStore>().SetString(UniqueKeyKey, "");
+    public void resetUniqueKey() => Services.Get<ISettingsStore>().SetString(SettingsKeys.UniqueKey, "");
 }

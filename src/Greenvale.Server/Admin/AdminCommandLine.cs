@@ -60,6 +60,7 @@ public static partial class AdminCommandLine
         .. ListCommands(context),
         .. PlayerCommands(context),
         .. BookCommands(context),
+        .. TribeCommands(context),
     ];
 
     /// <summary>What every command needs: the settings, the store they name and where to write.</summary>

@@ -1,7 +1,9 @@
+using Greenvale.Protocol.Routes;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Connection;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
+using Greenvale.Server.Features.Tribes;
 using Greenvale.Server.Logging;
 
 namespace Greenvale.Server.Hosting;
@@ -9,8 +11,6 @@ namespace Greenvale.Server.Hosting;
 /// <summary>Builds the game server, for its own executable and for programs that host it in-process.</summary>
 public static class GreenvaleServer
 {
-    public const string ApiPrefix = "/api/Greenvale/api";
-
     /// <summary>
     /// The server with the standard configuration (appsettings.json, environment variables, command line)
     /// plus whatever <paramref name="configure"/> adds on top.
@@ -47,9 +47,10 @@ public static class GreenvaleServer
         app.UseRateLimiter();
 
         app.MapConnectionTest();
-        app.MapGroup(ApiPrefix)
+        app.MapGroup(GameRoutes.Root)
             .MapAccounts()
             .MapPoints()
-            .MapLists();
+            .MapLists()
+            .MapTribes();
     }
 }

@@ -1,5 +1,6 @@
 using Greenvale.Desktop.Platform;
 using Greenvale.Game.Platform;
+using Greenvale.Platform;
 using Greenvale.Testing;
 using StbImageWriteSharp;
 

@@ -1,7 +1,7 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
-using Greenvale.Game.Screens;
 using Greenvale.Game.Shell;
 using Greenvale.Game.Tests.Shell;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.World;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
@@ -46,7 +47,7 @@ public sealed class CityStage
     public CityStage LoadOwnCity(string? house = "Fir", int[,]? level = null, Vector2? tileSize = null)
     {
         Record.house = house;
-        Game.Screens.Register(CityScreens.Game, scene =>
+        Game.Screens.Register(ScreenNames.Game, scene =>
         {
             var central = scene.CreateObject("Central");
             central.Shown = false;
@@ -58,7 +59,7 @@ public sealed class CityStage
             var panel = scene.CreateObject("InfoPanel");
             panel.Shown = false;
 
-            var grid = Screens.CityMap.AddGrid(scene);
+            var grid = Screens.CityMap.AddGrid(scene, CityMode.Own);
             grid.TileSize = tileSize ?? grid.TileSize;
             grid.Level = level ?? grid.Level;
             grid.menucontroller = central;
@@ -68,16 +69,16 @@ public sealed class CityStage
             grid.TileTemplate = Screens.CityMap.OwnTile;
             grid.MainHouseTemplate = Screens.CityMap.OwnMainHouse;
         });
-        Game.Load(CityScreens.Game);
+        Game.Load(ScreenNames.Game);
         Game.Step();
         return this;
     }
 
     public CityStage LoadViewedCity()
     {
-        Game.Screens.Register(CityScreens.ViewOtherCities, ViewOtherCitiesScreen.Compose);
-        Game.Screens.Register(CityScreens.Game, static scene => scene.CreateCanvas("Canvas"));
-        Game.Load(CityScreens.ViewOtherCities);
+        Game.Screens.Register(ScreenNames.ViewOtherCities, ViewOtherCitiesScreen.Compose);
+        Game.Screens.Register(ScreenNames.Game, static scene => scene.CreateCanvas("Canvas"));
+        Game.Load(ScreenNames.ViewOtherCities);
         Game.Step();
         return this;
     }

@@ -1,3 +1,4 @@
+using Greenvale.Game.App;
 using Greenvale.Game.City;
 
 namespace Greenvale.Game.Tests.Citymap;
@@ -87,7 +88,7 @@ public sealed class ViewOtherCitiesTests
         stage.Game.TapWidget("Back to my city");
         stage.Game.Step();
 
-        Assert.Equal(CityScreens.Game, stage.Game.ScreenName);
+        Assert.Equal(ScreenNames.Game, stage.Game.ScreenName);
     }
 
     [Fact]
@@ -95,12 +96,12 @@ public sealed class ViewOtherCitiesTests
     {
         var stage = new CityStage();
         stage.Settings.SetString("ViewTilePlacement", "1,2,3,4,5|0,1,2,3,4|5,4,9,2,1|0,0,0,0,0|1,1,1,1,1");
-        stage.Game.Screens.Register(CityScreens.ViewOtherCities, scene =>
+        stage.Game.Screens.Register(ScreenNames.ViewOtherCities, scene =>
         {
-            var grid = Screens.CityMap.AddGrid(scene);
+            var grid = Screens.CityMap.AddGrid(scene, CityMode.Viewed);
             grid.GameObject.Add(new ViewTilesController { TileTemplate = Screens.CityMap.OwnTile, MainHouseTemplate = Screens.CityMap.OwnMainHouse });
         });
-        stage.Game.Load(CityScreens.ViewOtherCities);
+        stage.Game.Load(ScreenNames.ViewOtherCities);
 
         var grid = stage.Grid.GetComponent<ViewTilesController>()!;
         var tiles = stage.Grid.GameObject.Children.Select(child => child.GetComponent<MainTile>()).OfType<MainTile>().ToList();
@@ -115,12 +116,12 @@ public sealed class ViewOtherCitiesTests
     public void TheViewerSharesTheGridsPalettesButKeepsItsOwnTileSize()
     {
         var stage = new CityStage();
-        stage.Game.Screens.Register(CityScreens.ViewOtherCities, scene =>
+        stage.Game.Screens.Register(ScreenNames.ViewOtherCities, scene =>
         {
             Screens.ViewOtherCitiesScreen.Compose(scene);
             scene.FindWithTag(TilesController.Tag)!.RequireComponent<TilesController>().TileSize = new System.Numerics.Vector2(3f, 2f);
         });
-        stage.Game.Load(CityScreens.ViewOtherCities);
+        stage.Game.Load(ScreenNames.ViewOtherCities);
         stage.Game.Step();
 
         var viewer = stage.Grid.GetComponent<ViewTilesController>()!;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
-using Greenvale.Game.Screens;
 using Greenvale.Game.Tests.Shell;
 
 namespace Greenvale.Game.Tests.Leaderboard;

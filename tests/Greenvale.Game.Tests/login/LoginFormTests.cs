@@ -1,7 +1,8 @@
-using Greenvale.Game.Platform;
+using Greenvale.Protocol.Routes;
 using System.Text;
 using System.Text.Json;
-using Greenvale.Game.Screens;
+using Greenvale.Game.App;
+using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Game.Tests.Server;
 using Greenvale.Protocol.Crypto;
@@ -77,14 +78,17 @@ public sealed class LoginFormTests
     }
 
     [Theory]
-    [InlineData("LoginButton", "/login/", ServerConnection.LoginErrorText)]
-    [InlineData("SignupButton", "/signup/", ServerConnection.SignupErrorText)]
-    public void ARefusalShowsTheFormsMessageWithTheSupportAddressAndStoresNoKey(string button, string path, string message)
+    [InlineData("LoginButton", "/login/", 401, "Wrong e-mail or password.", ServerConnection.LoginErrorText)]
+    [InlineData("SignupButton", "/signup/", 409, "This e-mail address is already registered.", ServerConnection.SignupErrorText)]
+    [InlineData("LoginButton", "/login/", 200, "wrong password", ServerConnection.LoginErrorText)]
+    [InlineData("SignupButton", "/signup/", 403, "", ServerConnection.SignupErrorText)]
+    public void ARefusalShowsTheFormsMessageWithTheSupportAddressAndStoresNoKey(
+        string button, string path, int status, string body, string message)
     {
         var harness = OnLogin();
-        harness.Settings.SetString(ServerConnection.UniqueKeyKey, "");
+        harness.Settings.SetString(SettingsKeys.UniqueKey, "");
         harness.Http.HoldAnswers = true;
-        harness.Http.AnswerPrefix(TestBuild.Api + path, "Refused (HTTP 401).", 401);
+        harness.Http.AnswerPrefix(TestBuild.Api + path, body, status);
         harness.TypeInto("StudentEmailInputField", "jo");
         harness.TypeInto("PasswordInputField", "wrong-pass");
 
@@ -99,7 +103,7 @@ public sealed class LoginFormTests
         Assert.Equal(message + TestBuild.SupportEmail, harness.TextOf("ErrorText"));
         Assert.True(harness.IsShown("ErrorText"));
         Assert.False(harness.IsShown("LoadingText"));
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
     }
 
@@ -109,7 +113,7 @@ public sealed class LoginFormTests
     public void ANetworkErrorDuringTheAccountRequestShowsTheNetworkPanelAndKeepsWaiting(string button, string path)
     {
         var harness = OnLogin();
-        harness.Settings.SetString(ServerConnection.UniqueKeyKey, "");
+        harness.Settings.SetString(SettingsKeys.UniqueKey, "");
         harness.Http.FailPrefixWithNetworkError(TestBuild.Api + path);
         harness.TypeInto("StudentEmailInputField", "jo");
         harness.TypeInto("PasswordInputField", "a-password");
@@ -121,7 +125,7 @@ public sealed class LoginFormTests
         Assert.True(harness.IsShown("NetworkError"));
         Assert.True(harness.IsShown("LoadingText"));
         Assert.False(harness.IsShown("ErrorText"));
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
     }
 
@@ -159,7 +163,7 @@ public sealed class LoginFormTests
         var token = segments[1];
         Assert.EndsWith("=", token, StringComparison.Ordinal);
         Assert.Equal("p?ssword", Encoding.ASCII.GetString(SimpleFernet.DecryptFernet(TestBuild.TokenKeyBytes, token)));
-        Assert.Equal(Answers.Key, harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal(Answers.Key, harness.Settings.GetString(SettingsKeys.UniqueKey));
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Greenvale.Engine.Headless;
 using Greenvale.Engine.Rendering;
 using Greenvale.Engine.World;
 using Greenvale.Game.City;
-using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
 using Greenvale.Game.Tests.Server;
 using Greenvale.Testing.GameHarness;

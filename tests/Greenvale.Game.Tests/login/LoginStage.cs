@@ -1,4 +1,4 @@
-using Greenvale.Game.Screens;
+using Greenvale.Game.App;
 using Greenvale.Testing.GameHarness;
 
 namespace Greenvale.Game.Tests.Login;

@@ -1,5 +1,5 @@
 using System.Text;
-using Greenvale.Game.Screens;
+using Greenvale.Game.App;
 using Greenvale.Protocol.Crypto;
 using Greenvale.Testing.GameHarness;
 

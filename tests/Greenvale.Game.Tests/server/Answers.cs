@@ -1,4 +1,5 @@
 using Greenvale.Game.Platform;
+using Greenvale.Protocol.Routes;
 using Greenvale.Protocol.Records;
 using Greenvale.Testing.GameHarness;
 

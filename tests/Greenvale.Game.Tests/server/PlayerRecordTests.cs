@@ -1,7 +1,8 @@
-using Greenvale.Game.Platform;
+using Greenvale.Protocol.Routes;
 using System.Numerics;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
-using Greenvale.Game.Screens;
+using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Protocol;
 using Greenvale.Protocol.Records;
@@ -11,10 +12,10 @@ namespace Greenvale.Game.Tests.Server;
 
 public sealed class PlayerRecordTests
 {
-    private static GameHarness OnGameWith(string record)
+    private static GameHarness OnGameWith(string record, int status = 200)
     {
         var harness = new GameHarness().LoggedInAs(Answers.Key);
-        harness.Http.Answer(Answers.UserData(), record);
+        harness.Http.Answer(Answers.UserData(), record, status);
         harness.Load(ScreenNames.Game);
         harness.Step();
         return harness;
@@ -30,7 +31,7 @@ public sealed class PlayerRecordTests
         var harness = OnGameWith(Answers.Record(tilePlacement));
 
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
         var lines = harness.Log.Lines.ToList();
         var failed = lines.IndexOf("User Data failed to load");
         Assert.True(failed > 0);
@@ -38,15 +39,15 @@ public sealed class PlayerRecordTests
     }
 
     [Theory]
-    [InlineData("Refused (HTTP 404).")]
-    [InlineData("{\"unique_key\":\"\\uD800\"}")]
-    [InlineData("{\"unique_key\":\"first-key\",\"unique_key\":\"second-key\",\"tile_placement\":\"1|2\"}")]
-    public void AnUnreadableRecordOnGameLogsThePlayerOutToo(string body)
+    [InlineData("Refused (HTTP 404).", 404)]
+    [InlineData("{\"unique_key\":\"\\uD800\"}", 200)]
+    [InlineData("{\"unique_key\":\"first-key\",\"unique_key\":\"second-key\",\"tile_placement\":\"1|2\"}", 200)]
+    public void AnUnreadableRecordOnGameLogsThePlayerOutToo(string body, int status)
     {
-        var harness = OnGameWith(body);
+        var harness = OnGameWith(body, status);
 
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
-        Assert.Equal("", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
         Assert.DoesNotContain(harness.Log.Lines, line => line.Contains("first-key", StringComparison.Ordinal)
             || line.Contains("second-key", StringComparison.Ordinal));
     }
@@ -58,7 +59,7 @@ public sealed class PlayerRecordTests
 
         var grid = harness.Find("TileController").GetComponent<TilesController>()!;
         Assert.Equal(TilePlacement.Parse(Answers.City), grid.Level);
-        Assert.Equal("fresh-key", harness.Settings.GetString(ServerConnection.UniqueKeyKey));
+        Assert.Equal("fresh-key", harness.Settings.GetString(SettingsKeys.UniqueKey));
         Assert.Equal(Answers.Key, harness.Link.uniqueKey);
         Assert.Contains("Player is admin", harness.Log.Lines);
         Assert.True(harness.Find("AdminButton").Shown);

@@ -1,5 +1,5 @@
+using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
-using Greenvale.Game.Screens;
 using Greenvale.Testing;
 using Greenvale.Testing.GameHarness;
 
@@ -64,17 +64,19 @@ public sealed class StartUpTests
     }
 
     [Theory]
-    [InlineData("/house_rankings", "house_rankings", "house ranking error: ")]
-    [InlineData("/idv_ranking", "idv_ranking", "error retrieving house leaderboards")]
-    [InlineData("/fetch_tasks", "fetch_tasks", "error parsing retrieved tasks: ")]
-    public void AListAnsweredWithA404PageIsLoggedFailsItsHandlerAndHidesTheNetworkPanel(string path, string logName, string failure)
+    [InlineData("/house_rankings", "house_rankings", "house ranking error: ", 404, "Refused (HTTP 404).", false)]
+    [InlineData("/idv_ranking", "idv_ranking", "error retrieving house leaderboards", 404, "Refused (HTTP 404).", false)]
+    [InlineData("/fetch_tasks", "fetch_tasks", "error parsing retrieved tasks: ", 404, "Refused (HTTP 404).", false)]
+    [InlineData("/house_rankings", "house_rankings", "house ranking error: ", 502, "<html><body>502 Bad Gateway</body></html>", true)]
+    [InlineData("/fetch_tasks", "fetch_tasks", "error parsing retrieved tasks: ", 503, "Service Unavailable", true)]
+    public void AListAnsweredWithAnErrorIsLoggedFailsItsHandlerAndShowsThePanelOnlyForAServerInTrouble(
+        string path, string logName, string failure, int status, string page, bool panel)
     {
-        const string page = "<html><body>404 Not Found</body></html>";
         var harness = new GameHarness().LoggedInAs(Answers.Key);
         harness.Http.HoldAnswers = true;
-        harness.Http.Answer(TestBuild.Api + path, page, 404);
+        harness.Http.Answer(TestBuild.Api + path, page, status);
         harness.Load(ScreenNames.Game);
-        harness.Find("NetworkError").Shown = true;
+        harness.Find("NetworkError").Shown = !panel;
 
         harness.Http.Release(TestBuild.Api + path);
         harness.Step();
@@ -83,7 +85,7 @@ public sealed class StartUpTests
         var received = lines.IndexOf(logName + ":\nReceived: " + page);
         Assert.True(received >= 0, "the page is logged after \"Received: \"");
         Assert.StartsWith(failure, lines[received + 1], StringComparison.Ordinal);
-        Assert.False(harness.IsShown("NetworkError"));
+        Assert.Equal(panel, harness.IsShown("NetworkError"));
     }
 
     [Fact]

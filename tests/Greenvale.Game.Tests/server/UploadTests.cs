@@ -1,5 +1,6 @@
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
+using Greenvale.Protocol.Routes;
 using Greenvale.Game.Server;
 using Greenvale.Testing.GameHarness;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
 using Greenvale.Game.City;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;

@@ -1,4 +1,5 @@
 using Greenvale.Engine;
+using Greenvale.Game.App;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Shell;
 
@@ -34,7 +35,7 @@ public sealed class MenuControllerTests
     {
         if (addedBricks is { } count)
         {
-            stage.Settings.SetInt(MenuController.AddedBricksKey, count);
+            stage.Settings.SetInt(SettingsKeys.AddedBricks, count);
         }
 
         Load();

@@ -1,5 +1,6 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;

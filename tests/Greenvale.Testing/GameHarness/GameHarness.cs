@@ -1,8 +1,9 @@
-using Greenvale.Desktop.Platform;
 using Greenvale.Engine.Headless;
+using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
+using Greenvale.Platform;
 
 namespace Greenvale.Testing.GameHarness;
 
@@ -63,7 +64,7 @@ public sealed partial class GameHarness
     /// <summary>Stores a unique key, as a player who logged in before would have.</summary>
     public GameHarness LoggedInAs(string uniqueKey)
     {
-        Settings.SetString(ServerConnection.UniqueKeyKey, uniqueKey);
+        Settings.SetString(SettingsKeys.UniqueKey, uniqueKey);
         return this;
     }
 

@@ -1,4 +1,4 @@
-using Greenvale.Game.Screens;
+using Greenvale.Game.App;
 using Greenvale.Protocol.Crypto;
 
 namespace Greenvale.Testing.GameHarness;

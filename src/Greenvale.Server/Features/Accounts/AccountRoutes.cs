@@ -1,3 +1,5 @@
+using Greenvale.Protocol.Routes;
+
 namespace Greenvale.Server.Features.Accounts;
 
 public static class AccountRoutes
@@ -6,13 +8,13 @@ public static class AccountRoutes
 
     public static RouteGroupBuilder MapAccounts(this RouteGroupBuilder api)
     {
-        api.MapGet("/signup/{email}/{token}",
+        api.MapGet(GameRoutes.SignUp.Template,
                 (string email, string token, AccountService accounts, CancellationToken ct) => accounts.SignUpAsync(email, token, ct))
             .RequireRateLimiting(RateLimitPolicy);
-        api.MapGet("/login/{email}/{token}",
+        api.MapGet(GameRoutes.LogIn.Template,
                 (string email, string token, AccountService accounts, CancellationToken ct) => accounts.LogInAsync(email, token, ct))
             .RequireRateLimiting(RateLimitPolicy);
-        api.MapGet("/user_data/{uniqueKey}",
+        api.MapGet(GameRoutes.UserData.Template,
             (string uniqueKey, AccountService accounts, CancellationToken ct) => accounts.UserDataAsync(uniqueKey, ct));
         return api;
     }

@@ -1,3 +1,5 @@
+using Greenvale.Protocol.Routes;
+
 namespace Greenvale.Server.Features.Connection;
 
 public static class ConnectionRoutes
@@ -5,7 +7,7 @@ public static class ConnectionRoutes
     /// <summary>The bare base address: the game's connection test only needs an answer.</summary>
     public static IEndpointRouteBuilder MapConnectionTest(this IEndpointRouteBuilder app)
     {
-        app.MapGet("/", () => Results.Text("Greenvale server", "text/plain"));
+        app.MapGet(GameRoutes.ConnectionTest.Template, () => Results.Text("Greenvale server", "text/plain"));
         return app;
     }
 }

@@ -52,6 +52,7 @@ internal static class SqliteMigrations
             name TEXT PRIMARY KEY,
             value TEXT NOT NULL);
         """,
+        TribeMigration.Sql,
         """
         ALTER TABLE qr_keys ADD COLUMN task TEXT;
         CREATE INDEX qr_keys_unused_expiry ON qr_keys (expires_at) WHERE used_by IS NULL;

@@ -1,0 +1,108 @@
+using System.Net;
+using System.Net.Sockets;
+using Greenvale.Platform;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.TestHost;
+
+namespace Greenvale.Platform.Tests;
+
+public sealed class HttpGetClientTests : IAsyncLifetime
+{
+    private const int ManyAtOnce = 40;
+
+    private readonly TaskCompletionSource allArrived = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int arrived;
+    private WebApplication app = null!;
+
+    public async Task InitializeAsync()
+    {
+        var builder = WebApplication.CreateBuilder();
+        builder.WebHost.UseTestServer();
+        app = builder.Build();
+        app.MapGet("/status/{code:int}", (int code) => Results.Text($"page {code}", statusCode: code));
+        app.MapGet("/together/{index:int}", async (int index) =>
+        {
+            // Each answer waits until every request has arrived, so requests handled one at a time never finish.
+            if (Interlocked.Increment(ref arrived) == ManyAtOnce)
+            {
+                allArrived.SetResult();
+            }
+
+            await allArrived.Task.WaitAsync(Eventually.Deadline);
+            return $"answer {index}";
+        });
+        await app.StartAsync();
+    }
+
+    public async Task DisposeAsync() => await app.DisposeAsync();
+
+    private HttpGetClient ClientOfTheApp() => new(app.GetTestServer().CreateHandler());
+
+    [Theory]
+    [InlineData(200, "page 200")]
+    [InlineData(404, "page 404")]
+    [InlineData(500, "page 500")]
+    public async Task AnyHttpStatusIsAnAnswerWithItsBody(int status, string body)
+    {
+        using var client = ClientOfTheApp();
+
+        var exchange = client.Get($"http://localhost/status/{status}");
+        await Eventually.Done(exchange);
+
+        Assert.False(exchange.IsNetworkError);
+        Assert.Equal((status, body, ""), (exchange.StatusCode, exchange.Body, exchange.Error));
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:{port}/api/Greenvale/api/house_rankings")]
+    [InlineData("not an address")]
+    [InlineData("ftp://127.0.0.1:{port}/file")]
+    public async Task ARequestThatGetsNoAnswerIsANetworkErrorWithTheClientsText(string address)
+    {
+        using var client = new HttpGetClient();
+
+        var exchange = client.Get(address.Replace("{port}", ClosedLoopbackPort().ToString(), StringComparison.Ordinal));
+        await Eventually.Done(exchange);
+
+        Assert.True(exchange.IsNetworkError);
+        Assert.NotEqual("", exchange.Error);
+        Assert.Equal((0, ""), (exchange.StatusCode, exchange.Body));
+    }
+
+    [Fact]
+    public async Task ManyExchangesUnderWayAtOnceAllCompleteWithTheirOwnAnswers()
+    {
+        using var client = ClientOfTheApp();
+
+        var exchanges = Enumerable.Range(0, ManyAtOnce).Select(index => client.Get($"http://localhost/together/{index}")).ToArray();
+        await Eventually.Done(exchanges);
+
+        Assert.All(exchanges, (exchange, index) => Assert.Equal($"answer {index}", exchange.Body));
+    }
+
+    [Fact]
+    public async Task AnExchangeReadsEmptyUntilItEndsAndAfterItIsReleased()
+    {
+        using var client = ClientOfTheApp();
+        var exchange = client.Get("http://localhost/together/0");
+        Assert.Equal((false, "", 0), (exchange.IsDone, exchange.Body, exchange.StatusCode));
+
+        var others = Enumerable.Range(1, ManyAtOnce - 1).Select(index => client.Get($"http://localhost/together/{index}")).ToArray();
+        await Eventually.Done([exchange, .. others]);
+        Assert.Equal("answer 0", exchange.Body);
+
+        exchange.Dispose();
+        Assert.Equal("", exchange.Body);
+    }
+
+    private static int ClosedLoopbackPort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+}
