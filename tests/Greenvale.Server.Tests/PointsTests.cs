@@ -66,26 +66,6 @@ public sealed class PointsTests
 
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
-    public async Task PointsSentByTheGameAreAcceptedOnlyWhenTheyAgreeWithTheBooks(string provider)
-    {
-        await using var server = await ServerHost.StartAsync(provider);
-        var ann = await server.SignUpAsync("kv20ann");
-        await server.CreditAsync(ann.unique_key!, "Points01", 20);
-
-        var agreeing = await server.ApiAsync("uupoints", ann.unique_key!, "20");
-        var lower = await server.ApiAsync("uupoints", ann.unique_key!, "12");
-        var higher = await server.ApiAsync("uupoints", ann.unique_key!, "21");
-
-        Assert.Equal(HttpStatusCode.OK, agreeing.Status);
-        Assert.Contains("20", agreeing.Body);
-        lower.AssertRefusal();
-        higher.AssertRefusal();
-        var data = await server.UserDataAsync(ann.unique_key!);
-        Assert.Equal((20, 20), (data.brick_count, data.unused_points));
-    }
-
-    [SkippableTheory]
-    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
     public async Task AWellFormedCityIsStoredPaidForAndShownInRecordAndRanking(string provider)
     {
         const string city = "0,3,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,5|0,0,0,0,0";

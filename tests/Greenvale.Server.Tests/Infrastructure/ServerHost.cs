@@ -23,10 +23,12 @@ public sealed class ServerHost : IAsyncDisposable
     public static readonly byte[] TokenKey = RandomNumberGenerator.GetBytes(32);
 
     private readonly WebApplication _app;
+    private readonly bool _ownsDatabase;
 
-    private ServerHost(WebApplication app, TestDatabase database, TestClock clock)
+    private ServerHost(WebApplication app, TestDatabase database, TestClock clock, bool ownsDatabase)
     {
         _app = app;
+        _ownsDatabase = ownsDatabase;
         Database = database;
         Clock = clock;
         Client = app.GetTestClient();
@@ -58,9 +60,16 @@ public sealed class ServerHost : IAsyncDisposable
 
     /// <summary>A fresh server; <paramref name="tasks"/> lists the test task list, which any credit needs.</summary>
     public static async Task<ServerHost> StartAsync(
-        string provider, Dictionary<string, string?>? settings = null, ILoggerProvider? log = null, bool tasks = true)
+        string provider, Dictionary<string, string?>? settings = null, ILoggerProvider? log = null, bool tasks = true) =>
+        await StartAsync(await TestDatabase.CreateAsync(provider), ownsDatabase: true, settings, log, tasks);
+
+    /// <summary>A second server instance over the database of <paramref name="first"/>, as behind a load balancer.</summary>
+    public static Task<ServerHost> StartBesideAsync(ServerHost first) =>
+        StartAsync(first.Database, ownsDatabase: false, settings: null, log: null, tasks: false);
+
+    private static async Task<ServerHost> StartAsync(
+        TestDatabase database, bool ownsDatabase, Dictionary<string, string?>? settings, ILoggerProvider? log, bool tasks)
     {
-        var database = await TestDatabase.CreateAsync(provider);
         var all = BaseSettings(database);
         foreach (var (key, value) in settings ?? new Dictionary<string, string?>())
         {
@@ -91,7 +100,7 @@ public sealed class ServerHost : IAsyncDisposable
             await TestTasks.ListOnAsync(app.Services.GetRequiredService<IGameStore>());
         }
 
-        return new ServerHost(app, database, clock);
+        return new ServerHost(app, database, clock, ownsDatabase);
     }
 
     /// <summary>The password token the game would send now (or at <paramref name="at"/>).</summary>
@@ -141,6 +150,9 @@ public sealed class ServerHost : IAsyncDisposable
         Client.Dispose();
         await _app.StopAsync();
         await _app.DisposeAsync();
-        await Database.DisposeAsync();
+        if (_ownsDatabase)
+        {
+            await Database.DisposeAsync();
+        }
     }
 }
