@@ -57,6 +57,12 @@ public sealed class LoadTarget : IAsyncDisposable
                     ["Greenvale:Database:Provider"] = provider,
                     ["Greenvale:Database:ConnectionString"] = database.ConnectionString,
                     ["Logging:LogLevel:Default"] = "Warning",
+
+                    // The load comes from one address and spends many credits per student; the limits would
+                    // measure refusals instead of the routes.
+                    ["Greenvale:RateLimit:VerificationsPerPlayerPerWindow"] = "1000000",
+                    ["Greenvale:RateLimit:RegistrationsPerAddressPerWindow"] = "1000000",
+                    ["Greenvale:RateLimit:AccountRequestsPerWindow"] = "1000000",
                 }));
             await app.StartAsync();
             apps.Add(app);

@@ -77,7 +77,7 @@ public sealed class ListTests
         // follows as soon as the refresh has landed.
         await server.ApiAsync("idv_ranking");
         var after = await RankingTests.UntilAsync(async () =>
-            StudentRanking.CreateHouseRankingFromJSON((await server.ApiAsync("idv_ranking")).Body)!, r => r.brick_count is [7]);
+            StudentRanking.CreateHouseRankingFromJSON((await server.ApiAsync("idv_ranking")).Body)!, r => r.brick_count is [4]);
 
         Assert.Equal(before, within);
         Assert.Equal([4], after.brick_count!);

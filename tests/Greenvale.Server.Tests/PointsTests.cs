@@ -66,26 +66,6 @@ public sealed class PointsTests
 
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
-    public async Task PointsSentByTheGameAreAcceptedOnlyWhenTheyAgreeWithTheBooks(string provider)
-    {
-        await using var server = await ServerHost.StartAsync(provider);
-        var ann = await server.SignUpAsync("kv20ann");
-        await server.CreditAsync(ann.unique_key!, "Points01", 20);
-
-        var agreeing = await server.ApiAsync("uupoints", ann.unique_key!, "20");
-        var lower = await server.ApiAsync("uupoints", ann.unique_key!, "12");
-        var higher = await server.ApiAsync("uupoints", ann.unique_key!, "21");
-
-        Assert.Equal(HttpStatusCode.OK, agreeing.Status);
-        Assert.Contains("20", agreeing.Body);
-        lower.AssertRefusal();
-        higher.AssertRefusal();
-        var data = await server.UserDataAsync(ann.unique_key!);
-        Assert.Equal((20, 20), (data.brick_count, data.unused_points));
-    }
-
-    [SkippableTheory]
-    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
     public async Task AWellFormedCityIsStoredPaidForAndShownInRecordAndRanking(string provider)
     {
         const string city = "0,3,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,5|0,0,0,0,0";
@@ -114,5 +94,28 @@ public sealed class PointsTests
 
             Assert.Equal((HttpStatusCode.OK, """{"added":0}"""), (answer.Status, answer.Body.Replace(" ", "")));
         }
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task FiguresThatDisagreeWithTheBooksAreBroughtInLineAtStartUpKeepingEveryBuilding(string provider)
+    {
+        const string city = "3,0,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0";
+        await using var first = await ServerHost.StartAsync(provider);
+        var ann = await first.SignUpAsync("kv20ann");
+        var bob = await first.SignUpAsync("kv20bob");
+        await first.AwardAsync("kv20ann", 100);
+        await first.AwardAsync("kv20bob", 20);
+        await first.ApiAsync("update_tile", ann.unique_key!, city);
+        await first.Database.ExecuteAsync(
+            $"UPDATE players SET unused_points = 5000 WHERE email = 'kv20ann@{ServerHost.Domain}';" +
+            $"UPDATE players SET unused_points = 20, tile_placement = '{city}' WHERE email = 'kv20bob@{ServerHost.Domain}'");
+
+        await using var restarted = await ServerHost.StartBesideAsync(first);
+        var annAfter = await restarted.UserDataAsync(ann.unique_key!);
+        var bobAfter = await restarted.UserDataAsync(bob.unique_key!);
+
+        Assert.Equal((city, 100, 100 - 70), (annAfter.tile_placement, annAfter.brick_count, annAfter.unused_points));
+        Assert.Equal((city, 20, 20 - 70), (bobAfter.tile_placement, bobAfter.brick_count, bobAfter.unused_points));
     }
 }

@@ -98,7 +98,7 @@ public sealed class Bookkeeper(
 
         if (password.Length < options.Passwords.MinimumLength)
         {
-            return StaffResult.Refused(Features.Accounts.AccountService.PasswordTooShort(options.Passwords.MinimumLength));
+            return StaffResult.Refused(Greenvale.Protocol.Accounts.PasswordRule.TooShort(options.Passwords.MinimumLength));
         }
 
         if (!await store.ResetPasswordAsync(email, hasher.Hash(password), ct))

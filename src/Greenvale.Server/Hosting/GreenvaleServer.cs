@@ -30,6 +30,7 @@ public static class GreenvaleServer
         builder.Services.MaskAllLoggerProviders();
         var app = builder.Build();
         app.UseGreenvale();
+        app.WarnAboutPlainHttp();
         return app;
     }
 

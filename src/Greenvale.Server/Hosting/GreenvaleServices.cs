@@ -28,6 +28,7 @@ public static class GreenvaleServices
             TimeSpan.FromSeconds(options.Limits.ClockSkewSeconds), sp.GetRequiredService<TimeProvider>()));
         services.AddSingleton<ListCache>();
         services.AddSingleton<PlayerInfoWriter>();
+        services.AddSingleton<PlayerSessions>();
         services.AddSingleton<AccountService>();
         services.AddSingleton<PointsService>();
         services.AddSingleton(new SchoolCalendar(options.SchoolTimeZone));

@@ -1,3 +1,5 @@
+using Greenvale.Protocol.Accounts;
+
 namespace Greenvale.Server.Hosting;
 
 public sealed class PasswordOptions
@@ -6,5 +8,5 @@ public sealed class PasswordOptions
     public int Iterations { get; set; } = 210_000;
 
     /// <summary>The shortest password a sign-up or a reset accepts; the game checks the same length before sending.</summary>
-    public int MinimumLength { get; set; } = 8;
+    public int MinimumLength { get; set; } = PasswordRule.MinimumLength;
 }

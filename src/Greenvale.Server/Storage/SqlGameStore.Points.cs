@@ -17,7 +17,8 @@ public abstract partial class SqlGameStore
             ("expires", expiresAt.ToUnixTimeMilliseconds())) == 1, ct);
 
     public Task<CreditOutcome> CreditQrKeyAsync(CreditRequest request, CancellationToken ct = default) =>
-        WriteLedgerAsync((connection, transaction) => CreditInTransactionAsync(connection, transaction, request, ct), ct, request.PlayerId);
+        WriteLedgerAsync((connection, transaction) => CreditInTransactionAsync(connection, transaction, request, ct), ct,
+            order: request.PlayerId);
 
     /// <summary>
     /// Every rule of a credit, checked and written inside the caller's transaction: the player's row is locked first,

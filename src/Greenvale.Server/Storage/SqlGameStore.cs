@@ -83,6 +83,18 @@ public abstract partial class SqlGameStore : IGameStore
         }
     }
 
+    /// <summary>Takes no more writes and waits until every write already taken is answered.</summary>
+    protected async ValueTask StopWritingAsync()
+    {
+        if (Volatile.Read(ref _committer) is { } committer)
+        {
+            await committer.DisposeAsync();
+        }
+    }
+
+    /// <summary>Takes no more writes; those already taken are still answered.</summary>
+    protected void StopWriting() => Volatile.Read(ref _committer)?.Complete();
+
     /// <summary>
     /// Appended to a SELECT of one player's row to lock it until the transaction ends; empty where the write
     /// transaction already holds the whole database.
@@ -102,18 +114,6 @@ public abstract partial class SqlGameStore : IGameStore
             await PrepareLedgerTransactionAsync(connection, transaction, ct);
             return await work(connection, transaction);
         }, ct, order);
-
-    /// <summary>Takes no more writes and waits until every write already taken is answered.</summary>
-    protected async ValueTask StopWritingAsync()
-    {
-        if (Volatile.Read(ref _committer) is { } committer)
-        {
-            await committer.DisposeAsync();
-        }
-    }
-
-    /// <summary>Takes no more writes; those already taken are still answered.</summary>
-    protected void StopWriting() => Volatile.Read(ref _committer)?.Complete();
 
     protected async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken ct)
     {

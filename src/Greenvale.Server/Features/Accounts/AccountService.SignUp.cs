@@ -1,3 +1,4 @@
+using Greenvale.Protocol.Accounts;
 using System.Globalization;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
@@ -10,10 +11,6 @@ public sealed partial class AccountService
     internal const string BadToken = "The password token is not valid.";
     internal const string AlreadyRegistered = "This e-mail address is already registered.";
     internal const string NotOnRoster = "This e-mail address is not on the school's roster.";
-
-    /// <summary>The refusal of a short password; the game's sign-up form says the same before it sends.</summary>
-    public static string PasswordTooShort(int minimum) =>
-        string.Create(CultureInfo.InvariantCulture, $"The password must be at least {minimum} characters long.");
 
     public async Task<IResult> SignUpAsync(string email, string token, CancellationToken ct)
     {
@@ -31,7 +28,7 @@ public sealed partial class AccountService
 
         if (password.Length < Options.Passwords.MinimumLength)
         {
-            return RefuseSignUp(address, StatusCodes.Status400BadRequest, PasswordTooShort(Options.Passwords.MinimumLength));
+            return RefuseSignUp(address, StatusCodes.Status400BadRequest, PasswordRule.TooShort(Options.Passwords.MinimumLength));
         }
 
         var entry = await FindEntryAsync(address, ct);

@@ -9,6 +9,7 @@ namespace Greenvale.Server.Features.Accounts;
 /// <summary>Sign-up, log-in and the player record.</summary>
 public sealed partial class AccountService(
     IGameStore store,
+    PlayerSessions sessions,
     PasswordTokenReader tokens,
     PasswordHasher hasher,
     PlayerInfoWriter writer,
@@ -68,7 +69,7 @@ public sealed partial class AccountService(
 
     public async Task<IResult> UserDataAsync(string uniqueKey, CancellationToken ct)
     {
-        var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), clock.GetUtcNow(), Options.Limits.SessionIdleLimit, ct);
+        var player = await sessions.FindAsync(uniqueKey, ct);
         return player is null
             ? Answers.Refuse(StatusCodes.Status404NotFound, UnknownPlayer)
             : Answers.Json(await writer.WriteAsync(player, uniqueKey));

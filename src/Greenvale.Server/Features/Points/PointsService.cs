@@ -17,6 +17,7 @@ namespace Greenvale.Server.Features.Points;
 /// <summary>QR keys and their credits, the points left to spend and the city: the server keeps these books.</summary>
 public sealed class PointsService(
     IGameStore store,
+    PlayerSessions sessions,
     ListCache lists,
     SchoolCalendar calendar,
     IOptions<GreenvaleOptions> options,
@@ -56,8 +57,7 @@ public sealed class PointsService(
 
     public async Task<IResult> VerifyAsync(string uniqueKey, string? qrKey, CancellationToken ct)
     {
-        var now = clock.GetUtcNow();
-        var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), now, Limits.SessionIdleLimit, ct);
+        var player = await sessions.FindAsync(uniqueKey, ct);
         if (player is null)
         {
             return Answers.Refuse(StatusCodes.Status404NotFound, AccountService.UnknownPlayer);
@@ -70,6 +70,7 @@ public sealed class PointsService(
             return Added(0);
         }
 
+        var now = clock.GetUtcNow();
         var outcome = await store.CreditQrKeyAsync(new CreditRequest(
             player.Id, qrKey!, now, calendar.DayOf(now), await lists.Tasks.GetAsync(), Limits.MaxBricksPerPlayer), ct);
         if (outcome.Added > 0)
@@ -93,7 +94,7 @@ public sealed class PointsService(
             return Answers.BadRequest(BadNumber);
         }
 
-        var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), clock.GetUtcNow(), Limits.SessionIdleLimit, ct);
+        var player = await sessions.FindAsync(uniqueKey, ct);
         if (player is null)
         {
             return Answers.Refuse(StatusCodes.Status404NotFound, AccountService.UnknownPlayer);
@@ -113,7 +114,7 @@ public sealed class PointsService(
             return Answers.BadRequest(BadTiles);
         }
 
-        var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), clock.GetUtcNow(), Limits.SessionIdleLimit, ct);
+        var player = await sessions.FindAsync(uniqueKey, ct);
         if (player is null)
         {
             return Answers.Refuse(StatusCodes.Status404NotFound, AccountService.UnknownPlayer);
