@@ -41,17 +41,7 @@ public sealed class SecurityTests(Chromium chromium)
         using var client = new StaffClient(server);
         var token = await client.FormTokenAsync("/staff/signin");
 
-        foreach (var path in Pages)
-        {
-            using var answer = await client.GetAsync(path);
-            AssertSentToSignIn(answer, path);
-        }
-
-        foreach (var (path, fields) in Forms)
-        {
-            using var answer = await client.PostAsync(path, fields, token);
-            AssertSentToSignIn(answer, path);
-        }
+        await AssertEverythingSendsToSignInAsync(client, token);
 
         await AssertNothingChangedAsync(server);
     }
@@ -73,17 +63,7 @@ public sealed class SecurityTests(Chromium chromium)
         var token = await admin.FormTokenAsync("/staff/houses");
         await server.Store.SetAdminAsync(StaffServer.AdminEmail, false);
 
-        foreach (var path in Pages)
-        {
-            using var answer = await admin.GetAsync(path);
-            AssertSentToSignIn(answer, path);
-        }
-
-        foreach (var (path, fields) in Forms)
-        {
-            using var answer = await admin.PostAsync(path, fields, token);
-            AssertSentToSignIn(answer, path);
-        }
+        await AssertEverythingSendsToSignInAsync(admin, token);
 
         await AssertNothingChangedAsync(server);
     }
@@ -149,6 +129,21 @@ public sealed class SecurityTests(Chromium chromium)
         }
 
         Assert.Equal(0, dialogs);
+    }
+
+    private static async Task AssertEverythingSendsToSignInAsync(StaffClient client, string token)
+    {
+        foreach (var path in Pages)
+        {
+            using var answer = await client.GetAsync(path);
+            AssertSentToSignIn(answer, path);
+        }
+
+        foreach (var (path, fields) in Forms)
+        {
+            using var answer = await client.PostAsync(path, fields, token);
+            AssertSentToSignIn(answer, path);
+        }
     }
 
     private static void AssertSentToSignIn(HttpResponseMessage answer, string path)

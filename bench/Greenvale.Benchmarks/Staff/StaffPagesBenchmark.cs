@@ -104,8 +104,8 @@ public partial class StaffPagesBenchmark
     }
 
     /// <summary>
-    /// The students and their credits straight through SQL, spread over the last thirty days with today's the
-    /// busiest, then read back so the figures are known to stand on the whole set.
+    /// The students and their credits straight through SQL, spread over the last ten days, then counted back so
+    /// the figures are known to stand on the whole set.
     /// </summary>
     private static async Task SeedAsync(string connectionString)
     {
@@ -119,9 +119,12 @@ public partial class StaffPagesBenchmark
         var lines = new (int Player, int Points, DateTimeOffset At)[LedgerLines];
         for (var line = 0; line < LedgerLines; line++)
         {
+            // Each student's lines run through the tasks a day at a time, once a task a day as credits are.
             var player = 1 + line % Students;
+            var round = line / Students;
             var points = 1 + random.Next(10);
-            lines[line] = (player, points, now.AddMinutes(-random.Next(30 * 24 * 60) * (line % 4 == 0 ? 0.03 : 1)));
+            var sinceMidnight = (int)now.TimeOfDay.TotalMinutes;
+            lines[line] = (player, points, now.AddDays(-(round / TaskNames.Length)).AddMinutes(-random.Next(sinceMidnight + 1)));
             bricks[player] += points;
         }
 
@@ -145,7 +148,7 @@ public partial class StaffPagesBenchmark
             for (var line = 0; line < LedgerLines; line++)
             {
                 var (player, points, at) = lines[line];
-                Set(ledger, player, points, TaskNames[line % TaskNames.Length],
+                Set(ledger, player, points, TaskNames[line / Students % TaskNames.Length],
                     int.Parse(at.ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture),
                     $"B{line:D9}", at.ToUnixTimeMilliseconds());
                 await ledger.ExecuteNonQueryAsync();

@@ -29,6 +29,7 @@ public static class GreenvaleServices
         services.AddSingleton<ListCache>();
         services.AddSingleton<PlayerInfoWriter>();
         services.AddSingleton<PlayerSessions>();
+        services.AddSingleton<PasswordGate>();
         services.AddSingleton<AccountService>();
         services.AddSingleton<PointsService>();
         services.AddSingleton(new SchoolCalendar(options.SchoolTimeZone));

@@ -2,52 +2,27 @@ using System.Globalization;
 using System.Security.Claims;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Hosting;
-using Greenvale.Server.Security;
 using Greenvale.Server.Staff.Audit;
-using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Authentication;
 using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Staff.Access;
 
 /// <summary>
-/// Signs administrators in with their game e-mail and password, checked against the same hashes the game uses and
-/// counted against the same lock of an account after wrong passwords.
+/// Signs administrators in with their game e-mail and password, through the same check as the game's log-in: the
+/// same hashes and the same lock of an account after wrong passwords.
 /// </summary>
-public sealed class StaffSignIn(
-    IGameStore store,
-    PasswordHasher hasher,
-    StaffAudit audit,
-    IOptions<GreenvaleOptions> options,
-    TimeProvider clock,
-    ILogger<StaffSignIn> log)
+public sealed class StaffSignIn(PasswordGate passwords, StaffAudit audit, IOptions<GreenvaleOptions> options, ILogger<StaffSignIn> log)
 {
     public async Task<SignInOutcome> SignInAsync(HttpContext context, string email, string password, CancellationToken ct)
     {
         var address = Address(email);
-        var now = clock.GetUtcNow();
-        var limits = options.Value.RateLimit;
-        var locked = await store.ReadLoginLockAsync(address, now, ct);
-        if (locked.LockedUntil is not null)
+        var check = await passwords.CheckAsync(address, password, ct);
+        if (check.Login is not { } login)
         {
-            log.LogWarning("Staff sign-in refused for {Email}: the account is locked after wrong passwords.", address);
-            return SignInOutcome.Limited;
-        }
-
-        var login = await store.FindLoginAsync(address, ct);
-        var right = login is null ? hasher.VerifyNothing(password) : hasher.Verify(password, login.PasswordHash);
-        if (login is null || !right)
-        {
-            var counted = await store.RecordLoginFailureAsync(address, now, Math.Max(1, limits.FailedLoginsPerAccount),
-                TimeSpan.FromMinutes(Math.Max(1, limits.FailedLoginWindowMinutes)),
-                TimeSpan.FromMinutes(Math.Max(1, limits.AccountLockMinutes)), ct);
-            log.LogInformation("Staff sign-in refused for {Email}: wrong e-mail or password.", address);
-            return counted.LockedUntil is null ? SignInOutcome.WrongLogin : SignInOutcome.Limited;
-        }
-
-        if (locked.Failures > 0)
-        {
-            await store.ClearLoginFailuresAsync(address, ct);
+            log.LogInformation("Staff sign-in refused for {Email}: {Why}.", address,
+                check.LockedUntil is null ? "wrong e-mail or password" : "the account is locked after wrong passwords");
+            return check.LockedUntil is null ? SignInOutcome.WrongLogin : SignInOutcome.Limited;
         }
 
         if (!login.Player.Admin)
