@@ -1,3 +1,4 @@
+using Greenvale.Server.Tests.Infrastructure;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Playwright;
 using static Microsoft.Playwright.Assertions;
@@ -51,15 +52,19 @@ public sealed class BookTests(Chromium chromium)
         Assert.Equal(10, (await server.UserDataAsync(server.Student)).brick_count);
     }
 
-    [SkippableFact]
-    public async Task AReversedCreditTakesItsBricksBackOnceAndShowsAsReversed()
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task AReversedCreditTakesItsBricksBackOnceAndShowsAsReversed(string provider)
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await StaffServer.StartAsync(provider);
         await server.CreditAsync(server.Student, "Litter Pick", 10);
         await server.CreditAsync(server.Student, "Recycle Bottles", 3);
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
 
         await page.GotoAsync("/staff/students");
+        await page.GetByRole(AriaRole.Searchbox).FillAsync("AVA");
+        await page.GetByRole(AriaRole.Button, new() { Name = "Search" }).ClickAsync();
+        await Expect(page.GetByRole(AriaRole.Table, new() { Name = "Players" }).Locator("tbody tr")).ToHaveCountAsync(1);
         await page.GetByRole(AriaRole.Link, new() { Name = "Ava Green" }).ClickAsync();
         var litter = page.Locator("tr[data-line]", new() { HasText = "Litter Pick" });
         await litter.GetByPlaceholder("Reason").FillAsync("Scanned a photo of the code");

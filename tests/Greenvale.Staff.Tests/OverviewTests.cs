@@ -1,3 +1,4 @@
+using Greenvale.Server.Tests.Infrastructure;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Playwright;
 using static Microsoft.Playwright.Assertions;
@@ -7,10 +8,11 @@ namespace Greenvale.Staff.Tests;
 [Collection(ChromiumCollection.Name)]
 public sealed class OverviewTests(Chromium chromium)
 {
-    [SkippableFact]
-    public async Task SignedInStaffReadTheHouseStandingsInOrder()
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task SignedInStaffReadTheHouseStandingsInOrder(string provider)
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await StaffServer.StartAsync(provider);
         var birch = await server.AddPlayerAsync("kv20ben.okafor@school.example", "Ben Okafor", "Birch", "pass-pass-1");
         await server.CreditAsync(birch, "Make an Eco Brick", 30);
         await server.CreditAsync(server.Student, "Litter Pick", 10);
