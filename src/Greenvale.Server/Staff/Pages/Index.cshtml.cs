@@ -8,5 +8,7 @@ public sealed class IndexModel(LiveFigures figures, SchoolDay day) : StaffPageMo
 
     public SchoolDay Day => day;
 
+    public int RefreshSeconds => figures.RefreshSeconds;
+
     public async Task OnGetAsync() => Snapshot = await figures.ReadAsync(HttpContext.RequestAborted);
 }
