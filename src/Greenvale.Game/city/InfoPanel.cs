@@ -15,6 +15,9 @@ public sealed partial class InfoPanel : Component
     public const string MaxedState = "MaxedBuilding";
     public const string MainHouseState = "MainHouse";
 
+    /// <summary>Nothing is selected for building: the panel invites the player to tap a plot.</summary>
+    public const string ChoosePlotState = "ChoosePlot";
+
     public Label? text;
     public GameObject? UpgradeBtn;
     public GameObject? RecycleBtn;
@@ -51,6 +54,8 @@ public sealed partial class InfoPanel : Component
     }
 
     public void MainHouse() => state = MainHouseState;
+
+    public void ChoosePlot() => state = ChoosePlotState;
 
     public void UpdatePriceAndRecycleValue()
     {

@@ -52,7 +52,9 @@ public static partial class GameScreen
         {
             panels = parts.Strip,
             menubar = parts.Canvas.Find("NavigationBar"),
+            taskManager = parts.TasksPanel,
             task = parts.TasksPanel,
+            infoPanel = parts.TaskInfoPanel,
             rawImage = raw,
             fit = fit,
             typedCode = field,

@@ -41,6 +41,10 @@ public static partial class GameScreen
         public GameObject AdminPanel = null!;
         public GameObject TasksPanel = null!;
         public GameObject Scanner = null!;
+        public GameObject TaskInfoPanel = null!;
+        public GameObject BrickPanel = null!;
+        public GameObject QrPanel = null!;
+        public GameObject? QrPanelCode;
         public GameObject DebugButton = null!;
         public Label PlayerInfo = null!;
         public Label TotalBricks = null!;

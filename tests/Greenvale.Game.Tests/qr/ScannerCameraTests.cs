@@ -67,6 +67,7 @@ public sealed class ScannerCameraTests
     public void WithoutACameraTheScannerSaysSoOnceShowsTheNoteAndStillTakesTypedCodes()
     {
         var stage = new ScannerStage(cameras: new FakeCameraService());
+        stage.Board.currentVerifyingTask = "Litter Pick";
         stage.Open();
         stage.Harness.Step(5);
         var noteShown = stage.Harness.IsShown("CameraAccess");
@@ -76,7 +77,7 @@ public sealed class ScannerCameraTests
 
         Assert.Single(stage.Harness.Log.Lines, "No camera");
         Assert.True(noteShown);
-        Assert.Equal([("Litter Pick", "auto")], stage.Board.Handed);
+        Assert.Equal(["register_qr/3"], stage.CodesSent.Take(1));
     }
 
     [Fact]
@@ -101,14 +102,13 @@ public sealed class ScannerCameraTests
     {
         var stage = new ScannerStage();
         stage.Open();
-        stage.Show("Litter Pick|auto");
+        stage.Show("Litter Pick");
         await stage.UntilDecodedAsync();
-        var closedAfterFirst = !stage.IsOpen;
+        stage.Harness.Tap("CloseButton");
 
         stage.Open();
         await stage.UntilDecodedAsync(2);
 
-        Assert.True(closedAfterFirst);
-        Assert.Equal([("Litter Pick", "auto"), ("Litter Pick", "auto")], stage.Board.Handed);
+        Assert.Equal(2, stage.Harness.Log.Warnings.Count(line => line.Contains("has no \"|\"", StringComparison.Ordinal)));
     }
 }

@@ -1,5 +1,6 @@
 using Greenvale.Game.Events;
 using Greenvale.Game.Qr;
+using Greenvale.Game.Tasks;
 using Greenvale.Testing;
 
 namespace Greenvale.Game.Tests.Qr;
@@ -9,26 +10,26 @@ public sealed class ScannerDispatchTests
     private const string ChosenEvent = "Sports Day Relay";
     private const string ChosenWorkshop = "Robotics";
 
-    public static TheoryData<string, string?, string?, string?> Codes => new()
+    public static TheoryData<string, string?, string?> Codes => new()
     {
-        // payload, task and key handed to the task board, message wall text; all null: refused, scanner stays open
-        { "Make an Eco Brick|Ab3dE6gH", "Make an Eco Brick", "Ab3dE6gH", null },
-        { "Litter Pick|auto", "Litter Pick", "auto", null },
-        { "Litter Pick|Ab3dE6gH|printed 3 May", "Litter Pick", "Ab3dE6gH", null },
-        { ChosenEvent + "|Event", ChosenEvent, "Event", null },
-        { ChosenEvent + "|event", null, null, EventManager.VerifiedText },
-        { ChosenWorkshop + "|conference", null, null, workshopManager.VerifiedText },
-        { "Litter Pick", null, null, null },
+        // payload, what the task board sent on, message wall text; both null: refused, the scanner stays open
+        { "Make an Eco Brick|Ab3dE6gH", "verify_qr/Ab3dE6gH", null },
+        { "Litter Pick|auto", "register_qr/3", null },
+        { "Litter Pick|Ab3dE6gH|printed 3 May", "verify_qr/Ab3dE6gH", null },
+        { ChosenEvent + "|Event", "verify_qr/Event", null },
+        { ChosenEvent + "|event", null, EventManager.VerifiedText },
+        { ChosenWorkshop + "|conference", null, workshopManager.VerifiedText },
+        { "Litter Pick", null, null },
     };
 
     [Theory]
     [MemberData(nameof(Codes))]
-    public async Task AScannedCodeGoesToItsBoardAndClosesTheScanner(string payload, string? task, string? key, string? wall)
+    public async Task AScannedCodeGoesToItsBoardAndClosesTheScanner(string payload, string? sent, string? wall)
     {
         var stage = new ScannerStage();
+        stage.Board.currentVerifyingTask = payload.Split('|')[0];
         stage.Events.CurrentVerifyingEvent = ChosenEvent;
         stage.Workshops.CurrentVerifyingWorkshop = ChosenWorkshop;
-        stage.Harness.Find("TasksPanel").Shown = true;
         stage.Harness.Find("PageStrip").Shown = false;
         stage.Open();
 
@@ -36,9 +37,8 @@ public sealed class ScannerDispatchTests
         await stage.UntilDecodedAsync();
         stage.Harness.Step();
 
-        var handed = task is null ? [] : new[] { (task, key!) };
-        var accepted = task is not null || wall is not null;
-        Assert.Equal(handed, stage.Board.Handed);
+        var accepted = sent is not null || wall is not null;
+        Assert.Equal(sent is null ? [] : [sent], stage.CodesSent.Take(1));
         Assert.Equal(ScannerStage.DecodedPrefix + payload, Assert.Single(stage.Decoded));
         Assert.Equal(!accepted, stage.IsOpen);
         Assert.Equal(!accepted, stage.Harness.IsShown("TasksPanel"));
@@ -60,22 +60,28 @@ public sealed class ScannerDispatchTests
     }
 
     [Fact]
-    public void TheSameCodeTwiceInOneOpeningIsHandedOnOnceAndAgainAfterReopening()
+    public void TheSameCodeTwiceInOneOpeningIsHandedOnOnceAndAfterReopeningTheBoardRefusesIt()
     {
         var stage = new ScannerStage();
+        stage.Board.currentVerifyingTask = "Make an Eco Brick";
         stage.Open();
 
-        stage.Scanner.DecodeAndDispatch("Litter Pick|Ab3dE6gH");
+        // Two drawings of one frame that read the same code.
+        stage.Scanner.DecodeAndDispatch("Make an Eco Brick|Ab3dE6gH");
         stage.Harness.Find("TasksPanel").Shown = true;
-        stage.Scanner.DecodeAndDispatch("Litter Pick|Ab3dE6gH");
+        stage.Scanner.DecodeAndDispatch("Make an Eco Brick|Ab3dE6gH");
         var tasksPanelAfterDoubleScan = stage.Harness.IsShown("TasksPanel");
+        var closedAfterDoubleScan = !stage.IsOpen;
         stage.Open();
-        stage.Scanner.DecodeAndDispatch("Litter Pick|Ab3dE6gH");
+        stage.Scanner.DecodeAndDispatch("Make an Eco Brick|Ab3dE6gH");
+        stage.Harness.Step();
 
-        Assert.Equal([("Litter Pick", "Ab3dE6gH"), ("Litter Pick", "Ab3dE6gH")], stage.Board.Handed);
+        Assert.Equal(["verify_qr/Ab3dE6gH"], stage.CodesSent);
         Assert.Single(stage.Harness.Log.Lines, "attempted double scan");
+        Assert.Contains("task is already not available!", stage.Harness.Log.Lines);
+        Assert.NotNull(stage.Harness.Game.FindWidget(TaskManager.DoneTodayText));
         Assert.True(tasksPanelAfterDoubleScan);
-        Assert.False(stage.IsOpen);
+        Assert.True(closedAfterDoubleScan);
     }
 
     [Fact]
@@ -104,12 +110,12 @@ public sealed class ScannerDispatchTests
     }
 
     [Theory]
-    [InlineData("Make an Eco Brick", "Ab3dE6gH", "Make an Eco Brick", "Ab3dE6gH")]
-    [InlineData("Make an Eco Brick", "  Litter Pick|auto ", "Litter Pick", "auto")]
-    [InlineData("", "Ab3dE6gH", "", "Ab3dE6gH")]
-    [InlineData("Make an Eco Brick", "Ab3dE6g", null, null)]
-    [InlineData("Make an Eco Brick", "Ab3dE6g!", null, null)]
-    public void ATypedCodeGoesTheWayOfAScannedOneAndAKeyAloneProvesTheChosenTask(string chosen, string typed, string? task, string? key)
+    [InlineData("Make an Eco Brick", "Ab3dE6gH", "verify_qr/Ab3dE6gH", false)]
+    [InlineData("Litter Pick", "  Litter Pick|auto ", "register_qr/3", false)]
+    [InlineData("", "Ab3dE6gH", null, false)]
+    [InlineData("Make an Eco Brick", "Ab3dE6g", null, true)]
+    [InlineData("Make an Eco Brick", "Ab3dE6g!", null, true)]
+    public void ATypedCodeGoesTheWayOfAScannedOneAndAKeyAloneProvesTheChosenTask(string chosen, string typed, string? sent, bool notACode)
     {
         var stage = new ScannerStage(cameras: new FakeCameraService());
         stage.Board.currentVerifyingTask = chosen;
@@ -119,9 +125,10 @@ public sealed class ScannerDispatchTests
         stage.Harness.Tap("SendCode");
         stage.Harness.Step();
 
-        var handed = task is null ? [] : new[] { (task, key!) };
-        Assert.Equal(handed, stage.Board.Handed);
-        Assert.Equal(task is null, stage.IsOpen);
-        Assert.Equal(task is null, stage.Harness.IsShown("TypedCodeHint"));
+        Assert.Equal(sent is null ? [] : [sent], stage.CodesSent.Take(1));
+        Assert.Equal(notACode, stage.IsOpen);
+        Assert.Equal(notACode, stage.Harness.IsShown("TypedCodeHint"));
+        // A key typed before any task was chosen reaches the board, which asks for the right task.
+        Assert.Equal(chosen.Length == 0, stage.Harness.Log.Lines.Contains("Task is not same as original button"));
     }
 }

@@ -4,6 +4,8 @@ using Greenvale.Game.Events;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Qr;
 using Greenvale.Game.Screens;
+using Greenvale.Game.Tasks;
+using Greenvale.Protocol.Records;
 using Greenvale.Game.Tests.Server;
 using Greenvale.Testing;
 using Greenvale.Testing.GameHarness;
@@ -11,8 +13,8 @@ using Greenvale.Testing.GameHarness;
 namespace Greenvale.Game.Tests.Qr;
 
 /// <summary>
-/// The "Game" screen of a logged-in player on a phone with one camera, the scanner's task board replaced by one
-/// that notes what it is handed, and steps that let the decoding worker finish between frames.
+/// The "Game" screen of a logged-in player on a phone with one camera, the task list of three tasks on the task
+/// board, and steps that let the decoding worker finish between frames.
 /// </summary>
 public sealed class ScannerStage
 {
@@ -22,13 +24,24 @@ public sealed class ScannerStage
     {
         Harness = new GameHarness(cameras: cameras ?? new FakeCameraService(CameraName), codec: codec).LoggedInAs(Answers.Key);
         Harness.Http.Answer(Answers.UserData(), Answers.Record());
+        Harness.Http.Answer(TestBuild.Api + "/fetch_tasks", taskContainer.FromRows(Tasks).ToJson());
         Harness.Load(ScreenNames.Game);
         Harness.Step(3);
         Panel = Harness.Find(GameScreen.ScannerName);
         Scanner = Panel.GetComponentInChildren<QRScanner>(includeHidden: true)!;
-        Board = Panel.Scene.CreateObject("TaskBoard").Add(new NotedTaskBoard());
-        Scanner.taskManager = Board.GameObject;
+
+        // The board takes the list while it is open.
+        Harness.Find("TasksPanel").Shown = true;
+        Harness.Step(2);
+        Board = Harness.Find("TasksPanel").RequireComponent<TaskManager>();
     }
+
+    public static readonly string[][] Tasks =
+    [
+        ["Make an Eco Brick", "Fill a bottle with dry plastic-Press it hard", "5", "False"],
+        ["Litter Pick", "Fill one bag", "3", "True"],
+        ["Sports Day Relay", "Run your leg", "2", "False"],
+    ];
 
     public GameHarness Harness { get; }
 
@@ -36,7 +49,7 @@ public sealed class ScannerStage
 
     public QRScanner Scanner { get; }
 
-    public NotedTaskBoard Board { get; }
+    public TaskManager Board { get; }
 
     public FakeCamera Camera => ((FakeCameraService)Harness.Services.Cameras)[CameraName];
 
@@ -79,13 +92,12 @@ public sealed class ScannerStage
 
     public const string DecodedPrefix = "DECODED TEXT FROM QR: ";
 
-    /// <summary>A task board that notes every task and key it is handed.</summary>
-    public sealed class NotedTaskBoard : Component, ITaskBoard
-    {
-        public List<(string Task, string Key)> Handed { get; } = [];
-
-        public string currentVerifyingTask { get; set; } = "";
-
-        public void DisableTask(string task, string key) => Handed.Add((task, key));
-    }
+    /// <summary>
+    /// The codes the task board sent on, each as its route and last segment: "verify_qr/Ab3dE6gH" for a scanned
+    /// key, "register_qr/3" for the fresh key of an automatic task worth 3.
+    /// </summary>
+    public string[] CodesSent => Harness.Requests
+        .Where(address => address.Contains("/verify_qr/", StringComparison.Ordinal) || address.Contains("/register_qr/", StringComparison.Ordinal))
+        .Select(address => (address.Contains("/verify_qr/", StringComparison.Ordinal) ? "verify_qr/" : "register_qr/") + address[(address.LastIndexOf('/') + 1)..])
+        .ToArray();
 }
