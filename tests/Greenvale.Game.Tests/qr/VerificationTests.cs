@@ -159,5 +159,28 @@ public sealed class VerificationTests
         Assert.Equal("", harness.Settings.GetString(SettingsKeys.PendingScans));
     }
 
+    [Fact]
+    public void AfterACreditTheBuildingPanelInvitesAFreshChoiceAndSpendsNothingOnTheMainHouse()
+    {
+        var harness = OnGame();
+        harness.Http.Answer(Verify, """{"added": 10}""");
+        var panel = harness.Find("InfoPanel").RequireComponent<Greenvale.Game.City.InfoPanel>();
+        panel.Build(0);
+        harness.Find("InfoPanel").Shown = true;
+        harness.Step();
+
+        harness.Link.VerifyQR(QrKey);
+        harness.Step(4);
+        var before = harness.Requests.Count;
+        panel.YesBtnClicked();
+        panel.RecycleClicked();
+        harness.Step(2);
+
+        Assert.Equal(Greenvale.Game.City.InfoPanel.ChoosePlotState, panel.state);
+        Assert.True(harness.IsShown("InfoPanel"));
+        Assert.Equal(Greenvale.Game.City.InfoPanel.ChoosePlotText, harness.TextOf("Message"));
+        Assert.Empty(SentSince(harness, before));
+    }
+
     private const string SecretMaskText = Greenvale.Game.Platform.SecretMask.Mask;
 }
