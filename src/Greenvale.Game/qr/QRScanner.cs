@@ -79,11 +79,14 @@ public sealed partial class QRScanner : Component
         }
     }
 
-    /// <summary>A fresh opening: no code accepted yet, the current frame read anew, the camera running.</summary>
+    /// <summary>
+    /// A fresh opening: no code accepted yet and the camera running. A frame read in an earlier opening is not read
+    /// again: a webcam delivers new ones anyway, and a still picture (one dropped on the window) would otherwise
+    /// hand its code on at every opening, whatever the player opened the scanner for.
+    /// </summary>
     protected override void OnEnable()
     {
         QRScanResult = null;
-        offeredFrame = -1;
         worker?.Forget();
         ClearTypedCode();
         if (cameraTexture is { IsRunning: false })
