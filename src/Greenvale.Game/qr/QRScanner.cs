@@ -58,7 +58,6 @@ public sealed partial class QRScanner : Component
     /// <summary>Opens the first camera at the screen's size, and the worker that reads its frames.</summary>
     protected override void Start()
     {
-        worker = new QrDecodeWorker(Services.Get<IQrCodec>());
         var cameras = Services.Get<ICameraService>().ListCameras();
         if (cameras.Count == 0)
         {
@@ -71,6 +70,7 @@ public sealed partial class QRScanner : Component
         {
             cameraTexture = Services.Get<ICameraService>().Open(cameras[0], device.ScreenWidth, device.ScreenHeight, FramesPerSecond);
             cameraTexture.Start();
+            worker = new QrDecodeWorker(Services.Get<IQrCodec>());
         }
         catch (Exception e)
         {
