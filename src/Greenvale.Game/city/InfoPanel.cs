@@ -1,5 +1,6 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
+using Greenvale.Protocol.City;
 
 namespace Greenvale.Game.City;
 
@@ -30,7 +31,7 @@ public sealed partial class InfoPanel : Component
     public int upgradePrice;
     public int recycleValue;
     public int levelOfTile;
-    public int[] upgradePriceRamp = [10, 20, 40, 80, 160];
+    public int[] upgradePriceRamp = PriceRamp.CopyPrices();
 
     public void Build(int level)
     {
