@@ -1,4 +1,3 @@
-using Greenvale.Engine;
 using Greenvale.Game.Events;
 using Greenvale.Protocol.Qr;
 
@@ -31,14 +30,14 @@ public sealed partial class QRScanner
             else
             {
                 HandOn(name, second);
-                Hide(task);
-                Hide(infoPanel);
+                task?.Shown = false;
+                infoPanel?.Shown = false;
             }
 
             QRScanResult = text;
-            Show(panels);
-            Show(menubar);
-            Hide(GameObject.Parent);
+            panels?.Shown = true;
+            menubar?.Shown = true;
+            GameObject.Parent?.Shown = false;
         }
         catch (Exception e)
         {
@@ -80,7 +79,7 @@ public sealed partial class QRScanner
                 break;
             case QrPayload.Event:
                 Required(eventManager?.GetComponent<EventManager>(), "events list").VerifyEventQR(name);
-                Show(eventManager);
+                eventManager?.Shown = true;
                 break;
             default:
                 Required(TaskBoard, "task board").DisableTask(name, second);
@@ -90,33 +89,11 @@ public sealed partial class QRScanner
 
     private void ClearTypedCode()
     {
-        if (typedCode is not null)
-        {
-            typedCode.Text = "";
-        }
+        typedCode?.Text = "";
 
-        if (typedCodeHint is not null)
-        {
-            typedCodeHint.GameObject.Shown = false;
-        }
+        typedCodeHint?.GameObject.Shown = false;
     }
 
     private static T Required<T>(T? board, string what)
         where T : class => board ?? throw new InvalidOperationException($"the {what} is missing from the screen");
-
-    private static void Show(GameObject? target)
-    {
-        if (target is not null)
-        {
-            target.Shown = true;
-        }
-    }
-
-    private static void Hide(GameObject? target)
-    {
-        if (target is not null)
-        {
-            target.Shown = false;
-        }
-    }
 }
