@@ -8,11 +8,12 @@ public sealed partial class QRScanner
     public const string TypedCodeNotACode = "That is not a code: type the 8 letters and digits shown under the code.";
 
     /// <summary>
-    /// Hands a code's text to its board: event codes to the events list, conference codes to the conference page,
-    /// anything else to the task board. A code accepted once in this opening is not handed on again. Either way
-    /// the panel closes; a text that is not a code, or a board that fails, leaves it open to try again.
+    /// Hands the text read from a code to its board: event codes to the events list, conference codes to the
+    /// conference page, anything else to the task board, and closes the panel. The same text twice in one opening is
+    /// handed on once, and closes the panel all the same. A text that is not a code, or a board that fails, leaves
+    /// the panel open to try again.
     /// </summary>
-    public void DecodeAndDispatch(string text)
+    public void DispatchCode(string text)
     {
         try
         {
@@ -60,7 +61,7 @@ public sealed partial class QRScanner
         var text = !typed.Contains(QrPayload.Separator) && QrKeys.IsValidKey(typed)
             ? QrPayload.Build(TaskBoard?.currentVerifyingTask ?? "", typed)
             : typed;
-        DecodeAndDispatch(text);
+        DispatchCode(text);
         if (GameObject.IsLive && typedCodeHint is not null && !text.Contains(QrPayload.Separator))
         {
             typedCodeHint.Text = TypedCodeNotACode;
@@ -90,7 +91,6 @@ public sealed partial class QRScanner
     private void ClearTypedCode()
     {
         typedCode?.Text = "";
-
         typedCodeHint?.GameObject.Shown = false;
     }
 

@@ -115,7 +115,7 @@ public sealed partial class QRScanner : Component
         {
             if (failure is null)
             {
-                DecodeAndDispatch(text);
+                DispatchCode(text);
             }
             else
             {
