@@ -12,14 +12,17 @@ namespace Greenvale.Desktop.Demo;
 /// What a demo step drives the game with: taps and typing queued as input frames, exactly as a player's mouse
 /// and keyboard would give them, and the waits that read what the screen shows.
 /// </summary>
-/// <param name="serverAddress">The game server the demo plays against, where staff codes are credited.</param>
-public sealed class DemoSession(GameHost host, string? serverAddress = null)
+/// <param name="server">The services of the local game server the demo plays against, where staff award bricks.</param>
+public sealed class DemoSession(GameHost host, IServiceProvider? server = null)
 {
     public ScriptedInput Input { get; } = new();
 
     public GameHost Host => host;
 
     public Scene Scene => host.CurrentScene ?? throw new InvalidOperationException("No screen is showing yet.");
+
+    /// <summary>Where the steps' pictures are saved, so that a later step can show one to the camera.</summary>
+    public string PictureFolder { get; internal set; } = "";
 
     /// <summary>Game seconds since the demo began, for waits that let an animation settle.</summary>
     public float Seconds { get; internal set; }
@@ -32,18 +35,36 @@ public sealed class DemoSession(GameHost host, string? serverAddress = null)
         Input.Tap(widget.Rect.ScreenRect.Center).Idle(2);
     }
 
+    /// <summary>Opens the drop-down and taps its option at the index.</summary>
+    public void Choose(string dropdownName, int index)
+    {
+        var dropdown = Scene.FindWidget(dropdownName)?.GetComponent<Dropdown>()
+            ?? throw new InvalidOperationException($"No live drop-down on \"{Scene.Name}\" is named \"{dropdownName}\".");
+        Input.Tap(dropdown.Rect.ScreenRect.Center).Idle(2).Tap(dropdown.OptionRect(index).Center).Idle(2);
+    }
+
     /// <summary>Queues a tap on the middle of the city tile at the grid position, where the camera shows it now.</summary>
     public void TapTile(int x, int y) => Input.Tap(CityTiles.ScreenPoint(Scene, x, y)).Idle(2);
 
-    /// <summary>Credits the logged-in player with a staff code's bricks on the server, and waits until it is done.</summary>
+    /// <summary>Awards the logged-in player bricks from staff on the server, and waits until it is done.</summary>
     public DemoWait Credit(int bricks)
     {
-        var address = serverAddress ?? throw new InvalidOperationException("The demo has no game server to credit bricks on.");
+        var services = server ?? throw new InvalidOperationException("The demo has no local game server to award bricks on.");
         var uniqueKey = host.Services.Get<ISettingsStore>().GetString(SettingsKeys.UniqueKey);
-        var credit = StaffCode.CreditAsync(address, uniqueKey, bricks);
+        var credit = StaffAward.AwardAsync(services, uniqueKey, bricks);
         return new($"the server to credit {bricks} bricks", () => credit.IsCompleted && (credit.IsCompletedSuccessfully
             ? true
             : throw new InvalidOperationException($"crediting {bricks} bricks failed: {credit.Exception?.GetBaseException().Message}")));
+    }
+
+    /// <summary>
+    /// Holds a picture an earlier step saved up to the virtual camera, as a player drops a screenshot on the window.
+    /// </summary>
+    public void ShowToCamera(string picture)
+    {
+        var camera = host.Services.Get<ICameraService>() as Platform.VirtualCameraService
+            ?? throw new InvalidOperationException("The demo plays without the virtual camera.");
+        camera.ShowDroppedImage(Path.Combine(PictureFolder, picture));
     }
 
     /// <summary>Taps the field, types the text and presses Tab to end the edit (Enter would send the form).</summary>

@@ -1,3 +1,4 @@
+using Greenvale.Protocol.Accounts;
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
 using Greenvale.Game.App;
@@ -33,7 +34,8 @@ public static partial class LoginScreen
         BuildStudentRow(email, link, domain);
         BuildStaffRow(email, link, domain);
 
-        var passwordField = Theme.Field(Group(card, "PasswordGroup", "PasswordCaption", "Password"), "PasswordInputField", "Your password", password: true);
+        var passwordField = Theme.Field(Group(card, "PasswordGroup", "PasswordCaption", "Password"), "PasswordInputField",
+            $"Your password ({PasswordRule.MinimumLength} or more characters)", password: true);
         passwordField.GameObject.Tall(Theme.FieldHeight);
         passwordField.ValueChanged += link.setPassword;
 

@@ -70,11 +70,14 @@ public sealed class KeyboardTests
     {
         var harness = LoginStage.Open();
         var game = harness.Game;
-        foreach (var _ in LoginOrder)
+        for (var i = 0; i < 3; i++)
         {
             Press(game, Key.Tab);
         }
 
+        game.Input.Type("long-enough-pass");
+        Press(game, Key.Tab);
+        Press(game, Key.Tab);
         Assert.Equal("SignupButton", Focused(game.Host));
         Press(game, Key.Enter);
 
