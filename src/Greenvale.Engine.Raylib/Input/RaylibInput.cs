@@ -84,11 +84,23 @@ public sealed class RaylibInput
         }
     }
 
+    /// <summary>
+    /// Presses come from raylib's queue, which keeps every one in order even when the key is up again by the time
+    /// of the read (a quick tap, or keys sent by a tool); repeats of a held key from its state.
+    /// </summary>
     private static void ReadEditingKeys(List<Key> pressed)
     {
+        for (var native = (KeyboardKey)RL.GetKeyPressed(); native != KeyboardKey.Null; native = (KeyboardKey)RL.GetKeyPressed())
+        {
+            if (Array.FindIndex(EditingKeys, pair => pair.Native == native) is var found and >= 0)
+            {
+                pressed.Add(EditingKeys[found].Key);
+            }
+        }
+
         foreach (var (native, key) in EditingKeys)
         {
-            if (RL.IsKeyPressed(native) || RL.IsKeyPressedRepeat(native))
+            if (RL.IsKeyPressedRepeat(native))
             {
                 pressed.Add(key);
             }
