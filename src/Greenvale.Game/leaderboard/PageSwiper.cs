@@ -118,9 +118,15 @@ public sealed partial class PageSwiper : Component, IDragHandler, IKeyHandler
 
     protected override void Update()
     {
-        // A resized window moves and scales the pages on the screen; the strip keeps its page, so its rest follows.
-        if (placed && ParentRects().Screen != placedIn && moves == 0 && !dragging)
+        // A resized window moves and scales the pages on the screen, and a move under way was worked out in the
+        // old pixels: the strip stands on its page at once, at the new size.
+        if (placed && ParentRects().Screen != placedIn && !dragging)
         {
+            StopAllRoutines();
+            var rect = GameObject.Rect;
+            var offset = new Vector2((2 - currentPage) * PageUnits, 0f);
+            rect.OffsetMin = offset;
+            rect.OffsetMax = offset;
             AdoptPresentPlace();
         }
     }
@@ -133,7 +139,7 @@ public sealed partial class PageSwiper : Component, IDragHandler, IKeyHandler
 
     private void MoveTo(Vector3 target)
     {
-        StartRoutine(Counted(SmoothMove(Position, target, easing)));
+        StartRoutine(SmoothMove(Position, target, easing));
         panelLocation = target;
     }
 

@@ -38,6 +38,26 @@ public sealed class WindowLayoutTests
     }
 
     [Fact]
+    public void AResizeWhileThePagesMoveEndsOnTheChosenPageAtTheNewSize()
+    {
+        var resized = Open(ScreenNames.Game, 540f, 960f, SettleFrames);
+        resized.TapWidget("StatsButton");
+        resized.StepFrames(5);
+        resized.Resize(320f, 480f);
+        resized.StepFrames(SettleFrames);
+
+        var fresh = Load(ScreenNames.Game, 320f, 480f);
+        fresh.TapWidget("StatsButton");
+        while (fresh.Clock.Ticks < resized.Clock.Ticks)
+        {
+            fresh.Step();
+        }
+
+        Assert.Equal(Rectangles(fresh), Rectangles(resized));
+        Assert.Equal(0f, resized.FindObject("StatsPage").Rect.ScreenRect.x, 0.01f);
+    }
+
+    [Fact]
     public void ALandscapeWindowShowsTheScreenAsACentredColumn()
     {
         var game = Open(ScreenNames.Login, 900f, 700f, SettleFrames);
