@@ -17,8 +17,7 @@ public sealed partial class RaylibWindow
             Directory.CreateDirectory(folder);
         }
 
-        Draw(force: true);
-        raylib.ResetClips();
+        Renderer.ResetClips();
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         try

@@ -1,5 +1,4 @@
 using Greenvale.Engine.Raylib.Input;
-using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Raylib.Rendering;
 using Greenvale.Engine.Raylib.Text;
 using Raylib_cs;
@@ -12,26 +11,17 @@ public sealed partial class RaylibWindow : IDisposable
 {
     private bool disposed;
 
-    /// <summary>A frame the same as the one shown is drawn again at least this often, in case the screen lost it.</summary>
-    private const int LongestKept = 30;
-
     private readonly FramePacer pacer;
-    private readonly RaylibRenderer raylib;
-    private readonly FrameRecorder recorder;
-    private bool drawing;
-    private int kept;
 
     private RaylibWindow(RaylibRenderer renderer, string? fontPath, FramePacer pacer, bool multisampled)
     {
-        raylib = renderer;
-        recorder = new FrameRecorder(renderer);
+        Renderer = renderer;
         FontPath = fontPath;
         Multisampled = multisampled;
         this.pacer = pacer;
     }
 
-    /// <summary>What the game draws with: its frames reach raylib only when they differ from the one shown.</summary>
-    public IRenderer Renderer => recorder;
+    public RaylibRenderer Renderer { get; }
 
     public RaylibInput Input { get; } = new();
 
@@ -89,57 +79,24 @@ public sealed partial class RaylibWindow : IDisposable
         return new RaylibWindow(new RaylibRenderer(fonts), fonts.IsTrueType ? fontPath : null, new FramePacer(options.TargetFps), multisampled);
     }
 
-    /// <summary>Starts a frame; everything the renderer is given until <see cref="EndFrame"/> belongs to it.</summary>
+    /// <summary>Starts drawing a frame; everything the renderer draws until <see cref="EndFrame"/> belongs to it.</summary>
     public void BeginFrame()
     {
         pacer.FrameStarted();
-        recorder.Begin();
+        RL.BeginDrawing();
     }
 
-    /// <summary>
-    /// Shows the frame, unless it is the one on the screen already, then waits for the next one to be due while
-    /// collecting the input for it.
-    /// </summary>
+    /// <summary>Shows the frame, then waits for the next one to be due while collecting the input for it.</summary>
     public void EndFrame()
     {
-        if (Draw(force: kept >= LongestKept))
-        {
-            raylib.ResetClips();
-            RL.EndDrawing();
-            drawing = false;
-            kept = 0;
-        }
-        else
-        {
-            RL.PollInputEvents();
-            kept++;
-        }
-
+        Renderer.ResetClips();
+        RL.EndDrawing();
         Input.Collect();
         pacer.WaitForNextFrame(() =>
         {
             RL.PollInputEvents();
             Input.Collect();
         });
-    }
-
-    /// <summary>Puts the recorded frame into the back buffer when it is new (or when forced); true once it is there.</summary>
-    private bool Draw(bool force)
-    {
-        if (drawing)
-        {
-            return true;
-        }
-
-        if (!force && recorder.SameAsShown)
-        {
-            return false;
-        }
-
-        RL.BeginDrawing();
-        recorder.Replay();
-        drawing = true;
-        return true;
     }
 
     public void Dispose()
@@ -150,7 +107,7 @@ public sealed partial class RaylibWindow : IDisposable
         }
 
         disposed = true;
-        raylib.Dispose();
+        Renderer.Dispose();
         RL.CloseWindow();
     }
 
