@@ -1,4 +1,5 @@
 using Greenvale.Engine.Raylib.Input;
+using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Raylib.Rendering;
 using Greenvale.Engine.Raylib.Text;
 using Raylib_cs;
@@ -11,17 +12,26 @@ public sealed partial class RaylibWindow : IDisposable
 {
     private bool disposed;
 
+    /// <summary>A frame the same as the one shown is drawn again at least this often, in case the screen lost it.</summary>
+    private const int LongestKept = 30;
+
     private readonly FramePacer pacer;
+    private readonly RaylibRenderer raylib;
+    private readonly FrameRecorder recorder;
+    private bool drawing;
+    private int kept;
 
     private RaylibWindow(RaylibRenderer renderer, string? fontPath, FramePacer pacer, bool multisampled)
     {
-        Renderer = renderer;
+        raylib = renderer;
+        recorder = new FrameRecorder(renderer);
         FontPath = fontPath;
         Multisampled = multisampled;
         this.pacer = pacer;
     }
 
-    public RaylibRenderer Renderer { get; }
+    /// <summary>What the game draws with: its frames reach raylib only when they differ from the one shown.</summary>
+    public IRenderer Renderer => recorder;
 
     public RaylibInput Input { get; } = new();
 
@@ -79,24 +89,57 @@ public sealed partial class RaylibWindow : IDisposable
         return new RaylibWindow(new RaylibRenderer(fonts), fonts.IsTrueType ? fontPath : null, new FramePacer(options.TargetFps), multisampled);
     }
 
-    /// <summary>Starts drawing a frame; everything the renderer draws until <see cref="EndFrame"/> belongs to it.</summary>
+    /// <summary>Starts a frame; everything the renderer is given until <see cref="EndFrame"/> belongs to it.</summary>
     public void BeginFrame()
     {
         pacer.FrameStarted();
-        RL.BeginDrawing();
+        recorder.Begin();
     }
 
-    /// <summary>Shows the frame, then waits for the next one to be due while collecting the input for it.</summary>
+    /// <summary>
+    /// Shows the frame, unless it is the one on the screen already, then waits for the next one to be due while
+    /// collecting the input for it.
+    /// </summary>
     public void EndFrame()
     {
-        Renderer.ResetClips();
-        RL.EndDrawing();
+        if (Draw(force: kept >= LongestKept))
+        {
+            raylib.ResetClips();
+            RL.EndDrawing();
+            drawing = false;
+            kept = 0;
+        }
+        else
+        {
+            RL.PollInputEvents();
+            kept++;
+        }
+
         Input.Collect();
         pacer.WaitForNextFrame(() =>
         {
             RL.PollInputEvents();
             Input.Collect();
         });
+    }
+
+    /// <summary>Puts the recorded frame into the back buffer when it is new (or when forced); true once it is there.</summary>
+    private bool Draw(bool force)
+    {
+        if (drawing)
+        {
+            return true;
+        }
+
+        if (!force && recorder.SameAsShown)
+        {
+            return false;
+        }
+
+        RL.BeginDrawing();
+        recorder.Replay();
+        drawing = true;
+        return true;
     }
 
     public void Dispose()
@@ -107,7 +150,7 @@ public sealed partial class RaylibWindow : IDisposable
         }
 
         disposed = true;
-        Renderer.Dispose();
+        raylib.Dispose();
         RL.CloseWindow();
     }
 
