@@ -30,7 +30,7 @@ public static class Program
             var configurationArgs = LaunchOptions.WithoutSwitches(args);
             CommandLineCheck.Validate(configurationArgs);
             configuration = DesktopConfiguration.Build(configurationArgs);
-            options = LaunchOptions.Read(configuration, LaunchOptions.HasShowcaseSwitch(args));
+            options = LaunchOptions.Read(configuration, LaunchOptions.HasShowcaseSwitch(args), LaunchOptions.HasVerboseSwitch(args));
             settings = GameSettings.Read(configuration);
         }
         catch (FormatException problem)
@@ -49,7 +49,7 @@ public static class Program
         var dataFolder = demo ? DataFolders.ForDemo() : DataFolders.ForPlay(settings);
         try
         {
-            using var log = new DebugLog(demo ? null : Path.Combine(dataFolder, DebugLog.FileName), Console.Out);
+            using var log = new DebugLog(demo ? null : Path.Combine(dataFolder, DebugLog.FileName), Console.Out, options.Verbose);
             return Play(options, demo ? settings with { ServerAddress = "" } : settings, configuration, dataFolder, log);
         }
         finally

@@ -4,6 +4,7 @@ using Greenvale.Engine.Raylib.Windowing;
 using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
+using Greenvale.Game.Server;
 using Greenvale.Platform;
 
 namespace Greenvale.Desktop.Launch;
@@ -16,10 +17,16 @@ public static class GameWiring
     public static GameServices Start(GameHost host, RaylibWindow window, BuildSettings build, string dataFolder,
         IDebugLog log, ICameraService cameras)
     {
+        var settings = new FileSettingsStore(Path.Combine(dataFolder, SettingsFileName), log);
+        if (settings.WasDamaged)
+        {
+            ServerConnection.ReportDamagedSettings(settings);
+        }
+
         var services = new GameServices
         {
             Build = build,
-            Settings = new FileSettingsStore(Path.Combine(dataFolder, SettingsFileName), log),
+            Settings = settings,
             Http = new HttpGetClient(),
             Log = log,
             Device = new DesktopDeviceServices(() => window.Renderer.ScreenSize, log),

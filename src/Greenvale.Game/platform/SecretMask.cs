@@ -17,6 +17,9 @@ public sealed class SecretMask
     private readonly object gate = new();
     private string[] forms = [];
 
+    /// <summary>The length of the longest form of a registered secret; 0 while none is registered.</summary>
+    public int LongestForm => Volatile.Read(ref forms).Select(form => form.Length).DefaultIfEmpty(0).Max();
+
     public void Register(string? secret)
     {
         if (string.IsNullOrEmpty(secret))
