@@ -50,30 +50,11 @@ public sealed partial class GameObject
 
     /// <summary>The first matching component on this object or below it, depth first; hidden objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeHidden = false)
-        where T : class
-    {
-        if (!includeHidden && !IsLive)
-        {
-            return null;
-        }
+        where T : class => ObjectTree.FirstComponent<T>(this, includeHidden);
 
-        var own = GetComponent<T>();
-        if (own is not null)
-        {
-            return own;
-        }
-
-        foreach (var child in children)
-        {
-            var found = child.GetComponentInChildren<T>(includeHidden);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    /// <summary>Adds every matching component on this object and below it to the list, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeHidden = false)
+        where T : class => ObjectTree.AllComponents(this, includeHidden, into);
 
     /// <summary>Adds every matching component of this object to the list.</summary>
     public void GetComponents<T>(List<T> into)

@@ -102,25 +102,8 @@ public sealed partial class GameObject
         return root;
     }
 
-    /// <summary>Finds the first descendant with the name, depth first in hierarchy order.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var child in children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            var found = child.Find(name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    /// <summary>Finds the first descendant with the name, depth first in hierarchy order, shown or not.</summary>
+    public GameObject? Find(string name) => ObjectTree.FirstNamed(children, name, includeHidden: true);
 
     public override string ToString() => Name;
 

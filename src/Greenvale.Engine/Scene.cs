@@ -54,61 +54,16 @@ public sealed partial class Scene
     }
 
     /// <summary>The first live object with the tag, in hierarchy order; hidden ones too when asked.</summary>
-    public GameObject? FindWithTag(string tag, bool includeHidden = false)
-    {
-        foreach (var root in roots)
-        {
-            var found = FindWithTag(root, tag, includeHidden);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
+    public GameObject? FindWithTag(string tag, bool includeHidden = false) => ObjectTree.FirstTagged(roots, tag, includeHidden);
 
-        return null;
-    }
+    /// <summary>Adds every live object with the tag to the list, in hierarchy order; hidden ones too when asked.</summary>
+    public void FindAllWithTag(string tag, List<GameObject> into, bool includeHidden = false) =>
+        ObjectTree.AllTagged(roots, tag, includeHidden, into);
 
-    /// <summary>The first object with the name anywhere on the screen, in hierarchy order.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var root in roots)
-        {
-            if (root.Name == name)
-            {
-                return root;
-            }
+    /// <summary>The first object with the name anywhere on the screen, in hierarchy order, shown or not.</summary>
+    public GameObject? Find(string name) => ObjectTree.FirstNamed(roots, name, includeHidden: true);
 
-            var found = root.Find(name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static GameObject? FindWithTag(GameObject node, string tag, bool includeHidden)
-    {
-        if (!includeHidden && !node.IsLive)
-        {
-            return null;
-        }
-
-        if (node.Tag == tag)
-        {
-            return node;
-        }
-
-        foreach (var child in node.ChildList)
-        {
-            var found = FindWithTag(child, tag, includeHidden);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    /// <summary>The first live component of the type on the screen, in hierarchy order; hidden ones too when asked.</summary>
+    public T? FindComponent<T>(bool includeHidden = false)
+        where T : class => ObjectTree.FirstComponent<T>(roots, includeHidden);
 }

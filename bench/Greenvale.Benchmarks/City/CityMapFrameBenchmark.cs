@@ -60,7 +60,7 @@ public class CityMapFrameBenchmark
         var central = scene.CreateObject("Central");
         central.Shown = false;
         central.Add(new ServerConnection()).PlayerUpdatedInfo = new PlayerInfo { house = "Fir", unused_points = 40 };
-        var grid = CityMap.AddGrid(scene);
+        var grid = CityMap.AddGrid(scene, CityMode.Own);
         grid.menucontroller = central;
         grid.TileTemplate = CityMap.OwnTile;
         grid.MainHouseTemplate = CityMap.OwnMainHouse;
@@ -74,6 +74,6 @@ public class CityMapFrameBenchmark
 
         var pages = scene.CreateCanvas("Canvas").CreateChild("Pages");
         pages.Add(new PageSwiper { totalPages = 3, currentPage = PanZoom.MenuPage });
-        CityMap.AddCamera(scene, grid.GameObject).PageSwiper = pages;
+        CityMap.AddCamera(scene, grid.GameObject, CityMode.Own).PageSwiper = pages;
     }
 }

@@ -27,7 +27,7 @@ public sealed class DemoSession(GameHost host, string? serverAddress = null)
     /// <summary>Queues a tap on the centre of the widget; the widget must be live when the step asks.</summary>
     public void Tap(string nameOrText)
     {
-        var widget = WidgetFinder.Find(Scene, nameOrText)
+        var widget = Scene.FindWidget(nameOrText)
             ?? throw new InvalidOperationException($"No live widget on \"{Scene.Name}\" is named or reads \"{nameOrText}\".");
         Input.Tap(widget.Rect.ScreenRect.Center).Idle(2);
     }
@@ -78,5 +78,5 @@ public sealed class DemoSession(GameHost host, string? serverAddress = null)
     public T? ComponentOn<T>(string objectName) where T : class => host.CurrentScene?.Find(objectName)?.GetComponent<T>();
 
     private GameObject? Find(string nameOrText) =>
-        host.CurrentScene is { } scene ? WidgetFinder.Find(scene, nameOrText) : null;
+        host.CurrentScene is { } scene ? scene.FindWidget(nameOrText) : null;
 }

@@ -104,8 +104,7 @@ public sealed class HeadlessGame
 
     /// <summary>The live interface object with the name, or else the one whose label reads the text.</summary>
     public GameObject FindWidget(string nameOrText) =>
-        FindLive(node => node.IsUi && node.Name == nameOrText)
-        ?? FindLive(node => node.GetComponent<Label>()?.Text == nameOrText)
+        Scene.FindWidget(nameOrText)
         ?? throw new InvalidOperationException($"No live widget is named or reads \"{nameOrText}\".");
 
     /// <summary>The first object with the name on the current screen, shown or not.</summary>
@@ -116,42 +115,4 @@ public sealed class HeadlessGame
     public Vector2 ScreenPointOf(Vector2 world) => Scene.Camera.WorldToScreen(world);
 
     public void Resize(float width, float height) => Renderer.ScreenSize = new Vector2(width, height);
-
-    private GameObject? FindLive(Func<GameObject, bool> match)
-    {
-        foreach (var root in Scene.Roots)
-        {
-            var found = FindLive(root, match);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static GameObject? FindLive(GameObject node, Func<GameObject, bool> match)
-    {
-        if (!node.IsLive)
-        {
-            return null;
-        }
-
-        if (match(node))
-        {
-            return node;
-        }
-
-        foreach (var child in node.Children)
-        {
-            var found = FindLive(child, match);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 }

@@ -13,6 +13,8 @@ internal sealed class PointerRouter(GameHost host)
     /// <summary>Pixels the held pointer must travel before a press becomes a drag.</summary>
     public const float DragThreshold = 6f;
 
+    private readonly List<TouchArea> touchAreas = [];
+
     private bool pressActive;
     private bool dragging;
     private Vector2 pressPosition;
@@ -239,38 +241,29 @@ internal sealed class PointerRouter(GameHost host)
         focusedField.Type(input.Frame.TypedText, input.Frame.KeysPressed);
     }
 
-    private static TouchArea? TopTouchArea(Scene scene, Vector2 world)
+    /// <summary>The live touch area under the world point with the highest sort order; the later one on a tie.</summary>
+    private TouchArea? TopTouchArea(Scene scene, Vector2 world)
     {
         TouchArea? best = null;
         foreach (var root in scene.RootList)
         {
-            if (!root.IsUi)
+            if (root.IsUi)
             {
-                FindTouchArea(root, world, ref best);
+                continue;
             }
+
+            root.GetComponentsInChildren(touchAreas);
+            foreach (var area in touchAreas)
+            {
+                if (!area.Destroyed && (best is null || area.SortOrder >= best.SortOrder) && area.Contains(world))
+                {
+                    best = area;
+                }
+            }
+
+            touchAreas.Clear();
         }
 
         return best;
-    }
-
-    private static void FindTouchArea(GameObject node, Vector2 world, ref TouchArea? best)
-    {
-        if (!node.IsLive)
-        {
-            return;
-        }
-
-        foreach (var component in node.ComponentList)
-        {
-            if (component is TouchArea { Destroyed: false } area && (best is null || area.SortOrder >= best.SortOrder) && area.Contains(world))
-            {
-                best = area;
-            }
-        }
-
-        foreach (var child in node.ChildList)
-        {
-            FindTouchArea(child, world, ref best);
-        }
     }
 }

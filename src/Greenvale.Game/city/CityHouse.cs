@@ -8,15 +8,14 @@ namespace Greenvale.Game.City;
 /// <summary>Whose house a map shows, and whether a task board covers it.</summary>
 public static class CityHouse
 {
-
     /// <summary>
-    /// On "Game" the house of the player record the server link holds (empty before the first record); on
-    /// "ViewOtherCities" the viewed player's house; elsewhere the house stays as it was.
+    /// For the player's own city the house of the player record the server link holds (empty before the first
+    /// record); for a viewed city the viewed player's house; otherwise the house stays as it was.
     /// </summary>
-    public static string Read(Component reader, GameObject? serverConnection, string current) => reader.Scene.Name switch
+    public static string Read(CityMode mode, Component reader, GameObject? serverConnection, string current) => mode switch
     {
-        ScreenNames.Game => serverConnection?.GetComponent<ServerConnection>()?.PlayerUpdatedInfo?.house ?? "",
-        ScreenNames.ViewOtherCities => reader.Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewHouse),
+        CityMode.Own => serverConnection?.GetComponent<ServerConnection>()?.PlayerUpdatedInfo?.house ?? "",
+        CityMode.Viewed => reader.Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewHouse),
         _ => current,
     };
 

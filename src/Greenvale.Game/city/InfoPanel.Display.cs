@@ -19,10 +19,20 @@ public sealed partial class InfoPanel
     private string recycleLabel = "";
     private bool upgradeEnabled;
     private bool recycleEnabled;
+    private ServerConnection? link;
+    private MenuController? menu;
+    private TilesController? grid;
+
+    /// <summary>Finds the neighbours the composition named once, as the menu controller does.</summary>
+    protected override void Start()
+    {
+        link = Menucontroller?.GetComponent<ServerConnection>();
+        menu = Menucontroller?.GetComponent<MenuController>();
+        grid = TilesController?.GetComponent<TilesController>();
+    }
 
     protected override void Update()
     {
-        var link = Menucontroller?.GetComponent<ServerConnection>();
         if (house.Length == 0 && link?.PlayerUpdatedInfo?.house is { } recordHouse)
         {
             house = recordHouse;
@@ -35,7 +45,7 @@ public sealed partial class InfoPanel
         }
 
         // The widgets are written every frame so that anything else that touched them is put right at once.
-        var points = Menucontroller?.GetComponent<MenuController>()?.unusedpoints ?? 0;
+        var points = menu?.unusedpoints ?? 0;
         if (Compose(points))
         {
             Apply();
@@ -45,36 +55,38 @@ public sealed partial class InfoPanel
     /// <summary>The build or upgrade button: spends the price and raises the selected tile a level.</summary>
     public void YesBtnClicked()
     {
-        var link = Menucontroller?.GetComponent<ServerConnection>();
-        var record = link?.PlayerUpdatedInfo;
-        if (link is null || record is null)
+        if (ChangePoints(-upgradePrice))
         {
-            return;
+            grid?.UpgradeSelectedTile();
+            UpdatePriceAndRecycleValue();
         }
-
-        SetShown(loadingScreen, true);
-        link.UpdateUnusedPoints(record.unused_points - upgradePrice);
-        TilesController?.GetComponent<City.TilesController>()?.UpgradeSelectedTile();
-        UpdatePriceAndRecycleValue();
     }
 
     /// <summary>The recycle button: gives back everything paid for the selected building and empties its tile.</summary>
     public void RecycleClicked()
     {
-        var link = Menucontroller?.GetComponent<ServerConnection>();
-        var record = link?.PlayerUpdatedInfo;
-        if (link is null || record is null)
+        if (ChangePoints(recycleValue))
         {
-            return;
+            grid?.RecycleSelectedTile();
+            Build(0);
         }
-
-        SetShown(loadingScreen, true);
-        link.UpdateUnusedPoints(record.unused_points + recycleValue);
-        TilesController?.GetComponent<City.TilesController>()?.RecycleSelectedTile();
-        Build(0);
     }
 
     public void NoBtnClicked() => state = Idle;
+
+    /// <summary>Uploads the points left after the change behind the loading panel; nothing before the first record.</summary>
+    private bool ChangePoints(int change)
+    {
+        var record = link?.PlayerUpdatedInfo;
+        if (link is null || record is null)
+        {
+            return false;
+        }
+
+        SetShown(loadingScreen, true);
+        link.UpdateUnusedPoints(record.unused_points + change);
+        return true;
+    }
 
     /// <summary>Works out the texts for the state, reusing them while nothing changed; false for a state it does not know.</summary>
     private bool Compose(int points)

@@ -20,7 +20,11 @@ public sealed class IsoDepth
 
     public IsoDepth(GameObject root)
     {
-        Collect(root);
+        root.GetComponentsInChildren(shapes, includeHidden: true);
+        foreach (var shape in shapes)
+        {
+            localOrders.Add(shape.SortOrder);
+        }
     }
 
     /// <summary>Sort order of the tile at the grid position: the back corner (4, 4) is drawn first.</summary>
@@ -40,23 +44,6 @@ public sealed class IsoDepth
         {
             var local = localOrders[i];
             shapes[i].SortOrder = local >= OverlayOrder ? local : baseOrder + local;
-        }
-    }
-
-    private void Collect(GameObject node)
-    {
-        foreach (var component in node.Components)
-        {
-            if (component is WorldShape shape)
-            {
-                shapes.Add(shape);
-                localOrders.Add(shape.SortOrder);
-            }
-        }
-
-        foreach (var child in node.Children)
-        {
-            Collect(child);
         }
     }
 }

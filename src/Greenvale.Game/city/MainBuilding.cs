@@ -1,30 +1,14 @@
-using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Input;
-using Greenvale.Engine.Rendering;
-using Greenvale.Game.App;
 
 namespace Greenvale.Game.City;
 
 /// <summary>
 /// The main house in the middle of the map: shows the building of the city's house in that house's palette and,
-/// on "Game", opens the info panel on it when tapped.
+/// in the player's own city, opens the info panel on it when tapped.
 /// </summary>
-public sealed class MainBuilding : Component, ITapHandler
+public sealed class MainBuilding : SelectablePiece, ITapHandler
 {
-    public GameObject?[] TileSet = new GameObject?[8];
-    public Color[] pallet = CityArt.BlankPalette();
-    public GameObject? tilesController;
-    public GameObject? TaskBoard;
-    public GameObject? VerifyTaskBoard;
-    public Vector2 GridPos;
-    public Vector2 ActualPos;
-    public float tileHeight;
-    public float tileWidth;
-    public bool selected;
-    public string house = "";
-    public GameObject? Serverconnection;
-    public GameObject? selectedFrame;
     public GameObject? Alder;
     public GameObject? Birch;
     public GameObject? Cedar;
@@ -34,17 +18,16 @@ public sealed class MainBuilding : Component, ITapHandler
     public GameObject? Hazel;
     public GameObject? Juniper;
     public GameObject? Staff;
-    public GameObject? infoPanel;
 
-    private IsoDepth? depth;
-
-    private TilesController? Controller => tilesController?.GetComponent<TilesController>();
+    public MainBuilding()
+        : base(pictures: 8)
+    {
+    }
 
     protected override void Start()
     {
-        tilesController = Scene.FindWithTag(TilesController.Tag, includeHidden: true);
-        depth = new IsoDepth(GameObject);
-        CollectChildren(hide: true);
+        base.Start();
+        CollectPictures(hide: true);
     }
 
     protected override void Update()
@@ -52,26 +35,21 @@ public sealed class MainBuilding : Component, ITapHandler
         if (house is not null)
         {
             CheckHouse();
-            CollectChildren(hide: false);
+            CollectPictures();
         }
 
         if (Controller is { } controller)
         {
-            tileHeight = controller.TileSize.Y;
-            tileWidth = controller.TileSize.X;
-            ActualPos = CityGeometry.Place(GameObject, GridPos, controller.TileSize, depth);
+            Place(controller.TileSize);
         }
 
-        if (Scene.Name == ScreenNames.Game && selectedFrame is not null)
-        {
-            selectedFrame.Shown = selected;
-        }
+        ShowFrame();
     }
 
     /// <summary>Takes the palette of the city's house and shows that house's building.</summary>
     public void CheckHouse()
     {
-        house = CityHouse.Read(this, Serverconnection, house);
+        house = ReadHouse();
         if (Controller?.PaletteOf(house) is { } palette)
         {
             pallet = palette;
@@ -85,20 +63,12 @@ public sealed class MainBuilding : Component, ITapHandler
 
     public void OnTap(PointerEvent tap)
     {
-        if (Scene.Name != ScreenNames.Game || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
+        if (TapsSelect)
         {
-            return;
-        }
-
-        Controller?.selectTile(TilesController.MainHouseTile);
-        if (infoPanel is not null)
-        {
-            infoPanel.Shown = true;
+            SelectAndOpenPanel(TilesController.MainHouseTile);
         }
     }
 
     private GameObject? HouseObject(string name) =>
         CityHouse.Pick(name, Alder, Birch, Cedar, Damson, Elm, Fir, Hazel, Juniper, Staff);
-
-    private void CollectChildren(bool hide) => PictureSet.Collect(GameObject, TileSet, pallet, hide);
 }

@@ -1,5 +1,4 @@
 using Greenvale.Engine.Input;
-using Greenvale.Game.App;
 
 namespace Greenvale.Game.City;
 
@@ -10,7 +9,7 @@ public sealed partial class MainTile : ITapHandler
 
     public void OnTap(PointerEvent tap)
     {
-        if (Scene.Name != ScreenNames.Game || CityHouse.BoardShown(TaskBoard, VerifyTaskBoard))
+        if (!TapsSelect)
         {
             return;
         }
@@ -28,11 +27,7 @@ public sealed partial class MainTile : ITapHandler
             return;
         }
 
-        Controller?.selectTile(GridPos);
-        if (infoPanel is not null)
-        {
-            infoPanel.Shown = true;
-        }
+        SelectAndOpenPanel(GridPos);
     }
 
     private bool AboveBottomStrip(float screenY)

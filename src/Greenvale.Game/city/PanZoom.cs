@@ -1,13 +1,12 @@
 using System.Numerics;
 using Greenvale.Engine;
-using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 
 namespace Greenvale.Game.City;
 
 /// <summary>
 /// Moves the screen's camera over the map: one finger (or the mouse) drags it, two fingers pinch the zoom and the
-/// wheel zooms too. On "Game" only while the menu page is showing and no task board is open.
+/// wheel zooms too. In the own city only while the menu page is showing and no task board is open.
 /// </summary>
 public sealed class PanZoom : Component
 {
@@ -18,6 +17,7 @@ public sealed class PanZoom : Component
     public const float PinchScale = 0.01f;
 
     public Vector3 touchStart;
+    public CityMode Mode;
     public GameObject? PageSwiper;
     public GameObject? TaskBoard;
     public GameObject? VerifyTaskBoard;
@@ -78,11 +78,11 @@ public sealed class PanZoom : Component
         wasZooming = false;
     }
 
-    private bool GateOpen() => Scene.Name switch
+    private bool GateOpen() => Mode switch
     {
-        ScreenNames.Game => PageSwiper?.GetComponent<PageSwiper>()?.currentPage == MenuPage
+        CityMode.Own => PageSwiper?.GetComponent<PageSwiper>()?.currentPage == MenuPage
             && !CityHouse.BoardShown(TaskBoard, VerifyTaskBoard),
-        ScreenNames.ViewOtherCities => true,
+        CityMode.Viewed => true,
         _ => false,
     };
 }

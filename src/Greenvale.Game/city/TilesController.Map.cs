@@ -1,6 +1,5 @@
 using System.Numerics;
 using Greenvale.Engine;
-using Greenvale.Game.App;
 
 namespace Greenvale.Game.City;
 
@@ -11,10 +10,10 @@ public sealed partial class TilesController
     public GameObject? TaskBoard;
     public GameObject? VerifyTaskBoard;
 
-    /// <summary>Spawns the 24 tiles and the main house under this object; on "Game" they get the links they tap through.</summary>
+    /// <summary>Spawns the 24 tiles and the main house under this object; in the own city they get the links they tap through.</summary>
     private void SpawnMap()
     {
-        var own = Scene.Name == ScreenNames.Game;
+        var own = Mode == CityMode.Own;
         for (var y = 0; y < GridSize; y++)
         {
             for (var x = 0; x < GridSize; x++)
@@ -40,6 +39,7 @@ public sealed partial class TilesController
         }
 
         tile.GridPos = gridPos;
+        tile.Mode = Mode;
         tile.LV = Level[(int)gridPos.X, (int)gridPos.Y];
         if (own)
         {
@@ -58,6 +58,7 @@ public sealed partial class TilesController
         }
 
         house.GridPos = gridPos;
+        house.Mode = Mode;
         if (own)
         {
             house.Serverconnection = menucontroller;

@@ -33,6 +33,7 @@ public sealed partial class TilesController : Component, ICityGrid
     public Color[] Staff = [Color.Clear, Color.Clear, Color.Clear, Color.Clear, Color.Clear];
     public int[,] Level = new int[GridSize, GridSize];
     public Vector2 selectedTile;
+    public CityMode Mode;
     public GameObject? menucontroller;
     public GameObject? infoPanel;
     public ISoundPlayer? SoundEffects;
@@ -42,11 +43,11 @@ public sealed partial class TilesController : Component, ICityGrid
 
     protected override void Start()
     {
-        if (Scene.Name == ScreenNames.Game)
+        if (Mode == CityMode.Own)
         {
             selectedTile = MainHouseTile;
         }
-        else if (Scene.Name == ScreenNames.ViewOtherCities)
+        else if (Mode == CityMode.Viewed)
         {
             LoadViewedCity();
         }

@@ -1,23 +1,13 @@
-using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Input;
-using Greenvale.Engine.Rendering;
 using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.City;
 
 /// <summary>The main house of a viewed city, in the viewed house's palette; a tap only plays the selection sound.</summary>
-public sealed class ViewMainBuilding : Component, ITapHandler
+public sealed class ViewMainBuilding : CityPiece, ITapHandler
 {
-    public GameObject?[] TileSet = new GameObject?[2];
-    public Color[] pallet = CityArt.BlankPalette();
-    public GameObject? tilesController;
-    public Vector2 GridPos;
-    public Vector2 ActualPos;
-    public float tileHeight;
-    public float tileWidth;
-    public string house = "";
     public GameObject? Alder;
     public GameObject? Birch;
     public GameObject? Cedar;
@@ -28,15 +18,15 @@ public sealed class ViewMainBuilding : Component, ITapHandler
     public GameObject? Juniper;
     public GameObject? Staff;
 
-    private IsoDepth? depth;
-
-    private TilesController? Controller => tilesController?.GetComponent<TilesController>();
+    public ViewMainBuilding()
+        : base(pictures: 2)
+    {
+    }
 
     protected override void Start()
     {
-        tilesController = Scene.FindWithTag(TilesController.Tag, includeHidden: true);
-        depth = new IsoDepth(GameObject);
-        CollectChildren();
+        base.Start();
+        CollectPictures();
     }
 
     protected override void Update()
@@ -44,14 +34,12 @@ public sealed class ViewMainBuilding : Component, ITapHandler
         if (house is not null)
         {
             CheckHouse();
-            CollectChildren();
+            CollectPictures();
         }
 
         if (Controller is { } controller)
         {
-            tileHeight = controller.TileSize.Y;
-            tileWidth = controller.TileSize.X;
-            ActualPos = CityGeometry.Place(GameObject, GridPos, controller.TileSize, depth);
+            Place(controller.TileSize);
         }
     }
 
@@ -73,6 +61,4 @@ public sealed class ViewMainBuilding : Component, ITapHandler
 
     private GameObject? HouseObject(string name) =>
         CityHouse.Pick(name, Alder, Birch, Cedar, Damson, Elm, Fir, Hazel, Juniper, Staff);
-
-    private void CollectChildren() => PictureSet.Collect(GameObject, TileSet, pallet);
 }

@@ -1,27 +1,22 @@
-using System.Numerics;
 using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
 using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.City;
 
 /// <summary>A tile of a viewed city: set up once when the screen loads, in the viewed house's palette, never tapped.</summary>
-public sealed class ViewMainTile : Component
+public sealed class ViewMainTile : CityPiece
 {
-    public GameObject?[] TileSet = new GameObject?[6];
     public int LV;
-    public Color[] pallet = CityArt.BlankPalette();
-    public GameObject? tilesController;
-    public Vector2 GridPos;
-    public Vector2 ActualPos;
-    public float tileHeight;
-    public float tileWidth;
-    public string house = "";
+
+    public ViewMainTile()
+        : base(pictures: 6)
+    {
+    }
 
     protected override void Start()
     {
-        tilesController = Scene.FindWithTag(TilesController.Tag, includeHidden: true);
+        base.Start();
         CollectPictures();
         if (house is not null)
         {
@@ -35,17 +30,8 @@ public sealed class ViewMainTile : Component
         }
 
         LV = grid.Level[(int)GridPos.X, (int)GridPos.Y];
-        for (var i = 0; i < TileSet.Length; i++)
-        {
-            if (TileSet[i] is { } picture)
-            {
-                picture.Shown = i == LV;
-            }
-        }
-
-        tileHeight = grid.TileSize.Y;
-        tileWidth = grid.TileSize.X;
-        ActualPos = CityGeometry.Place(GameObject, GridPos, grid.TileSize, new IsoDepth(GameObject));
+        ShowLevel(LV);
+        Place(grid.TileSize);
     }
 
     /// <summary>Takes the viewed house's palette; the staff's tiles, like any unknown house's, keep their own colours.</summary>
@@ -57,6 +43,4 @@ public sealed class ViewMainTile : Component
             pallet = palette;
         }
     }
-
-    private void CollectPictures() => PictureSet.Collect(GameObject, TileSet, pallet);
 }

@@ -24,7 +24,7 @@ public static partial class CityMap
         }
 
         AddIsland(grid.Scene);
-        var camera = AddCamera(grid.Scene, grid.GameObject);
+        var camera = AddCamera(grid.Scene, grid.GameObject, CityMode.Own);
         camera.PageSwiper = pageStrip;
         camera.TaskBoard = taskBoard;
         camera.VerifyTaskBoard = verifyTaskBoard;

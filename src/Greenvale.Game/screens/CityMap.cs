@@ -32,11 +32,11 @@ public static partial class CityMap
     public const float ViewedCameraSize = 5.3f;
 
     /// <summary>The map's holder, tagged so that tiles and the viewing components find it.</summary>
-    public static TilesController AddGrid(Scene scene)
+    public static TilesController AddGrid(Scene scene, CityMode mode)
     {
         var holder = scene.CreateObject("TileController");
         holder.Tag = TilesController.Tag;
-        var controller = holder.Add(new TilesController { TileSize = TileSize, Drop = DropSound.Create() });
+        var controller = holder.Add(new TilesController { Mode = mode, TileSize = TileSize, Drop = DropSound.Create() });
         SetPalettes(controller);
         AddIsland(scene);
         return controller;
@@ -56,11 +56,11 @@ public static partial class CityMap
     }
 
     /// <summary>Points the screen's camera at the map and lets the player drag and zoom it.</summary>
-    public static PanZoom AddCamera(Scene scene, GameObject holder, Vector2? start = null, float size = CameraSize)
+    public static PanZoom AddCamera(Scene scene, GameObject holder, CityMode mode, Vector2? start = null, float size = CameraSize)
     {
         scene.Camera.Position = start ?? CameraStart;
         scene.Camera.Size = size;
-        return holder.Add(new PanZoom());
+        return holder.Add(new PanZoom { Mode = mode });
     }
 
     /// <summary>A soft rim of meadow and a pond edge under the grid, so the city sits on land rather than in space.</summary>

@@ -11,18 +11,17 @@ public static partial class GameScreen
     private static void BuildStatsPage(Parts parts)
     {
         var content = Content(parts.StatsPage);
-        var events = Card(content, "EventsCard", "Events", "When an event day is on, its events and your attendance are listed here.");
-        Theme.SpanFromTop(events, 0f, 330f, 0f);
+        BuildEventsCard(content);
 
         var account = Card(content, "AccountCard", "Your account", "You stay signed in on this device until you log out.");
-        Theme.SpanFromTop(account, 360f, 300f, 0f);
+        Theme.SpanFromTop(account, EventsCardHeight + 20f, 190f, 0f);
         var logOut = Theme.SecondaryButton(account, "LogOutButton", "Log out");
-        Theme.SpanFromBottom(logOut.GameObject, 32f, Theme.ButtonHeight, 32f);
+        logOut.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-28f, -20f), new Vector2(220f, 72f));
         logOut.Clicked += () => LogOut(parts);
 
         // Under the card rather than in it, so that players who never see it are not left with an empty gap.
         var debug = Theme.SecondaryButton(content, "DebugButton", "Debug tools");
-        Theme.SpanFromTop(debug.GameObject, 690f, Theme.ButtonHeight, 32f);
+        Theme.SpanFromTop(debug.GameObject, EventsCardHeight + 230f, 72f, 32f);
         debug.GameObject.Shown = false;
         debug.Clicked += () => ShowDebugNotice(parts);
         parts.DebugButton = debug.GameObject;
@@ -63,14 +62,15 @@ public static partial class GameScreen
         houses.Rect.AnchorMin = new Vector2(0f, 0.5f);
         houses.Rect.OffsetMin = new Vector2(0f, 12f);
         houses.Rect.OffsetMax = Vector2.Zero;
-        AddListArea(houses, "HouseList");
+        var houseList = AddListArea(houses, "HouseList");
 
         var students = Card(content, "StudentRankingCard", "Student ranking", "The top students; tap one to visit their city.");
         students.Rect.Fill();
         students.Rect.AnchorMax = new Vector2(1f, 0.5f);
         students.Rect.OffsetMin = Vector2.Zero;
         students.Rect.OffsetMax = new Vector2(0f, -12f);
-        AddListArea(students, "StudentList");
+        var studentList = AddListArea(students, "StudentList");
+        BuildRanks(parts, houseList, studentList);
     }
 
     /// <summary>A white card with a heading and a line under it that says what the card is for.</summary>
@@ -87,7 +87,7 @@ public static partial class GameScreen
     /// <summary>
     /// The tinted area under a card's heading where the card's rows are listed, saying so while it holds none.
     /// </summary>
-    private static void AddListArea(GameObject card, string name)
+    private static GameObject AddListArea(GameObject card, string name)
     {
         var area = card.AddPanel(name, Theme.SurfaceTint, Theme.FieldRadius);
         area.Rect.Fill();
@@ -95,6 +95,7 @@ public static partial class GameScreen
         area.Rect.OffsetMax = new Vector2(-24f, -180f);
         var empty = Theme.Text(area, "EmptyText", "No rankings to show yet", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
         empty.GameObject.Rect.Fill(16f);
+        return area;
     }
 
     private static void LogOut(Parts parts)

@@ -17,7 +17,7 @@ namespace Greenvale.Game.Screens;
 public static partial class GameScreen
 {
     public const string Name = ScreenNames.Game;
-    public const string CentralTag = "MenuController";
+    public const string CentralTag = MenuController.Tag;
     public const string VersionHeader = "Greenvale v";
     public const float HeaderHeight = 250f;
     public const float NavigationHeight = 132f;
@@ -77,6 +77,7 @@ public static partial class GameScreen
         parts.Central.Rect.Fill();
         WireCentral(parts);
         WireCity(parts);
+        BuildBoards(parts);
     }
 
     /// <summary>One page of the strip: the strip's size, shifted by whole pages from the middle one.</summary>
@@ -105,6 +106,7 @@ public static partial class GameScreen
         parts.Tiles.Tag = TilesController.Tag;
         var grid = parts.Tiles.Add(new TilesController
         {
+            Mode = CityMode.Own,
             TileSize = CityMap.TileSize,
             menucontroller = parts.Central,
             infoPanel = parts.InfoPanel,

@@ -129,29 +129,19 @@ public static partial class LoginScreen
     {
         var low = new Vector2(float.MaxValue);
         var high = new Vector2(float.MinValue);
-        Grow(node, ref low, ref high);
-        return (low, high);
-    }
-
-    private static void Grow(GameObject node, ref Vector2 low, ref Vector2 high)
-    {
-        foreach (var component in node.Components)
+        var polygons = new List<Polygon>();
+        node.GetComponentsInChildren(polygons, includeHidden: true);
+        foreach (var polygon in polygons)
         {
-            if (component is Polygon polygon)
+            foreach (var point in polygon.Points)
             {
-                foreach (var point in polygon.Points)
-                {
-                    var world = node.TransformPoint(point);
-                    low = Vector2.Min(low, world);
-                    high = Vector2.Max(high, world);
-                }
+                var world = polygon.GameObject.TransformPoint(point);
+                low = Vector2.Min(low, world);
+                high = Vector2.Max(high, world);
             }
         }
 
-        foreach (var child in node.Children)
-        {
-            Grow(child, ref low, ref high);
-        }
+        return (low, high);
     }
 
     /// <summary>Keeps the whole island inside its band as the window changes, and out of sight when the band has no room.</summary>

@@ -18,7 +18,7 @@ public static class ViewOtherCitiesScreen
     public static void Compose(Scene scene)
     {
         scene.Camera.Background = CityArt.Sky;
-        var controller = CityMap.AddGrid(scene);
+        var controller = CityMap.AddGrid(scene, CityMode.Viewed);
         var holder = controller.GameObject;
         holder.Add(new ViewTilesController
         {
@@ -26,7 +26,7 @@ public static class ViewOtherCitiesScreen
             TileTemplate = CityMap.ViewedTile,
             MainHouseTemplate = CityMap.ViewedMainHouse,
         });
-        CityMap.AddCamera(scene, holder, size: CityMap.ViewedCameraSize);
+        CityMap.AddCamera(scene, holder, CityMode.Viewed, size: CityMap.ViewedCameraSize);
 
         var canvas = scene.CreateCanvas("Canvas");
         var header = Theme.Panel(canvas, "Header");

@@ -119,6 +119,7 @@ public sealed partial class ServerConnection : Component
             UpdateHouseRanking();
             UpdateStudentRanking();
             UpdateTasks();
+            UpdateTribe();
             StartRoutine(TimedUpdate());
         }
     }

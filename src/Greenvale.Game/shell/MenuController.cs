@@ -14,6 +14,9 @@ namespace Greenvale.Game.Shell;
 /// </summary>
 public sealed partial class MenuController : Component, IPlayerMenu
 {
+    /// <summary>The tag of the central object of "Game" that carries the menu, the server link and the screen loader.</summary>
+    public const string Tag = "MenuController";
+
     public const string LoadHint = "Click the + button to complete tasks and recieve points";
     public const string PointsAddedText = " points added. Tap to build or upgrade buildings";
     public const string InvalidQRText = "Invalid QR code, please don't attempt to reuse QR codes.";

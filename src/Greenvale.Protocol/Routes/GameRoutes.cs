@@ -37,11 +37,14 @@ public static class GameRoutes
 
     public static readonly Route VerifyQr = new("/api/verify_qr", underRoot: true, Secret("uniqueKey"), Secret("qrKey"));
 
+    /// <summary>The player's five conference workshop slots.</summary>
+    public static readonly Route Tribe = new("/api/tribe", underRoot: true, Secret("uniqueKey"));
+
     /// <summary>The connection test first, then the endpoints under the root.</summary>
     public static IReadOnlyList<Route> All { get; } =
     [
         ConnectionTest, UserData, SignUp, LogIn, HouseRankings, StudentRanking, FetchTasks, FetchEvents, UpdateTile,
-        UnusedPoints, RegisterQr, VerifyQr,
+        UnusedPoints, RegisterQr, VerifyQr, Tribe,
     ];
 
     /// <summary>The address every endpoint path is appended to: the base address followed by <see cref="Root"/>.</summary>

@@ -47,6 +47,7 @@ public static partial class AdminCommandLine
         .. RosterCommands(context),
         .. ListCommands(context),
         .. PlayerCommands(context),
+        .. TribeCommands(context),
     ];
 
     /// <summary>What every command needs: the settings, the store they name and where to write.</summary>

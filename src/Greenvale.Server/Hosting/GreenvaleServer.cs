@@ -3,6 +3,7 @@ using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Connection;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
+using Greenvale.Server.Features.Tribes;
 using Greenvale.Server.Logging;
 
 namespace Greenvale.Server.Hosting;
@@ -48,6 +49,7 @@ public static class GreenvaleServer
         app.MapGroup(GameRoutes.Root)
             .MapAccounts()
             .MapPoints()
-            .MapLists();
+            .MapLists()
+            .MapTribes();
     }
 }

@@ -198,18 +198,18 @@ public sealed class TilesControllerTests
             stage.Settings.SetString("ViewTilePlacement", stored);
         }
 
-        Load(ScreenNames.ViewOtherCities);
+        Load(CityMode.Viewed);
 
         Assert.Equal(shown, Protocol.TilePlacement.Format(tiles.Level));
     }
 
-    private void Load(string screen = ScreenNames.Game) => stage.LoadAs(screen, scene =>
+    private void Load(CityMode mode = CityMode.Own) => stage.LoadAs(mode == CityMode.Viewed ? ScreenNames.ViewOtherCities : ScreenNames.Game, scene =>
     {
         var canvas = scene.CreateCanvas("Canvas");
         var sheet = canvas.CreateChild("InfoPanel");
         sheet.Shown = false;
         panel = sheet.Add(new InfoPanel());
         var holder = scene.CreateObject("TileController");
-        tiles = holder.Add(new TilesController { infoPanel = sheet, Drop = DropSound.Create() });
+        tiles = holder.Add(new TilesController { Mode = mode, infoPanel = sheet, Drop = DropSound.Create() });
     });
 }

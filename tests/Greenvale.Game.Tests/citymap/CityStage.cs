@@ -59,7 +59,7 @@ public sealed class CityStage
             var panel = scene.CreateObject("InfoPanel");
             panel.Shown = false;
 
-            var grid = Screens.CityMap.AddGrid(scene);
+            var grid = Screens.CityMap.AddGrid(scene, CityMode.Own);
             grid.TileSize = tileSize ?? grid.TileSize;
             grid.Level = level ?? grid.Level;
             grid.menucontroller = central;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
-using Greenvale.Game.App;
 using Greenvale.Game.City;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Platform;
@@ -24,9 +23,9 @@ public sealed class PanZoomTests
 
     private Engine.World.Camera Camera => game.Scene.Camera;
 
-    private void Load(string screen, int page = PanZoom.MenuPage)
+    private void Load(CityMode mode, int page = PanZoom.MenuPage)
     {
-        game.Screens.Register(screen, scene =>
+        game.Screens.Register("Map", scene =>
         {
             var canvas = scene.CreateCanvas("Canvas");
             var strip = canvas.CreateChild("Pages");
@@ -36,10 +35,10 @@ public sealed class PanZoomTests
             verifyBoard = scene.CreateObject("VerifyTaskBoard");
             verifyBoard.Shown = false;
             var camera = scene.CreateObject("MapCamera");
-            camera.Add(new PanZoom { PageSwiper = strip, TaskBoard = board, VerifyTaskBoard = verifyBoard });
+            camera.Add(new PanZoom { Mode = mode, PageSwiper = strip, TaskBoard = board, VerifyTaskBoard = verifyBoard });
             scene.Camera.Size = 5f;
         });
-        game.Load(screen);
+        game.Load("Map");
     }
 
     private void Pinch(float from, float to)
@@ -58,7 +57,7 @@ public sealed class PanZoomTests
     [InlineData(400f, 0f, 8f)]
     public void PinchingChangesTheSizeByOneForEveryHundredPixelsWithinTheLimits(float from, float to, float size)
     {
-        Load(ScreenNames.Game);
+        Load(CityMode.Own);
 
         Pinch(from, to);
 
@@ -68,7 +67,7 @@ public sealed class PanZoomTests
     [Fact]
     public void PinchingOnStopsAtTheFarthestSize()
     {
-        Load(ScreenNames.ViewOtherCities);
+        Load(CityMode.Viewed);
 
         Pinch(300f, 100f);
         Pinch(300f, 100f);
@@ -79,7 +78,7 @@ public sealed class PanZoomTests
     [Fact]
     public void TheWheelZoomsInAndOut()
     {
-        Load(ScreenNames.Game);
+        Load(CityMode.Own);
 
         game.Input.Wheel(2f);
         game.RunScript();
@@ -93,7 +92,7 @@ public sealed class PanZoomTests
     [Fact]
     public void DraggingKeepsThePointFirstTouchedUnderThePointer()
     {
-        Load(ScreenNames.ViewOtherCities);
+        Load(CityMode.Viewed);
         var from = new Vector2(100f, 300f);
         var touched = Camera.ScreenToWorld(from);
 
@@ -108,7 +107,7 @@ public sealed class PanZoomTests
     [Fact]
     public void AfterAPinchTheRemainingFingerDragsOnWithoutAJump()
     {
-        Load(ScreenNames.ViewOtherCities);
+        Load(CityMode.Viewed);
         game.Input.Press(new Vector2(200f, 400f));
         game.RunScript();
         Pinch(200f, 300f);
@@ -123,20 +122,20 @@ public sealed class PanZoomTests
         Assert.Equal(before.X - 40f / Camera.PixelsPerUnit, Camera.Position.X, 3);
     }
 
-    public static TheoryData<string, int, string> ClosedGates => new()
+    public static TheoryData<CityMode, int, string> ClosedGates => new()
     {
-        { ScreenNames.Game, 3, "" },
-        { ScreenNames.Game, 1, "" },
-        { ScreenNames.Game, PanZoom.MenuPage, "TaskBoard" },
-        { ScreenNames.Game, PanZoom.MenuPage, "VerifyTaskBoard" },
-        { "Login", PanZoom.MenuPage, "" },
+        { CityMode.Own, 3, "" },
+        { CityMode.Own, 1, "" },
+        { CityMode.Own, PanZoom.MenuPage, "TaskBoard" },
+        { CityMode.Own, PanZoom.MenuPage, "VerifyTaskBoard" },
+        { CityMode.None, PanZoom.MenuPage, "" },
     };
 
     [Theory]
     [MemberData(nameof(ClosedGates))]
-    public void OffTheMenuPageOrWithABoardOpenNothingMovesTheCamera(string screen, int page, string openBoard)
+    public void OffTheMenuPageOrWithABoardOpenNothingMovesTheCamera(CityMode mode, int page, string openBoard)
     {
-        Load(screen, page);
+        Load(mode, page);
         board.Shown = openBoard == "TaskBoard";
         verifyBoard.Shown = openBoard == "VerifyTaskBoard";
 

@@ -98,7 +98,7 @@ public sealed class ViewOtherCitiesTests
         stage.Settings.SetString("ViewTilePlacement", "1,2,3,4,5|0,1,2,3,4|5,4,9,2,1|0,0,0,0,0|1,1,1,1,1");
         stage.Game.Screens.Register(ScreenNames.ViewOtherCities, scene =>
         {
-            var grid = Screens.CityMap.AddGrid(scene);
+            var grid = Screens.CityMap.AddGrid(scene, CityMode.Viewed);
             grid.GameObject.Add(new ViewTilesController { TileTemplate = Screens.CityMap.OwnTile, MainHouseTemplate = Screens.CityMap.OwnMainHouse });
         });
         stage.Game.Load(ScreenNames.ViewOtherCities);

@@ -5,17 +5,17 @@ namespace Greenvale.Protocol.Tests.Routes;
 public class GameRoutesTests
 {
     [Fact]
-    public void TheTableHoldsTheConnectionTestAndTheTwelveEndpointsUnderTheRoot()
+    public void TheTableHoldsTheConnectionTestTheTwelveEndpointsAndTheTribeRouteUnderTheRoot()
     {
         Assert.Equal(
             [
                 "/", "/api/user_data/{uniqueKey}", "/api/signup/{email}/{token}", "/api/login/{email}/{token}",
                 "/api/house_rankings", "/api/idv_ranking", "/api/fetch_tasks", "/api/fetch_events",
                 "/api/update_tile/{uniqueKey}/{tilePlacement}", "/api/uupoints/{uniqueKey}/{points}",
-                "/api/register_qr/{qrKey}/{points}", "/api/verify_qr/{uniqueKey}/{qrKey}",
+                "/api/register_qr/{qrKey}/{points}", "/api/verify_qr/{uniqueKey}/{qrKey}", "/api/tribe/{uniqueKey}",
             ],
             GameRoutes.All.Select(route => route.Template));
-        Assert.Equal(11, GameRoutes.All.Count(route => route.UnderRoot));
+        Assert.Equal(12, GameRoutes.All.Count(route => route.UnderRoot));
     }
 
     [Fact]

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Greenvale.Engine;
+using Greenvale.Engine.Rendering;
+using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
+using Greenvale.Game.Events;
+using Greenvale.Game.Leaderboard;
+
+namespace Greenvale.Game.Screens;
+
+public static partial class GameScreen
+{
+    public const float EventsCardHeight = 620f;
+    public const float EventRowHeight = 100f;
+
+    /// <summary>The scanner panel's name; an event or workshop row shows it to ask for a scan.</summary>
+    public const string ScannerName = "QRScanner";
+
+    public static readonly Color EventDone = Theme.Primary;
+    public static readonly Color EventToDo = Color.FromRgb(225, 229, 226);
+    public static readonly Color FoodReceivedColor = Color.FromRgb(168, 180, 172);
+
+    /// <summary>
+    /// The events card at the top of the stats page: the event day's title, the attended count and bar, the list
+    /// of events and the food button, under a blocking panel while no event day is on.
+    /// </summary>
+    private static GameObject BuildEventsCard(GameObject content)
+    {
+        var card = Theme.Panel(content, "EventsCard");
+        Theme.SpanFromTop(card, 0f, EventsCardHeight, 0f);
+        var title = Theme.Text(card, "EventTitle", "Event day", Theme.HeadingSize, Theme.PrimaryDark);
+        title.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -24f), new Vector2(480f, 60f));
+        var progress = Theme.Text(card, "ProgressText", "0/0 attended", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleRight);
+        progress.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-32f, -24f), new Vector2(200f, 60f));
+        var bar = card.CreateChild("ProgressBar").Add(new Bar { FillColor = Theme.Primary, BackgroundColor = Theme.PrimarySoft, CornerRadius = 10f });
+        Theme.SpanFromTop(bar.GameObject, 96f, 20f);
+
+        var area = card.AddPanel("EventList", Theme.SurfaceTint, Theme.FieldRadius);
+        area.Rect.Fill();
+        area.Rect.OffsetMin = new Vector2(24f, 132f);
+        area.Rect.OffsetMax = new Vector2(-24f, -136f);
+        var empty = Theme.Text(area, "EmptyText", "No events listed yet", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        empty.GameObject.Rect.Fill(16f);
+        var list = area.AddScrollList("EventScroll", spacing: 8f);
+        list.GameObject.Rect.Fill(10f);
+        area.Add(new EmptyListCaption { Content = list.Content, Caption = empty.GameObject });
+
+        var hint = Theme.Paragraph(card, "EventHint", "Tap an event, then scan the code shown there.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        Theme.SpanFromBottom(hint.GameObject, 24f, 88f);
+        var food = Theme.PrimaryButton(card, "ExchangeFoodBtn", EventManager.FoodOfferText);
+        Theme.SpanFromBottom(food.GameObject, 24f, 96f);
+        food.GameObject.RequireComponent<Image>().Color = Theme.Accent;
+        food.Label!.Color = Theme.Ink;
+        food.Label.Alignment = TextAnchor.MiddleCenter;
+        food.GameObject.Shown = false;
+
+        var wall = card.AddPanel("BlockWall", Theme.Surface, Theme.PanelRadius);
+        wall.Rect.Fill(2f);
+        var wallText = Theme.Text(wall, "BlockWallText", EventManager.NoEventText, Theme.TitleSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(wallText.GameObject, 180f, 110f);
+        var wallLine = Theme.Paragraph(wall, "BlockWallLine", "When an event day is on, its events and your attendance are listed here.", Theme.BodySize, Theme.SoftInk, TextAnchor.UpperCenter);
+        Theme.SpanFromTop(wallLine.GameObject, 310f, 120f, 60f);
+        wall.Shown = false;
+
+        card.Add(new EventManager
+        {
+            EventEntryList = EventManager.EmptyEntries(),
+            EventEntryTemplate = EventRow,
+            ContentParent = list.Content,
+            ExchangeFoodBtn = food.GameObject,
+            BlockWall = wall,
+            ProgressBar = bar,
+            EventTitle = title,
+            ProgressText = progress,
+            BlockWallText = wallText,
+            FoodExchangeBtnText = food.Label,
+            FoodExchangeBtn = food,
+            AfterFoodRecievedBtnColor = FoodReceivedColor,
+        });
+        food.Clicked += () => card.RequireComponent<EventManager>().OnFoodBtnClick();
+        return card;
+    }
+
+    /// <summary>Hands the events list what lives elsewhere on the screen, once all of it is built.</summary>
+    private static void WireEvents(Parts parts, GameObject wall)
+    {
+        var card = parts.StatsPage.Find("EventsCard");
+        if (card?.GetComponent<EventManager>() is not { } events)
+        {
+            return;
+        }
+
+        events.NotificationWall = wall;
+        events.MainPage = parts.Central;
+        events.panelSwiper = parts.Strip;
+        events.LogOutBtn = parts.StatsPage.Find("LogOutButton");
+        events.QRScanner = parts.Canvas.Find(ScannerName);
+    }
+
+    /// <summary>An event's row: name, organiser, time and place, and a mark that turns green once attended.</summary>
+    public static GameObject EventRow(GameObject parent)
+    {
+        var row = parent.AddPanel("EventEntry", Theme.Surface, 18f);
+        var image = row.RequireComponent<Image>();
+        image.OutlineWidth = 2f;
+        image.OutlineColor = Theme.Outline;
+        row.Rect.SizeDelta = new Vector2(0f, EventRowHeight);
+        var button = row.Add(new Button { DisabledTint = Color.White, HoverTint = new Color(0.95f, 0.98f, 0.95f) });
+
+        var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
+        Theme.PlaceFromTop(name.GameObject, 24f, 8f, 480f, 38f);
+        var organiser = Theme.Text(row, "Organizer", "", Theme.CaptionSize, Theme.PrimaryDark);
+        Theme.PlaceFromTop(organiser.GameObject, 24f, 46f, 480f, 24f);
+        var when = Theme.Text(row, "TimeAndLocation", "", Theme.CaptionSize, Theme.SoftInk);
+        Theme.PlaceFromTop(when.GameObject, 24f, 70f, 480f, 24f);
+
+        var mark = row.AddPanel("Attendance", EventToDo, 20f);
+        mark.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(150f, 48f));
+        mark.RequireComponent<Image>().RaycastTarget = false;
+        var markText = Theme.Text(mark, "Mark", "", Theme.CaptionSize, Theme.Ink, TextAnchor.MiddleCenter);
+        markText.GameObject.Rect.Fill(6f);
+
+        row.Add(new EventEntry
+        {
+            NameText = name,
+            OrganizerNameText = organiser,
+            TimeAndLocationText = when,
+            Attendance = mark.RequireComponent<Image>(),
+            AttendanceMark = markText,
+            complete = EventDone,
+            incomplete = EventToDo,
+            completeInk = Theme.OnPrimary,
+            incompleteInk = Theme.Ink,
+            MainBtn = button,
+        });
+        return row;
+    }
+}

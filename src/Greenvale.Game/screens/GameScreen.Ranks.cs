@@ -1,0 +1,82 @@
+using System.Numerics;
+using Greenvale.Engine;
+using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
+using Greenvale.Game.Leaderboard;
+
+namespace Greenvale.Game.Screens;
+
+public static partial class GameScreen
+{
+    /// <summary>Rows of the student list: as many students as the server's ranking names by default.</summary>
+    public const int StudentRows = 50;
+
+    /// <summary>Rows of the house list: one per house.</summary>
+    public const int HouseRows = 9;
+
+    public const float RankingRowHeight = 76f;
+
+    /// <summary>The two ranked lists in the cards of the leaderboards page, and the board that fills them.</summary>
+    private static void BuildRanks(Parts parts, GameObject houseArea, GameObject studentArea)
+    {
+        var houses = RankingList(houseArea, "houseLeaderboardContent");
+        var students = RankingList(studentArea, LeaderBoard.StudentContentName);
+        var page = parts.LeaderboardsPage;
+        page.Tag = LeaderBoard.Tag;
+        page.Add(new LeaderBoard
+        {
+            LeaderBoardEntryTemplate = RankingRow,
+            PlayerLeaderboardContent = students,
+            HouseLeaderboardContent = houses,
+            PlayerLeaderboard = Enumerable.Repeat("", StudentRows).ToArray(),
+            PlayerValue = new int[StudentRows],
+            PlayerTilePlacement = Enumerable.Repeat("", StudentRows).ToArray(),
+            PlayerHouse = Enumerable.Repeat("", StudentRows).ToArray(),
+            HouseLeaderboard = Enumerable.Repeat("", HouseRows).ToArray(),
+            HouseValue = new int[HouseRows],
+            RowColor = Theme.Surface,
+            BadgeColor = Theme.Primary,
+        });
+    }
+
+    /// <summary>A scrolling list over the card's list area; the caption for no rows stays under it.</summary>
+    private static GameObject RankingList(GameObject area, string contentName)
+    {
+        var list = area.AddScrollList(contentName + "List", spacing: 10f);
+        list.GameObject.Rect.Fill(12f);
+        var content = list.Content!;
+        content.Name = contentName;
+        content.RequireComponent<VerticalStack>().Padding = 2f;
+        area.Add(new EmptyListCaption { Content = content, Caption = area.Find("EmptyText") });
+        return content;
+    }
+
+    /// <summary>A ranking row: the name (child 0), the rank in a badge (child 1) and the points (child 2).</summary>
+    public static GameObject RankingRow(GameObject parent)
+    {
+        var row = parent.AddPanel("LeaderboardEntry", Theme.Surface, 18f);
+        var image = row.RequireComponent<Image>();
+        image.OutlineWidth = 2f;
+        image.OutlineColor = Theme.Outline;
+        row.Rect.SizeDelta = new Vector2(0f, RankingRowHeight);
+        row.Add(new Button { HoverTint = new Engine.Rendering.Color(0.95f, 0.98f, 0.95f) });
+
+        var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
+        name.GameObject.Rect.Fill();
+        name.GameObject.Rect.OffsetMin = new Vector2(96f, 8f);
+        name.GameObject.Rect.OffsetMax = new Vector2(-190f, -8f);
+
+        var badge = row.AddPanel("Rank", Theme.Primary, 26f);
+        badge.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(56f, 52f));
+        var rank = badge.Add(new Label { FontSize = Theme.CaptionSize, Color = Theme.OnPrimary, Alignment = TextAnchor.MiddleCenter, ShrinkToFit = true, MinFontSize = 14f });
+        rank.RaycastTarget = false;
+
+        var points = Theme.Text(row, "Points", "", Theme.BodySize, Theme.PrimaryDark, TextAnchor.MiddleRight);
+        points.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-96f, 0f), new Vector2(150f, 52f));
+        var unit = Theme.Text(row, "Unit", "bricks", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleLeft);
+        unit.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(74f, 40f));
+
+        row.Add(new LeaderboardEntry());
+        return row;
+    }
+}

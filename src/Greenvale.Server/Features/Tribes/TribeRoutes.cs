@@ -1,0 +1,25 @@
+using Greenvale.Protocol.Records;
+using Greenvale.Protocol.Routes;
+using Greenvale.Server.Security;
+using Greenvale.Server.Storage;
+
+namespace Greenvale.Server.Features.Tribes;
+
+/// <summary>The player's five conference workshop slots, asked for with the player's own key.</summary>
+public static class TribeRoutes
+{
+    public static RouteGroupBuilder MapTribes(this RouteGroupBuilder api)
+    {
+        api.MapGet(GameRoutes.Tribe.Template, async (string uniqueKey, IGameStore store, CancellationToken ct) =>
+        {
+            var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), ct);
+            if (player is null || store is not ITribeStore tribes)
+            {
+                return Answers.Refuse(StatusCodes.Status404NotFound, "No player has this key.");
+            }
+
+            return Answers.Json(tribeContainer.FromRows(await tribes.ReadTribeAsync(player.Email, ct)).ToJson());
+        });
+        return api;
+    }
+}
