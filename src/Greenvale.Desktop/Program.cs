@@ -49,7 +49,8 @@ public static class Program
         var dataFolder = demo ? DataFolders.ForDemo() : DataFolders.ForPlay(settings);
         try
         {
-            using var log = new DebugLog(demo ? null : Path.Combine(dataFolder, DebugLog.FileName), Console.Out, options.Verbose);
+            // The demo keeps no log file, so its console shows every line.
+            using var log = new DebugLog(demo ? null : Path.Combine(dataFolder, DebugLog.FileName), Console.Out, options.Verbose || demo);
             return Play(options, demo ? settings with { ServerAddress = "" } : settings, configuration, dataFolder, log);
         }
         finally
