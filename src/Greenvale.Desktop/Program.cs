@@ -22,6 +22,12 @@ public static class Program
             return ExitCodes.Success;
         }
 
+        if (Usage.VersionAsked(args))
+        {
+            Console.Out.WriteLine(GameVersion.Caption);
+            return ExitCodes.Success;
+        }
+
         LaunchOptions options;
         GameSettings settings;
         IConfigurationRoot configuration;

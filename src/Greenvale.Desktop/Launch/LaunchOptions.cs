@@ -53,6 +53,7 @@ public sealed record LaunchOptions
             Showcase = showcase,
             Window = defaults with
             {
+                Title = GameVersion.Caption,
                 Width = ReadPositive(configuration, "Window:Width") ?? defaults.Width,
                 Height = ReadPositive(configuration, "Window:Height") ?? defaults.Height,
                 FontPath = Blank(configuration["Font"]),

@@ -12,6 +12,7 @@ public static class Usage
           --demo DIR           play the scripted demo on a fresh local server and save a picture of each step into DIR
           --showcase           show the widget showcase instead of the game
           --verbose            echo every log line to the console, not only warnings and errors
+          --version            print the game's version and exit
           -h, --help           show this help and exit
 
         Settings (from appsettings.json, then GREENVALE_ environment variables such as
@@ -28,6 +29,11 @@ public static class Usage
           Font                 a .ttf or .otf file for all text
 
         """;
+
+    public const string VersionSwitch = "--version";
+
+    public static bool VersionAsked(IEnumerable<string> args) =>
+        args.Any(argument => string.Equals(argument, VersionSwitch, StringComparison.OrdinalIgnoreCase));
 
     public static bool Asked(IEnumerable<string> args) =>
         args.Any(argument => argument == "-h" || string.Equals(argument, "--help", StringComparison.OrdinalIgnoreCase));
