@@ -46,33 +46,22 @@ internal sealed class PublishedBuild : IDisposable
     /// <summary>Runs a program of the build to its end.</summary>
     public async Task<GameRun> RunAsync(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var process = Start(program, arguments, environment);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(Limit);
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"{program} did not exit within {Limit.TotalSeconds} seconds.");
-        }
-
-        return new GameRun(process.ExitCode, await output, await errors);
+        using var running = RunningProcess.Start(StartInfo(program, arguments, environment));
+        return await running.ToEndAsync(Limit);
     }
 
-    /// <summary>Starts a program of the build from its own folder, with standard output and error redirected.</summary>
+    /// <summary>Starts a program of the build, with its standard output left to the caller to read.</summary>
     public Process Start(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo(PathOf(program))
-        {
-            WorkingDirectory = Unpacked,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = StartInfo(program, arguments, environment);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        return Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+    }
+
+    private ProcessStartInfo StartInfo(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment)
+    {
+        var start = new ProcessStartInfo(PathOf(program)) { WorkingDirectory = Unpacked, UseShellExecute = false };
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -83,7 +72,7 @@ internal sealed class PublishedBuild : IDisposable
             start.Environment[key] = value;
         }
 
-        return Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+        return start;
     }
 
     public void Dispose()

@@ -95,16 +95,7 @@ public sealed class PublishedBuildTests
 
     private static async Task<GameRun> SystemdAnalyze(params string[] arguments)
     {
-        var start = new ProcessStartInfo("systemd-analyze") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("systemd-analyze did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        await process.WaitForExitAsync();
-        return new GameRun(process.ExitCode, await output, await errors);
+        using var running = RunningProcess.Start(new ProcessStartInfo("systemd-analyze", arguments));
+        return await running.ToEndAsync(TimeSpan.FromSeconds(60));
     }
 }

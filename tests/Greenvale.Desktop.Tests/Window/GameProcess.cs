@@ -19,7 +19,7 @@ internal static class GameProcess
     public static async Task<GameRun> RunAsync(IEnumerable<string> arguments, string? display = null)
     {
         using var running = Start(arguments, display);
-        return await WaitForExitAsync(running);
+        return await running.ToEndAsync(Limit);
     }
 
     /// <summary>Starts the game, waits until its log file holds <paramref name="readyLine"/>, then sends it the signal.</summary>
@@ -39,31 +39,23 @@ internal static class GameProcess
             await kill.WaitForExitAsync(ready.Token);
         }
 
-        return await WaitForExitAsync(running);
+        return await running.ToEndAsync(Limit);
     }
 
     /// <summary>The log file as it stands, while the game still holds it open for writing.</summary>
-    public static string ReadShared(string path)
+    private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         return new StreamReader(stream).ReadToEnd();
     }
 
-    private sealed record Running(Process Process, Task<string> Output, Task<string> Errors) : IDisposable
-    {
-        public void Dispose() => Process.Dispose();
-    }
-
-    private static Running Start(IEnumerable<string> arguments, string? display)
+    private static RunningProcess Start(IEnumerable<string> arguments, string? display)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Greenvale.dll");
         Assert.True(File.Exists(program), $"The game program was not copied next to the tests: {program}");
 
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(program);
@@ -82,24 +74,6 @@ internal static class GameProcess
             }
         }
 
-        var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-    }
-
-    private static async Task<GameRun> WaitForExitAsync(Running running)
-    {
-        var (process, output, errors) = running;
-        using var timeout = new CancellationTokenSource(Limit);
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The game did not exit within {Limit.TotalSeconds} seconds.");
-        }
-
-        return new GameRun(process.ExitCode, await output, await errors);
+        return RunningProcess.Start(start);
     }
 }
