@@ -121,6 +121,21 @@ public sealed class HttpGetClientTests : IAsyncLifetime
         Assert.Equal("ok", exchange.Body);
     }
 
+    [Fact]
+    public async Task ARequestThatIsNeverAnsweredIsGivenUpAtTheClientsTimeout()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var client = new HttpGetClient(TimeSpan.FromMilliseconds(300));
+
+        var exchange = client.Get($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/api/Greenvale/api/fetch_tasks");
+        using var silent = await listener.AcceptTcpClientAsync().WaitAsync(Eventually.Deadline);
+        await Eventually.Done(exchange);
+
+        Assert.True(exchange.IsNetworkError);
+        Assert.Contains("Timeout", exchange.Error, StringComparison.Ordinal);
+    }
+
     private static int ClosedLoopbackPort()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);

@@ -27,7 +27,8 @@ public static class GameWiring
         {
             Build = build,
             Settings = settings,
-            Http = new HttpGetClient(),
+            // A few seconds past the game's own limit, so the game's "no answer" comes first and the connection closes after.
+            Http = new HttpGetClient(TimeSpan.FromSeconds(build.RequestTimeoutSeconds + 5)),
             Log = log,
             Device = new DesktopDeviceServices(() => window.Renderer.ScreenSize, log),
             Random = new SystemRandomSource(),
