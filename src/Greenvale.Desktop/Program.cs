@@ -57,7 +57,9 @@ public static class Program
         {
             // The demo keeps no log file, so its console shows every line.
             using var log = new DebugLog(demo ? null : Path.Combine(dataFolder, DebugLog.FileName), Console.Out, options.Verbose || demo);
-            return Play(options, demo ? settings with { ServerAddress = "" } : settings, configuration, dataFolder, log);
+            // Listening from before the window opens, so a signal during start-up closes the game at its first frame.
+            using var signals = CloseSignals.Listen();
+            return Play(options, demo ? settings with { ServerAddress = "" } : settings, configuration, dataFolder, log, signals);
         }
         finally
         {
@@ -68,7 +70,8 @@ public static class Program
         }
     }
 
-    private static int Play(LaunchOptions options, GameSettings settings, IConfiguration configuration, string dataFolder, DebugLog log)
+    private static int Play(LaunchOptions options, GameSettings settings, IConfiguration configuration, string dataFolder, DebugLog log,
+        CloseSignals signals)
     {
         RaylibWindow window;
         try
@@ -90,7 +93,7 @@ public static class Program
                 host.Services.Set<IQrCodec>(new ZXingQrCodec());
                 ShowcaseScreen.Register(host);
                 host.LoadScreen(ShowcaseScreen.Name);
-                return new FrameLoop(window, host, options, log, null, null).Run();
+                return new FrameLoop(window, host, options, log, signals, null, null).Run();
             }
 
             GameServer server;
@@ -114,7 +117,7 @@ public static class Program
                 var demo = options.DemoFolder is null
                     ? null
                     : new DemoRunner(new DemoSession(host, server.Build.IP), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
-                return new FrameLoop(window, host, options, log, cameras as VirtualCameraService, demo).Run();
+                return new FrameLoop(window, host, options, log, signals, cameras as VirtualCameraService, demo).Run();
             }
             finally
             {

@@ -11,13 +11,12 @@ namespace Greenvale.Desktop.Launch;
 /// Update, then draw, once per frame until the window closes (by its button, SIGTERM or Ctrl+C), the asked number of
 /// frames is done, or the demo ends.
 /// </summary>
-public sealed class FrameLoop(RaylibWindow window, GameHost host, LaunchOptions options, DebugLog log,
+public sealed class FrameLoop(RaylibWindow window, GameHost host, LaunchOptions options, DebugLog log, CloseSignals signals,
     VirtualCameraService? virtualCamera, DemoRunner? demo)
 {
     public int Run()
     {
         var input = new InputFrame();
-        using var signals = CloseSignals.Listen();
         for (var frame = 1; ; frame++)
         {
             var closed = window.CloseRequested || signals.Requested;
