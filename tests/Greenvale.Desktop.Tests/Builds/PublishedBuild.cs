@@ -43,10 +43,13 @@ internal sealed class PublishedBuild : IDisposable
 
     public string PathOf(string name) => Path.Combine(Unpacked, name);
 
-    /// <summary>Runs a program of the build to its end.</summary>
-    public async Task<GameRun> RunAsync(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Runs a program of the build to its end, from <paramref name="workingDirectory"/> or else its own folder.</summary>
+    public async Task<GameRun> RunAsync(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null,
+        string? workingDirectory = null)
     {
-        using var running = RunningProcess.Start(StartInfo(program, arguments, environment));
+        var start = StartInfo(program, arguments, environment);
+        start.WorkingDirectory = workingDirectory ?? start.WorkingDirectory;
+        using var running = RunningProcess.Start(start);
         return await running.ToEndAsync(Limit);
     }
 

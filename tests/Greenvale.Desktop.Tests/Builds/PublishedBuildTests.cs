@@ -9,23 +9,27 @@ namespace Greenvale.Desktop.Tests.Builds;
 public sealed class PublishedBuildTests
 {
     [PublishedFact]
-    public async Task TheGameArchiveHoldsAProgramThatNeedsNoDotnetAndDrawsTheLoginScreen()
+    public async Task TheGameArchiveHoldsAProgramThatNeedsNoDotnetReadsTheSettingsBesideItAndDrawsTheLoginScreen()
     {
         Assert.True(GameProcess.DisplayAvailable, "The published game needs a display.");
         using var build = PublishedBuild.Unpack("greenvale", "linux-x64");
         using var data = new TemporaryFolder();
         var shot = data.File("login.png");
         var noDotnet = new Dictionary<string, string> { ["PATH"] = "/usr/bin:/bin", ["DOTNET_ROOT"] = "/nonexistent" };
+        var settings = build.PathOf("appsettings.json");
+        File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"Width\": 540", "\"Width\": 480", StringComparison.Ordinal)
+            .Replace("\"Height\": 960", "\"Height\": 800", StringComparison.Ordinal));
 
         var version = await build.RunAsync("Greenvale", ["--version"], noDotnet);
-        var run = await build.RunAsync("Greenvale", ["--frames", "60", "--screenshot", shot, "--Game:DataFolder", data.Path], noDotnet);
+        var run = await build.RunAsync("Greenvale", ["--frames", "60", "--screenshot", shot, "--Game:DataFolder", data.Path], noDotnet,
+            workingDirectory: data.Path);
 
         Assert.Equal("Greenvale " + build.Name["greenvale-".Length..^"-linux-x64".Length], version.Output.Trim());
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.All(["libraylib.so", "libe_sqlite3.so", "appsettings.json"], name => Assert.True(File.Exists(build.PathOf(name)), name));
         Assert.Contains("## Installing the game", File.ReadAllText(build.PathOf("README.md")), StringComparison.Ordinal);
         var picture = Screenshot.Load(shot);
-        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.Equal((480, 800), (picture.Width, picture.Height));
         Assert.True(picture.ColourCount() > 100, $"The picture is blank: {picture.ColourCount()} colours.");
     }
 
