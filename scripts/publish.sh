@@ -16,8 +16,8 @@ out="$repo/publish"
 targets=()
 while [[ $# -gt 0 ]]; do
     case "$1" in
-        --out) out="$2"; shift 2 ;;
-        -h|--help) sed -n '2,12p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
+        --out) out="${2:?--out needs a folder}"; shift 2 ;;
+        -h|--help) sed -n '2,11p' "${BASH_SOURCE[0]}" | sed 's/^# \{0,1\}//'; exit 0 ;;
         *) targets+=("$1"); shift ;;
     esac
 done
@@ -27,9 +27,10 @@ fi
 
 log() { printf '[publish.sh] %s\n' "$*" >&2; }
 
+# A tag that is no version number (a name, a date) leaves the version file in charge.
 version="$(git -C "$repo" describe --tags --exact-match 2>/dev/null || true)"
 version="${version#v}"
-if [[ -z "$version" ]]; then
+if [[ ! "$version" =~ ^[0-9]+\.[0-9]+\.[0-9]+(-[0-9A-Za-z.-]+)?$ ]]; then
     version="$(tr -d '[:space:]' < "$repo/VERSION")"
 fi
 
