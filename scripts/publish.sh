@@ -42,13 +42,13 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 # Builds for other systems get intermediate folders of their own, so the working tree's build is left alone.
 export GREENVALE_ARTIFACTS="$work/artifacts"
 
-# The README between two markers, as the text that travels in an archive.
+# The README between two markers, as the text that travels in an archive, with this build's archive names.
 readme_part() {
     awk -v part="$1" '
         $0 == "<!-- " part " -->" { inside = 1; next }
         $0 == "<!-- /" part " -->" { inside = 0 }
         inside { print }
-    ' "$repo/README.md"
+    ' "$repo/README.md" | sed "s/-VERSION-/-$version-/g"
 }
 
 publish() {
