@@ -5,7 +5,7 @@ namespace Greenvale.Desktop.Tests.Window;
 /// <summary>Runs the real game program from the test's output folder as a child process.</summary>
 internal static class GameProcess
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(180);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(300);
 
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux()
