@@ -39,8 +39,7 @@ internal sealed class KeyboardRouter
             Focused = null;
         }
 
-        var field = Focused as InputField;
-        if (field is not null && frame.TypedText.Count > 0)
+        if (Focused is InputField field && frame.TypedText.Count > 0)
         {
             field.Type(frame.TypedText, []);
         }
@@ -62,8 +61,6 @@ internal sealed class KeyboardRouter
                     Navigate(scene, key);
                     break;
             }
-
-            field = Focused as InputField;
         }
 
         // A key that closed the panel around the focus (Escape, or a button's own action) takes the focus with it.
