@@ -1,7 +1,7 @@
 using Greenvale.Engine.Raylib.Input;
-using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Raylib.Rendering;
 using Greenvale.Engine.Raylib.Text;
+using Greenvale.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -10,8 +10,6 @@ namespace Greenvale.Engine.Raylib.Windowing;
 /// <summary>The game's one window, with the renderer and the input reader that belong to it.</summary>
 public sealed partial class RaylibWindow : IDisposable
 {
-    private bool disposed;
-
     /// <summary>A frame the same as the one shown is drawn again at least this often, in case the screen lost it.</summary>
     private const int LongestKept = 30;
 
@@ -20,6 +18,7 @@ public sealed partial class RaylibWindow : IDisposable
     private readonly FrameRecorder recorder;
     private bool drawing;
     private int kept;
+    private bool disposed;
 
     private RaylibWindow(RaylibRenderer renderer, string? fontPath, FramePacer pacer, bool multisampled)
     {
@@ -77,7 +76,7 @@ public sealed partial class RaylibWindow : IDisposable
             X11Display.Release(heldDisplay);
         }
 
-        // Escape edits text in the game; only the window's close button ends it.
+        // Escape belongs to the game (it closes the topmost panel); only the window's close button ends it.
         RL.SetExitKey(KeyboardKey.Null);
 
         // The frame pacer keeps the rate; raylib's own wait would spin through the end of every frame.
