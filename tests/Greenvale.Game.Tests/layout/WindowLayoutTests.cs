@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using System.Text;
 using Greenvale.Engine;
@@ -67,6 +68,13 @@ public sealed class WindowLayoutTests
         Assert.Equal(canvas, game.Scene.Stage);
         var card = game.FindObject("AccountCard").Rect.ScreenRect;
         Assert.True(card.x > canvas.x && card.Right < canvas.Right);
+
+        // Beside the column there is nothing to press, though the backdrop covers the whole canvas.
+        game.Input.Press(new Vector2(100f, 350f));
+        game.Step();
+        Assert.False(game.Host.Input.PointerOverUi);
+        game.Input.Release();
+        game.RunScript();
     }
 
     /// <summary>The screen after the given number of frames; on "Game" the strip has been sent to the rankings page.</summary>
