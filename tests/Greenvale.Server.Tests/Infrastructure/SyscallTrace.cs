@@ -41,7 +41,8 @@ public sealed partial class SyscallTrace
         {
             var line = lines[i];
             var pid = line[..Math.Max(0, line.IndexOf(' '))];
-            var rest = line[(pid.Length + 1)..];
+            // strace pads a pid to five places, so a shorter one is followed by more than one space.
+            var rest = line[(pid.Length + 1)..].TrimStart();
             var started = i;
             if (rest.EndsWith("<unfinished ...>", StringComparison.Ordinal))
             {
