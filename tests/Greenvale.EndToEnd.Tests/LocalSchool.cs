@@ -45,6 +45,10 @@ public sealed class LocalSchool : IAsyncDisposable
 
     public RecordingLog Log => Game.Log;
 
+    /// <summary>A second game on its own machine (settings, log, cameras), talking to the same server.</summary>
+    public GameHarness AnotherGame(Greenvale.Game.Platform.ICameraService? cameras = null) =>
+        new(TestBuild.Settings(Server!.Address) with { TokenKey = options.TokenKey }, gameClient, cameras);
+
     public static async Task<LocalSchool> StartAsync()
     {
         var folder = Directory.CreateTempSubdirectory("greenvale-end-to-end-").FullName;

@@ -16,6 +16,9 @@ public sealed partial class InfoPanel : Component
     public const string MaxedState = "MaxedBuilding";
     public const string MainHouseState = "MainHouse";
 
+    /// <summary>Nothing is selected for building: the panel invites the player to tap a plot.</summary>
+    public const string ChoosePlotState = "ChoosePlot";
+
     public Label? text;
     public GameObject? UpgradeBtn;
     public GameObject? RecycleBtn;
@@ -52,6 +55,8 @@ public sealed partial class InfoPanel : Component
     }
 
     public void MainHouse() => state = MainHouseState;
+
+    public void ChoosePlot() => state = ChoosePlotState;
 
     public void UpdatePriceAndRecycleValue()
     {

@@ -13,19 +13,30 @@ public static class CsvLines
 
     public static IEnumerable<(int Line, string[] Fields)> Read(string file)
     {
+        foreach (var (line, fields) in Read(File.ReadLines(file, Encoding.UTF8)))
+        {
+            yield return (line, fields ?? throw FileProblemException.AtLine(file, line, UnclosedQuote));
+        }
+    }
+
+    public const string UnclosedQuote = "a quoted field is not closed.";
+
+    /// <summary>The fields of each line that is not blank, numbered from 1; null for a line whose quote is not closed.</summary>
+    public static IEnumerable<(int Line, string[]? Fields)> Read(IEnumerable<string> lines)
+    {
         var number = 0;
         char? separator = null;
-        foreach (var line in File.ReadLines(file, System.Text.Encoding.UTF8))
+        foreach (var text in lines)
         {
             number++;
+            var line = number == 1 ? text.TrimStart('\uFEFF') : text;
             if (string.IsNullOrWhiteSpace(line))
             {
                 continue;
             }
 
             separator ??= SeparatorOf(line);
-            yield return (number, Split(line, separator.Value)
-                ?? throw FileProblemException.AtLine(file, number, "a quoted field is not closed."));
+            yield return (number, Split(line, separator.Value));
         }
     }
 

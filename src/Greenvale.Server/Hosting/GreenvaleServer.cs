@@ -5,6 +5,7 @@ using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
 using Greenvale.Server.Features.Tribes;
 using Greenvale.Server.Logging;
+using Greenvale.Server.Staff;
 
 namespace Greenvale.Server.Hosting;
 
@@ -46,6 +47,7 @@ public static class GreenvaleServer
         app.UseMiddleware<PathLengthGuard>();
         app.UseRouting();
         app.UseRateLimiter();
+        app.UseStaffDashboard();
 
         app.MapConnectionTest();
         app.MapGroup(GameRoutes.Root)

@@ -4,6 +4,7 @@ using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
 using Greenvale.Server.Security;
+using Greenvale.Server.Staff;
 using Greenvale.Server.Storage;
 using Greenvale.Server.Storage.Postgres;
 using Greenvale.Server.Storage.Sqlite;
@@ -28,6 +29,7 @@ public static class GreenvaleServices
         services.AddSingleton<ListCache>();
         services.AddSingleton<PlayerInfoWriter>();
         services.AddSingleton<PlayerSessions>();
+        services.AddSingleton<PasswordGate>();
         services.AddSingleton<AccountService>();
         services.AddSingleton<PointsService>();
         services.AddSingleton(new SchoolCalendar(options.SchoolTimeZone));
@@ -35,6 +37,7 @@ public static class GreenvaleServices
             sp.GetRequiredService<IOptions<GreenvaleOptions>>().Value, sp.GetRequiredService<TimeProvider>(),
             sp.GetRequiredService<ILogger<Bookkeeper>>()));
         services.AddHostedService<StorageStartup>();
+        services.AddStaffDashboard(configuration);
         services.AddHostedService<ExpiryPurge>();
         services.AddRequestLimits(options);
         return services;

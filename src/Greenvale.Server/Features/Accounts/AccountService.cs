@@ -12,6 +12,7 @@ public sealed partial class AccountService(
     PlayerSessions sessions,
     PasswordTokenReader tokens,
     PasswordHasher hasher,
+    PasswordGate passwords,
     PlayerInfoWriter writer,
     IOptions<GreenvaleOptions> options,
     TimeProvider clock,
@@ -32,38 +33,27 @@ public sealed partial class AccountService(
             return Answers.BadRequest(address is null ? NotSchoolAddress : BadToken);
         }
 
-        var now = clock.GetUtcNow();
-        var limits = Options.RateLimit;
-        var locked = await store.ReadLoginLockAsync(address, now, ct);
-        if (locked.LockedUntil is { } until)
+        var check = await passwords.CheckAsync(address, password, ct);
+        if (check.Login is not { } login)
         {
-            log.LogInformation("Log-in refused for {Email}: the account is locked after wrong passwords.", address);
-            return AccountLocked(until, now);
-        }
+            if (check.Failures == 0)
+            {
+                log.LogInformation("Log-in refused for {Email}: the account is locked after wrong passwords.", address);
+            }
+            else
+            {
+                log.LogInformation("Log-in refused for {Email}: {Why} ({Failures} in a row).", address,
+                    check.AccountExists ? "wrong password" : "no such account", check.Failures);
+            }
 
-        var login = await store.FindLoginAsync(address, ct);
-        var right = login is null ? hasher.VerifyNothing(password) : hasher.Verify(password, login.PasswordHash);
-        if (login is null || !right)
-        {
-            // Unknown addresses are counted too, so a lock tells nobody whether an account exists.
-            var counted = await store.RecordLoginFailureAsync(address, now, Math.Max(1, limits.FailedLoginsPerAccount),
-                TimeSpan.FromMinutes(Math.Max(1, limits.FailedLoginWindowMinutes)),
-                TimeSpan.FromMinutes(Math.Max(1, limits.AccountLockMinutes)), ct);
-            log.LogInformation("Log-in refused for {Email}: {Why} ({Failures} in a row).", address,
-                login is null ? "no such account" : "wrong password", counted.LockedUntil is null ? counted.Failures : limits.FailedLoginsPerAccount);
-            return counted.LockedUntil is { } lockedNow
-                ? AccountLocked(lockedNow, now)
+            return check.LockedUntil is { } until
+                ? AccountLocked(until, check.Now)
                 : Answers.Refuse(StatusCodes.Status401Unauthorized, WrongLogin);
-        }
-
-        if (locked.Failures > 0)
-        {
-            await store.ClearLoginFailuresAsync(address, ct);
         }
 
         // Each log-in gets a key of its own: the stored hash cannot give back an earlier one.
         var key = UniqueKeys.Create();
-        await store.AddPlayerKeyAsync(login.Player.Id, UniqueKeys.Hash(key), now, ct);
+        await store.AddPlayerKeyAsync(login.Player.Id, UniqueKeys.Hash(key), check.Now, ct);
         return Answers.Json(await writer.WriteAsync(login.Player, key));
     }
 

@@ -90,5 +90,13 @@ internal static class SqliteMigrations
             failures INTEGER NOT NULL,
             locked_until BIGINT NOT NULL);
         """,
+        """
+        CREATE TABLE staff_audit (
+            id INTEGER PRIMARY KEY,
+            at BIGINT NOT NULL,
+            staff TEXT NOT NULL,
+            action TEXT NOT NULL,
+            detail TEXT NOT NULL);
+        """,
     ];
 }
