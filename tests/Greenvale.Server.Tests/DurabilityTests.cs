@@ -127,10 +127,11 @@ public sealed class DurabilityTests
             for (var k = 0; k < credits; k++)
             {
                 await http.GetStringAsync(Api("register_qr", KeyOf(0, k), $"{k + 1}"));
-                Assert.Equal(k + 1, VerifiedQR.CreateFromJSON(await http.GetStringAsync(Api("verify_qr", player.unique_key!, KeyOf(0, k))))!.added);
+                var added = VerifiedQR.CreateFromJSON(await http.GetStringAsync(Api("verify_qr", player.unique_key!, KeyOf(0, k))))!.added;
+                Assert.True(added == k + 1, $"credit {k + 1} added {added}; the server wrote:\n{server.Output}");
             }
 
-            await Task.Delay(200);
+            await server.StopAsync();
         }
 
         var calls = SyscallTrace.Read(traceFile).Calls;
