@@ -77,7 +77,8 @@ public sealed class DurabilityTests
             await Task.WhenAll(workers);
         }
 
-        Assert.InRange(answered.Count, Players * KeysPerPlayer / 2, Players * KeysPerPlayer - 1);
+        // On a fast machine every credit may be answered before the kill lands; what matters is that none is lost.
+        Assert.True(answered.Count >= Players * KeysPerPlayer / 2, $"only {answered.Count} credits answered");
         using (var restarted = await ServerProcess.StartAsync(file))
         {
             for (var p = 0; p < Players; p++)
