@@ -62,7 +62,7 @@ public sealed class LogSecrecyTests
             $"Log-in refused for kv20ann@{ServerHost.Domain}: wrong password",
             $"Credit: kv20ann@{ServerHost.Domain} +5 bricks for \"Make an Eco Brick\", key Lo******.",
             $"Credit refused for kv20ann@{ServerHost.Domain}:",
-            $"Admin change by Ms Day: 4 bricks to kv20ann@{ServerHost.Domain} (1 players), reason \"Tidy room\".",
+            $"Admin change by Ms Day: 4 bricks to kv20ann@{ServerHost.Domain}, players: 1, reason \"Tidy room\".",
             "Refused, too many requests: /api/Greenvale/api/login/",
         ];
         Assert.All(expected, line => Assert.Contains(lines, logged => logged.Contains(line, StringComparison.Ordinal)));
