@@ -61,13 +61,6 @@ internal static class SqliteMigrations
         CREATE INDEX players_house_bricks ON players (house, brick_count);
         """,
         BooksMigration.Sql(identity: "INTEGER PRIMARY KEY", reference: "INTEGER"),
-        """
-        CREATE TABLE staff_audit (
-            id INTEGER PRIMARY KEY,
-            at BIGINT NOT NULL,
-            staff TEXT NOT NULL,
-            action TEXT NOT NULL,
-            detail TEXT NOT NULL);
-        """,
+        StaffAuditMigration.Sql(identity: "INTEGER PRIMARY KEY"),
     ];
 }
