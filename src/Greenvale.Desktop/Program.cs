@@ -6,6 +6,7 @@ using Greenvale.Desktop.Showcase;
 using Greenvale.Engine;
 using Greenvale.Engine.Raylib.Audio;
 using Greenvale.Engine.Raylib.Windowing;
+using Greenvale.Game.Events;
 using Greenvale.Game.Platform;
 using Greenvale.Platform;
 using Microsoft.Extensions.Configuration;
@@ -24,6 +25,7 @@ public static class Program
 
         LaunchOptions options;
         GameSettings settings;
+        ConferenceSettings conference;
         IConfigurationRoot configuration;
         try
         {
@@ -32,6 +34,7 @@ public static class Program
             configuration = DesktopConfiguration.Build(configurationArgs);
             options = LaunchOptions.Read(configuration, LaunchOptions.HasShowcaseSwitch(args));
             settings = GameSettings.Read(configuration);
+            conference = ConferenceConfiguration.Read(configuration, AppContext.BaseDirectory);
         }
         catch (FormatException problem)
         {
@@ -50,7 +53,7 @@ public static class Program
         try
         {
             using var log = new DebugLog(demo ? null : Path.Combine(dataFolder, DebugLog.FileName), Console.Out);
-            return Play(options, demo ? settings with { ServerAddress = "" } : settings, configuration, dataFolder, log);
+            return Play(options, demo ? settings with { ServerAddress = "" } : settings, conference, configuration, dataFolder, log);
         }
         finally
         {
@@ -61,7 +64,8 @@ public static class Program
         }
     }
 
-    private static int Play(LaunchOptions options, GameSettings settings, IConfiguration configuration, string dataFolder, DebugLog log)
+    private static int Play(
+        LaunchOptions options, GameSettings settings, ConferenceSettings conference, IConfiguration configuration, string dataFolder, DebugLog log)
     {
         RaylibWindow window;
         try
@@ -102,11 +106,11 @@ public static class Program
             try
             {
                 var cameras = CameraChoice.Choose(configuration, log, allowWebcams: options.DemoFolder is null);
-                var services = GameWiring.Start(host, window, server.Build, dataFolder, log, cameras);
+                var services = GameWiring.Start(host, window, server.Build, conference, dataFolder, log, cameras);
                 using var http = services.Http as IDisposable;
                 var demo = options.DemoFolder is null
                     ? null
-                    : new DemoRunner(new DemoSession(host, server.Build.IP), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
+                    : new DemoRunner(new DemoSession(host, server.Build.IP, server.Local), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
                 return new FrameLoop(window, host, options, log, cameras as VirtualCameraService, demo).Run();
             }
             finally

@@ -37,10 +37,20 @@ public static partial class DemoScript
         new("16-view-city.png", "the top student of another house: their city, read-only", ViewTopStudentsCity),
         new("17-back-to-my-city.png", "back on Game: the player's own city as the server keeps it", BackToOwnCity),
         new("18-view-another-city.png", "a student of a third house and their city", ViewAnotherStudentsCity),
+        new("19-ranks.png", "the Ranks page: the server's student and house rankings", ShowRanks),
+        new("20-event-day.png", "staff start an event day with two events: the Game screen opens on them", StartEventDay),
+        new("21-event-attended.png", "the first event's code scanned: its attendance is verified", AttendFirstEvent),
+        new("22-all-attended.png", "both events attended: the free food is offered", AttendEveryEvent),
+        new("23-food-question.png", "the food button asks for confirmation", AskForFood),
+        new("24-food-received.png", "the food exchanged, once", ExchangeFood),
+        new("25-conference.png", "the conference days: the programme with the player's own five workshops", OpenConference),
+        new("26-workshop-exchanged.png", "a workshop attended by its code and exchanged for food", AttendWorkshop),
     ];
 
     private static IEnumerable<DemoWait> OpenLogin(DemoSession demo)
     {
+        // The demo school's event day starts later, when staff start it; until then the player can log out.
+        yield return demo.Admin("end-event");
         yield return demo.UntilScreen(ScreenNames.Login);
         yield return demo.Settle(SettleSeconds);
     }

@@ -1,10 +1,13 @@
+using Greenvale.Desktop.LocalServer;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Ui;
 using Greenvale.Game.App;
+using Greenvale.Game.Events;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
+using Greenvale.Protocol.Qr;
 
 namespace Greenvale.Desktop.Demo;
 
@@ -13,7 +16,8 @@ namespace Greenvale.Desktop.Demo;
 /// and keyboard would give them, and the waits that read what the screen shows.
 /// </summary>
 /// <param name="serverAddress">The game server the demo plays against, where staff codes are credited.</param>
-public sealed class DemoSession(GameHost host, string? serverAddress = null)
+/// <param name="localServer">That server when it runs inside the program, where staff run their admin commands.</param>
+public sealed class DemoSession(GameHost host, string? serverAddress = null, LocalGameServer? localServer = null)
 {
     public ScriptedInput Input { get; } = new();
 
@@ -46,6 +50,64 @@ public sealed class DemoSession(GameHost host, string? serverAddress = null)
             : throw new InvalidOperationException($"crediting {bricks} bricks failed: {credit.Exception?.GetBaseException().Message}")));
     }
 
+    /// <summary>Runs a staff admin command on the local server's database, and waits until it has succeeded.</summary>
+    public DemoWait Admin(params string[] command)
+    {
+        var server = localServer ?? throw new InvalidOperationException("The demo has no local server to run admin commands on.");
+        var output = new StringWriter();
+        var run = server.AdminAsync(output, command);
+        return new($"the admin command \"{string.Join(' ', command)}\"", () => run.IsCompleted && (run.IsCompletedSuccessfully && run.Result == 0
+            ? true
+            : throw new InvalidOperationException($"the admin command \"{command[0]}\" failed: {run.Exception?.GetBaseException().Message ?? output.ToString().Trim()}")));
+    }
+
+    /// <summary>
+    /// Turns the mouse wheel over the list that holds the rows until the row at the index is fully in view,
+    /// then taps it.
+    /// </summary>
+    public IEnumerable<DemoWait> TapListRow(GameObject content, int index)
+    {
+        var list = content.Parent!;
+        var row = content.GetChild(index);
+        for (var turns = 0; turns < 60 && !Inside(row.Rect.ScreenRect, list.Rect.ScreenRect); turns++)
+        {
+            var below = row.Rect.ScreenRect.Center.Y > list.Rect.ScreenRect.Center.Y;
+            Input.MoveTo(list.Rect.ScreenRect.Center).Wheel(below ? -1f : 1f).Idle(2);
+            yield return InputPlayed();
+        }
+
+        Input.Tap(row.Rect.ScreenRect.Center).Idle(2);
+        yield return InputPlayed();
+    }
+
+    /// <summary>
+    /// Holds a code up to the phone: the payload is drawn as a QR picture, read back by the game's QR decoder as a
+    /// camera frame would be, and handed on as the scanner hands an "event" code to the events page and a
+    /// "conference" code to the conference page.
+    /// </summary>
+    public void ScanCode(string payload)
+    {
+        const int Size = 360;
+        var qr = host.Services.Get<IQrCodec>();
+        var read = qr.Decode(qr.Encode(payload, Size, Size), Size, Size);
+        if (!QrPayload.TryRead(read, out var name, out var kind))
+        {
+            throw new InvalidOperationException($"the code \"{payload}\" could not be read back.");
+        }
+
+        switch (kind)
+        {
+            case QrPayload.Event:
+                Scene.FindComponent<EventManager>(includeHidden: true)?.VerifyEventQR(name);
+                break;
+            case QrPayload.Conference:
+                Scene.FindComponent<workshopManager>(includeHidden: true)?.VerifyWorkshopQR(name);
+                break;
+            default:
+                throw new InvalidOperationException($"the code \"{payload}\" is neither an event's nor a workshop's.");
+        }
+    }
+
     /// <summary>Taps the field, types the text and presses Enter to end the edit.</summary>
     public void Fill(string field, string text)
     {
@@ -76,6 +138,9 @@ public sealed class DemoSession(GameHost host, string? serverAddress = null)
 
     /// <summary>The component on the named object of the current screen, shown or not.</summary>
     public T? ComponentOn<T>(string objectName) where T : class => host.CurrentScene?.Find(objectName)?.GetComponent<T>();
+
+    private static bool Inside(Engine.Rendering.RectF inner, Engine.Rendering.RectF outer) =>
+        inner.y >= outer.y && inner.Bottom <= outer.Bottom;
 
     private GameObject? Find(string nameOrText) =>
         host.CurrentScene is { } scene ? scene.FindWidget(nameOrText) : null;
