@@ -11,8 +11,12 @@ public sealed class DebugLog : IDebugLog, IDisposable
     public const string FileName = "greenvale.log";
     public const string WarningPrefix = "Warning: ";
 
+    /// <summary>How many of the last lines are kept for the debug tools.</summary>
+    public const int KeptLines = 200;
+
     private readonly SecretMask mask = new();
     private readonly object gate = new();
+    private readonly Queue<string> recent = new(KeptLines);
     private readonly TextWriter? console;
     private StreamWriter? file;
 
@@ -41,6 +45,18 @@ public sealed class DebugLog : IDebugLog, IDisposable
 
     public void RegisterSecret(string value) => mask.Register(value);
 
+    public IReadOnlyList<string> RecentLines(int count)
+    {
+        string[] lines;
+        lock (gate)
+        {
+            lines = recent.Skip(Math.Max(0, recent.Count - count)).ToArray();
+        }
+
+        // A secret registered after a line was written is masked in it too.
+        return lines.Select(mask.Apply).ToArray();
+    }
+
     public void Dispose()
     {
         lock (gate)
@@ -55,6 +71,12 @@ public sealed class DebugLog : IDebugLog, IDisposable
         var masked = mask.Apply(line ?? "");
         lock (gate)
         {
+            if (recent.Count == KeptLines)
+            {
+                recent.Dequeue();
+            }
+
+            recent.Enqueue(masked);
             console?.WriteLine(masked);
             file?.WriteLine(masked);
         }

@@ -41,6 +41,7 @@ public static partial class GameScreen
         public GameObject AdminPanel = null!;
         public GameObject TasksPanel = null!;
         public GameObject DebugButton = null!;
+        public GameObject DebugTools = null!;
         public Label PlayerInfo = null!;
         public Label TotalBricks = null!;
         public Label StudentRanking = null!;
