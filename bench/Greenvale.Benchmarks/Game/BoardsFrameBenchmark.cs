@@ -1,0 +1,116 @@
+using BenchmarkDotNet.Attributes;
+using Greenvale.Benchmarks.Engine;
+using Greenvale.Engine;
+using Greenvale.Engine.Headless;
+using Greenvale.Engine.Input;
+using Greenvale.Game.App;
+using Greenvale.Game.Events;
+using Greenvale.Game.Leaderboard;
+using Greenvale.Game.Platform;
+using Greenvale.Game.Screens;
+using Greenvale.Game.Server;
+using Greenvale.Protocol.Records;
+using Greenvale.Testing;
+
+namespace Greenvale.Benchmarks.Game;
+
+/// <summary>
+/// One steady frame of the "Game" screen showing a board: the Ranks page with a full student ranking (50 students)
+/// and all nine houses, or the events page of an event day with thirty events, some of them attended. Every row
+/// is rewritten each frame from the server's arrays, so this is what the boards cost per frame.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class BoardsFrameBenchmark
+{
+    private const string Server = "http://bench.test:5000";
+    private const string Api = Server + "/api/Greenvale/api/";
+
+    private static readonly string[] Houses = ["Alder", "Birch", "Cedar", "Damson", "Elm", "Fir", "Hazel", "Juniper", "Staff"];
+
+    private readonly InputFrame input = new();
+    private GameHost host = null!;
+
+    [Params("Ranks", "Events")]
+    public string Page { get; set; } = "Ranks";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var events = Page == "Events";
+        host = new GameHost(new DiscardingRenderer(540f, 960f), new SilentSoundPlayer());
+        var http = new FakeHttpClient();
+        var record = new PlayerInfo
+        {
+            name = "Ada Lovelace", house = "Fir", unique_key = "bench-key", brick_count = 120, unused_points = 40,
+            ranking = 7, house_ranking = 3, tile_placement = "1,2,0,0,0|0,3,0,0,0|0,0,0,0,0|0,0,0,4,0|5,0,0,0,0",
+            email = "ada@greenvale.school", ongoing_event = events, event_title = "Green Day",
+        };
+        http.AnswerPrefix(Api + "user_data/", record.ToJson());
+        http.Answer(Api + "idv_ranking", StudentRanking().ToJson());
+        http.Answer(Api + "house_rankings", new HouseRanking { house = Houses, NoBricks = Houses.Select((_, i) => 9000 - i * 700).ToArray() }.ToJson());
+        http.Answer(Api + "fetch_events", eventContainer.FromRows(Enumerable.Range(1, 30)
+            .Select(i => new[] { "Event " + i, "Organiser " + i, $"{8 + i / 3}:{i % 3 * 20:00}, room {i}", "E" + i }).ToArray()).ToJson());
+        http.AnswerPrefix(Server, "Not Found", 404);
+        var settings = new MemorySettingsStore();
+        settings.SetString("uniqueKey", "bench-key");
+        settings.SetString(SettingsKeys.CompletedEvents, "E2,E5,E11,E17,E23");
+        host.Services.Set<IDebugLog>(new QuietLog());
+        host.Services.Set<ISettingsStore>(settings);
+        host.Services.Set<IDeviceServices>(new FakeDeviceServices { LocalNow = new DateTime(2026, 6, 5, 10, 0, 0) });
+        host.Services.Set<IRandomSource>(new ScriptedRandomSource(seed: 1));
+        host.Services.Set<IHttpClient>(http);
+        host.Services.Set(new BuildSettings
+        {
+            IP = Server,
+            TokenKey = "AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8=",
+            SchoolDomain = "greenvale.school",
+            SupportEmail = "help@greenvale.school",
+            DebugAdminEmail = "debug.admin@greenvale.school",
+        });
+        host.Screens.Register(ScreenNames.Login, static scene => scene.CreateCanvas("Canvas"));
+        host.Screens.Register(ScreenNames.Game, GameScreen.Compose);
+        host.LoadScreen(ScreenNames.Game);
+        Frame();
+        var scene = host.CurrentScene!;
+        var link = scene.FindWithTag(GameScreen.CentralTag)!.RequireComponent<ServerConnection>();
+        link.updateFrequency = 1e9f;
+        if (!events)
+        {
+            scene.FindComponent<PageSwiper>(includeHidden: true)!.GoToLeaderboards();
+        }
+
+        // Past the answers' arrival, the load hint, the loading indicator, the page move and the waiting refresh.
+        for (var i = 0; i < 700; i++)
+        {
+            Frame();
+        }
+
+        Check(events
+            ? scene.FindComponent<EventManager>()?.NumberOfEvents == 30
+            : scene.FindComponent<LeaderBoard>()?.PlayerLeaderboard?[49] == "Student 50", Page);
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        input.BeginFrame();
+        host.Step(1f / 60f, input);
+    }
+
+    private static StudentRanking StudentRanking() => new()
+    {
+        rankings = Enumerable.Range(1, 50).Select(i => "Student " + i).ToArray(),
+        brick_count = Enumerable.Range(1, 50).Select(i => 2000 - i * 13).ToArray(),
+        house = Enumerable.Range(0, 50).Select(i => Houses[i % 8]).ToArray(),
+        tile_placement = Enumerable.Range(0, 50).Select(i => "1,0,0,0,0|0,2,0,0,0|0,0,0,0,0|0,0,0,3,0|0,0,0,0," + (i % 5 + 1)).ToArray(),
+    };
+
+    private static void Check(bool shown, string page)
+    {
+        if (!shown)
+        {
+            throw new InvalidOperationException($"The {page} page never showed its rows.");
+        }
+    }
+}
