@@ -44,6 +44,7 @@ public static partial class DemoScript
         yield return demo.Admin("set-events", file);
         File.Delete(file);
         yield return demo.Admin("start-event", EventDayTitle);
+        yield return demo.UntilServerEvents(DayEvents.Select(row => row[0]).ToArray());
         yield return demo.Until("the event day in the player record", () => Link(demo)?.PlayerUpdatedInfo?.ongoing_event == true, 40f);
         foreach (var wait in ReloadGame(demo))
         {
@@ -128,6 +129,31 @@ public static partial class DemoScript
         yield return demo.UntilShown("Confirm");
         demo.Tap("Confirm");
         yield return demo.UntilHidden("NotificationWall");
+        yield return demo.Settle(1f);
+    }
+
+    /// <summary>The demo's staff administrator, whom the build names as its debug administrator, opens the debug tools.</summary>
+    private static IEnumerable<DemoWait> OpenDebugTools(DemoSession demo)
+    {
+        demo.Tap("LogOutButton");
+        yield return demo.UntilScreen(ScreenNames.Login);
+        var accounts = demo.Scene.Find("AccountDropdown")!.GetComponentInChildren<Dropdown>()!;
+        demo.Input.Tap(accounts.Rect.ScreenRect.Center).Idle(2);
+        yield return demo.InputPlayed();
+        demo.Input.Tap(accounts.OptionRect(Array.IndexOf(Game.Screens.LoginScreen.AccountOptions, "Staff")).Center).Idle(2);
+        yield return demo.InputPlayed();
+        demo.Fill("StaffEmail", "demo.admin");
+        yield return demo.InputPlayed();
+        demo.Fill("PasswordInputField", "greenvale-demo");
+        yield return demo.InputPlayed();
+        demo.Tap("LoginButton");
+        yield return demo.UntilScreen(ScreenNames.Game);
+        yield return FiguresShown(demo);
+        demo.Tap("StatsButton");
+        yield return demo.UntilShown("DebugButton");
+        yield return demo.Settle(1.5f);
+        demo.Tap("DebugButton");
+        yield return demo.UntilShown("DebugTools");
         yield return demo.Settle(1f);
     }
 

@@ -45,6 +45,7 @@ public static partial class DemoScript
         new("24-food-received.png", "the food exchanged, once", ExchangeFood),
         new("25-conference.png", "the conference days: the programme with the player's own five workshops", OpenConference),
         new("26-workshop-exchanged.png", "a workshop attended by its code and exchanged for food", AttendWorkshop),
+        new("27-debug-tools.png", "the debug administrator's tools: version, server and the log's last lines", OpenDebugTools),
     ];
 
     private static IEnumerable<DemoWait> OpenLogin(DemoSession demo)

@@ -8,6 +8,8 @@ using Greenvale.Game.Events;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Protocol.Qr;
+using Greenvale.Protocol.Records;
+using Greenvale.Protocol.Routes;
 
 namespace Greenvale.Desktop.Demo;
 
@@ -106,6 +108,30 @@ public sealed class DemoSession(GameHost host, string? serverAddress = null, Loc
             default:
                 throw new InvalidOperationException($"the code \"{payload}\" is neither an event's nor a workshop's.");
         }
+    }
+
+    /// <summary>
+    /// Waits until the server's event list answers with exactly the rows named: the server keeps its lists in
+    /// memory for a moment and serves the held one while it reads the new, so a change by an admin command
+    /// shows only after a request or two.
+    /// </summary>
+    public DemoWait UntilServerEvents(IReadOnlyList<string> names)
+    {
+        var address = GameRoutes.FetchEvents.From(GameRoutes.ApiUrl(serverAddress ?? throw new InvalidOperationException("The demo has no game server.")));
+        var served = false;
+        var poll = Task.Run(async () =>
+        {
+            using var http = new HttpClient();
+            while (!served)
+            {
+                var rows = eventContainer.CreateFromJSON(await http.GetStringAsync(address))?.ToRows();
+                served = rows is not null && rows.Where(row => row is not null).Select(row => row![0]).SequenceEqual(names);
+                await Task.Delay(250);
+            }
+        });
+        return new("the server to list the new events", () => served || (poll.IsFaulted
+            ? throw new InvalidOperationException($"asking for the event list failed: {poll.Exception?.GetBaseException().Message}")
+            : false));
     }
 
     /// <summary>Taps the field, types the text and presses Enter to end the edit.</summary>
