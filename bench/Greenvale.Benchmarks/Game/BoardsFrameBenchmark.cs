@@ -23,9 +23,6 @@ namespace Greenvale.Benchmarks.Game;
 [MedianColumn]
 public class BoardsFrameBenchmark
 {
-    private const string Server = "http://bench.test:5000";
-    private const string Api = Server + "/api/Greenvale/api/";
-
     private static readonly string[] Houses = ["Alder", "Birch", "Cedar", "Damson", "Elm", "Fir", "Hazel", "Juniper", "Staff"];
 
     private readonly InputFrame input = new();
@@ -38,7 +35,6 @@ public class BoardsFrameBenchmark
     public void Setup()
     {
         var events = Page == "Events";
-        host = new GameHost(new DiscardingRenderer(540f, 960f), new SilentSoundPlayer());
         var http = new FakeHttpClient();
         var record = new PlayerInfo
         {
@@ -46,31 +42,14 @@ public class BoardsFrameBenchmark
             ranking = 7, house_ranking = 3, tile_placement = "1,2,0,0,0|0,3,0,0,0|0,0,0,0,0|0,0,0,4,0|5,0,0,0,0",
             email = "ada@greenvale.school", ongoing_event = events, event_title = "Green Day",
         };
-        http.AnswerPrefix(Api + "user_data/", record.ToJson());
-        http.Answer(Api + "idv_ranking", StudentRanking().ToJson());
-        http.Answer(Api + "house_rankings", new HouseRanking { house = Houses, NoBricks = Houses.Select((_, i) => 9000 - i * 700).ToArray() }.ToJson());
-        http.Answer(Api + "fetch_events", eventContainer.FromRows(Enumerable.Range(1, 30)
+        http.AnswerPrefix(BenchGame.Api + "user_data/", record.ToJson());
+        http.Answer(BenchGame.Api + "idv_ranking", StudentRanking().ToJson());
+        http.Answer(BenchGame.Api + "house_rankings", new HouseRanking { house = Houses, NoBricks = Houses.Select((_, i) => 9000 - i * 700).ToArray() }.ToJson());
+        http.Answer(BenchGame.Api + "fetch_events", eventContainer.FromRows(Enumerable.Range(1, 30)
             .Select(i => new[] { "Event " + i, "Organiser " + i, $"{8 + i / 3}:{i % 3 * 20:00}, room {i}", "E" + i }).ToArray()).ToJson());
-        http.AnswerPrefix(Server, "Not Found", 404);
         var settings = new MemorySettingsStore();
-        settings.SetString("uniqueKey", "bench-key");
         settings.SetString(SettingsKeys.CompletedEvents, "E2,E5,E11,E17,E23");
-        host.Services.Set<IDebugLog>(new QuietLog());
-        host.Services.Set<ISettingsStore>(settings);
-        host.Services.Set<IDeviceServices>(new FakeDeviceServices { LocalNow = new DateTime(2026, 6, 5, 10, 0, 0) });
-        host.Services.Set<IRandomSource>(new ScriptedRandomSource(seed: 1));
-        host.Services.Set<IHttpClient>(http);
-        host.Services.Set(new BuildSettings
-        {
-            IP = Server,
-            TokenKey = "AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8=",
-            SchoolDomain = "greenvale.school",
-            SupportEmail = "help@greenvale.school",
-            DebugAdminEmail = "debug.admin@greenvale.school",
-        });
-        host.Screens.Register(ScreenNames.Login, static scene => scene.CreateCanvas("Canvas"));
-        host.Screens.Register(ScreenNames.Game, GameScreen.Compose);
-        host.LoadScreen(ScreenNames.Game);
+        host = BenchGame.Load(http, settings, new FakeDeviceServices { LocalNow = new DateTime(2026, 6, 5, 10, 0, 0) });
         Frame();
         var scene = host.CurrentScene!;
         var link = scene.FindWithTag(GameScreen.CentralTag)!.RequireComponent<ServerConnection>();

@@ -21,15 +21,12 @@ namespace Greenvale.Benchmarks.Game;
 [MedianColumn]
 public class GameFrameBenchmark
 {
-    private const string Server = "http://bench.test:5000";
-
     private readonly InputFrame input = new();
     private GameHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new GameHost(new DiscardingRenderer(540f, 960f), new SilentSoundPlayer());
         var http = new FakeHttpClient();
         var record = new PlayerInfo
         {
@@ -37,26 +34,8 @@ public class GameFrameBenchmark
             ranking = 7, house_ranking = 3, tile_placement = "1,2,0,0,0|0,3,0,0,0|0,0,0,0,0|0,0,0,4,0|5,0,0,0,0",
             email = "ada@greenvale.school",
         };
-        http.AnswerPrefix(Server + "/api/Greenvale/api/user_data/", record.ToJson());
-        http.AnswerPrefix(Server, "Not Found", 404);
-        var settings = new MemorySettingsStore();
-        settings.SetString("uniqueKey", "bench-key");
-        host.Services.Set<IDebugLog>(new QuietLog());
-        host.Services.Set<ISettingsStore>(settings);
-        host.Services.Set<IDeviceServices>(new FakeDeviceServices());
-        host.Services.Set<IRandomSource>(new ScriptedRandomSource(seed: 1));
-        host.Services.Set<IHttpClient>(http);
-        host.Services.Set(new BuildSettings
-        {
-            IP = Server,
-            TokenKey = "AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8=",
-            SchoolDomain = "greenvale.school",
-            SupportEmail = "help@greenvale.school",
-            DebugAdminEmail = "debug.admin@greenvale.school",
-        });
-        host.Screens.Register(ScreenNames.Login, static scene => scene.CreateCanvas("Canvas"));
-        host.Screens.Register(ScreenNames.Game, GameScreen.Compose);
-        host.LoadScreen(ScreenNames.Game);
+        http.AnswerPrefix(BenchGame.Api + "user_data/", record.ToJson());
+        host = BenchGame.Load(http, new MemorySettingsStore());
         Frame();
         var link = host.CurrentScene!.FindWithTag(GameScreen.CentralTag)!.RequireComponent<ServerConnection>();
         link.updateFrequency = 1e9f;
