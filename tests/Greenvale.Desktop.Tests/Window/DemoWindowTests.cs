@@ -8,7 +8,9 @@ public sealed class DemoWindowTests
         "01-login.png", "02-signup-form.png", "03-signed-up-game.png", "04-account-page.png", "05-logged-out.png", "06-logged-in-game.png",
         "07-info-panel-needs-bricks.png", "08-bricks-earned.png", "09-info-panel-build.png", "10-built.png", "11-upgraded.png",
         "12-info-panel-maxed.png", "13-city-with-buildings.png", "14-recycled.png", "15-info-panel-main-house.png", "16-view-city.png",
-        "17-back-to-my-city.png", "18-view-another-city.png",
+        "17-back-to-my-city.png", "18-view-another-city.png", "19-ranks.png", "20-event-day.png", "21-event-attended.png",
+        "22-all-attended.png", "23-food-question.png", "24-food-received.png", "25-conference.png", "26-workshop-exchanged.png",
+        "27-debug-tools.png",
     ];
 
     /// <summary>The rows of the city map above the info panel.</summary>
@@ -38,6 +40,9 @@ public sealed class DemoWindowTests
             Assert.True(shots["13-city-with-buildings.png"].ChangedShare(shots["08-bricks-earned.png"], MapTop, MapBottom) > 0.03);
             Assert.True(shots["17-back-to-my-city.png"].ChangedShare(shots["15-info-panel-main-house.png"], MapTop, MapBottom) < 0.005);
             Assert.True(shots["18-view-another-city.png"].ChangedShare(shots["16-view-city.png"], MapTop, MapBottom) > 0.03);
+
+            // The food button changes its look once the food is exchanged.
+            Assert.True(shots["24-food-received.png"].ChangedShare(shots["22-all-attended.png"], 0.56, 0.61) > 0.3);
         }
         finally
         {
