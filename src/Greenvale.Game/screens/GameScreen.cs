@@ -40,6 +40,11 @@ public static partial class GameScreen
         public GameObject AdminButton = null!;
         public GameObject AdminPanel = null!;
         public GameObject TasksPanel = null!;
+        public GameObject Scanner = null!;
+        public GameObject TaskInfoPanel = null!;
+        public GameObject BrickPanel = null!;
+        public GameObject QrPanel = null!;
+        public GameObject? QrPanelCode;
         public GameObject DebugButton = null!;
         public GameObject DebugTools = null!;
         public Label PlayerInfo = null!;
@@ -72,6 +77,7 @@ public static partial class GameScreen
         BuildHeader(parts);
         BuildNavigation(parts);
         BuildPanels(parts);
+        BuildScanner(parts);
 
         parts.Central = canvas.CreateChild(Name);
         parts.Central.Tag = CentralTag;
@@ -79,6 +85,7 @@ public static partial class GameScreen
         WireCentral(parts);
         WireCity(parts);
         BuildBoards(parts);
+        WireScanner(parts);
     }
 
     /// <summary>One page of the strip: the strip's size, shifted by whole pages from the middle one.</summary>
