@@ -110,7 +110,7 @@ public static class Program
                 using var http = services.Http as IDisposable;
                 var demo = options.DemoFolder is null
                     ? null
-                    : new DemoRunner(new DemoSession(host, server.Local), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
+                    : new DemoRunner(new DemoSession(host, server.Local, cameras as VirtualCameraService), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
                 return new FrameLoop(window, host, options, log, cameras as VirtualCameraService, demo).Run();
             }
             finally

@@ -121,7 +121,9 @@ public static partial class DemoScript
         var row = WorkshopRow(demo);
         demo.Input.Tap(row.Find("AttendanceBtn")!.Rect.ScreenRect.Center).Idle(2);
         yield return demo.InputPlayed();
-        demo.ScanCode(QrPayload.Build(DemoWorkshop, QrPayload.Conference));
+        yield return demo.UntilShown(GameScreen.ScannerName);
+        yield return demo.Settle(1f);
+        yield return demo.ShowCode(QrPayload.Build(DemoWorkshop, QrPayload.Conference));
         yield return demo.UntilShown("NotificationWall");
         demo.Tap("OK");
         yield return demo.UntilHidden("NotificationWall");
@@ -164,7 +166,7 @@ public static partial class DemoScript
         return manager.workshopContent!.GetChild(index);
     }
 
-    /// <summary>Taps the event's row, which opens the scanner for it, and holds up the event's code.</summary>
+    /// <summary>Taps the event's row, which opens the scanner for it, and holds the event's code up to the camera.</summary>
     private static IEnumerable<DemoWait> Attend(DemoSession demo, int index)
     {
         var events = Events(demo) ?? throw new InvalidOperationException("The events page is not set up.");
@@ -174,7 +176,9 @@ public static partial class DemoScript
         }
 
         yield return demo.Until("the event chosen for the scan", () => events.CurrentVerifyingEvent == DayEvents[index][0]);
-        demo.ScanCode(QrPayload.Build(DayEvents[index][0], QrPayload.Event));
+        yield return demo.UntilShown(GameScreen.ScannerName);
+        yield return demo.Settle(1f);
+        yield return demo.ShowCode(QrPayload.Build(DayEvents[index][0], QrPayload.Event));
         yield return demo.UntilShown("NotificationWall");
         yield return demo.Settle(1f);
     }

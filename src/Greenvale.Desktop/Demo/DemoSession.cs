@@ -1,13 +1,12 @@
 using Greenvale.Desktop.LocalServer;
+using Greenvale.Desktop.Platform;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Ui;
 using Greenvale.Game.App;
-using Greenvale.Game.Events;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
-using Greenvale.Protocol.Qr;
 using Greenvale.Protocol.Records;
 using Greenvale.Protocol.Routes;
 
@@ -18,8 +17,11 @@ namespace Greenvale.Desktop.Demo;
 /// and keyboard would give them, and the waits that read what the screen shows.
 /// </summary>
 /// <param name="localServer">The local game server the demo plays against: where staff award bricks and run their admin commands.</param>
-public sealed class DemoSession(GameHost host, LocalGameServer? localServer = null)
+/// <param name="camera">The virtual camera the game's scanner reads, to which the demo shows its codes.</param>
+public sealed class DemoSession(GameHost host, LocalGameServer? localServer = null, VirtualCameraService? camera = null)
 {
+    private const string ScannerName = Game.Screens.GameScreen.ScannerName;
+
     public ScriptedInput Input { get; } = new();
 
     public GameHost Host => host;
@@ -82,31 +84,31 @@ public sealed class DemoSession(GameHost host, LocalGameServer? localServer = nu
     }
 
     /// <summary>
-    /// Holds a code up to the phone: the payload is drawn as a QR picture, read back by the game's QR decoder as a
-    /// camera frame would be, and handed on as the scanner hands an "event" code to the events page and a
-    /// "conference" code to the conference page.
+    /// Holds a code up to the phone: the payload is drawn as a QR picture and shown to the virtual camera, whose
+    /// frames the open scanner reads and hands on to the board the code belongs to. Waits until the scanner has
+    /// taken it and closed.
     /// </summary>
-    public void ScanCode(string payload)
+    public DemoWait ShowCode(string payload)
     {
-        const int Size = 360;
-        var qr = host.Services.Get<IQrCodec>();
-        var read = qr.Decode(qr.Encode(payload, Size, Size), Size, Size);
-        if (!QrPayload.TryRead(read, out var name, out var kind))
+        const int Size = 480;
+        var shown = camera ?? throw new InvalidOperationException("The demo has no virtual camera to show a code to.");
+        if (Scene.FindWidget(ScannerName) is null)
         {
-            throw new InvalidOperationException($"the code \"{payload}\" could not be read back.");
+            throw new InvalidOperationException("The scanner is not open to read the code.");
         }
 
-        switch (kind)
+        shown.ShowPicture(host.Services.Get<IQrCodec>().Encode(payload, Size, Size), Size, Size);
+        return new($"the scanner to read \"{payload}\"", () =>
         {
-            case QrPayload.Event:
-                Scene.FindComponent<EventManager>(includeHidden: true)?.VerifyEventQR(name);
-                break;
-            case QrPayload.Conference:
-                Scene.FindComponent<workshopManager>(includeHidden: true)?.VerifyWorkshopQR(name);
-                break;
-            default:
-                throw new InvalidOperationException($"the code \"{payload}\" is neither an event's nor a workshop's.");
-        }
+            if (Scene.FindWidget(ScannerName) is not null)
+            {
+                return false;
+            }
+
+            // The code is taken away again, so the next opening of the scanner does not read it a second time.
+            shown.ShowPicture(Enumerable.Repeat((byte)200, Size * Size * 4).ToArray(), Size, Size);
+            return true;
+        });
     }
 
     /// <summary>

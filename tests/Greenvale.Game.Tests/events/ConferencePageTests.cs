@@ -1,10 +1,12 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
 using Greenvale.Game.Events;
+using Greenvale.Game.Qr;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;
 using Greenvale.Game.Tests.Shell;
+using Greenvale.Protocol.Qr;
 using Greenvale.Protocol.Records;
 
 namespace Greenvale.Game.Tests.Events;
@@ -87,11 +89,13 @@ public sealed class ConferencePageTests
         Load(new ConferenceRow("Wild Bees", "Fri 10:00", "LUF", "workshop"), new ConferenceRow("Pond Life", "Fri 11:00", "LDR", "workshop"));
         stage.Game.Tap(Row(0).AttendenceBtn!.Rect.ScreenRect.Center);
 
-        Manager().VerifyWorkshopQR("Pond Life");
+        Assert.True(stage.Game.FindObject(GameScreen.ScannerName).Shown);
+        Scan("Pond Life");
         stage.Game.Step();
         Assert.Equal((workshopManager.MismatchText, false), (Wall().text!.Text, Row(0).attended));
 
-        Manager().VerifyWorkshopQR("Wild Bees");
+        stage.Game.TapWidget("OK");
+        Scan("Wild Bees");
         stage.Game.Step();
         Assert.Equal((workshopManager.VerifiedText, true, false), (Wall().text!.Text, Row(0).attended, Row(1).attended));
     }
@@ -142,6 +146,10 @@ public sealed class ConferencePageTests
         Assert.Equal(shown, stage.Game.FindObject("ConferencePage").Shown);
         Assert.Contains(shown ? "tribe time" : "Not tribe time", stage.Log.Lines);
     }
+
+    /// <summary>The scanner reads a conference code, whose first field names the workshop, and hands it on.</summary>
+    private void Scan(string workshop) =>
+        stage.Game.Scene.FindComponent<QRScanner>(includeHidden: true)!.DecodeAndDispatch(QrPayload.Build(workshop, QrPayload.Conference));
 
     private static ConferenceRow[] Slots() =>
     [

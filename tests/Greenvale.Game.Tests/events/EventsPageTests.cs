@@ -3,9 +3,11 @@ using Greenvale.Engine.Ui;
 using Greenvale.Game.App;
 using Greenvale.Game.Events;
 using Greenvale.Game.Leaderboard;
+using Greenvale.Game.Qr;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Shell;
 using Greenvale.Game.Tests.Shell;
+using Greenvale.Protocol.Qr;
 using Greenvale.Protocol.Records;
 
 namespace Greenvale.Game.Tests.Events;
@@ -220,10 +222,10 @@ public sealed class EventsPageTests
         Assert.Equal(Rows()[index].Name, Manager.CurrentVerifyingEvent);
     }
 
-    /// <summary>What the scanner does with an "event" code: it hands the code's first field to the events page.</summary>
+    /// <summary>The scanner reads the event's code and hands it on.</summary>
     private void Scan(string eventName)
     {
-        Manager.VerifyEventQR(eventName);
+        stage.Game.Scene.FindComponent<QRScanner>(includeHidden: true)!.DecodeAndDispatch(QrPayload.Build(eventName, QrPayload.Event));
         stage.Game.StepFrames(2);
     }
 
