@@ -1,14 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Greenvale.Benchmarks.Engine;
-using Greenvale.Engine;
-using Greenvale.Engine.Headless;
-using Greenvale.Engine.Input;
 using Greenvale.Game.App;
 using Greenvale.Game.Events;
 using Greenvale.Game.Leaderboard;
-using Greenvale.Game.Platform;
-using Greenvale.Game.Screens;
-using Greenvale.Game.Server;
 using Greenvale.Protocol.Records;
 using Greenvale.Testing;
 
@@ -25,8 +18,7 @@ public class BoardsFrameBenchmark
 {
     private static readonly string[] Houses = ["Alder", "Birch", "Cedar", "Damson", "Elm", "Fir", "Hazel", "Juniper", "Staff"];
 
-    private readonly InputFrame input = new();
-    private GameHost host = null!;
+    private BenchGame game = null!;
 
     [Params("Ranks", "Events")]
     public string Page { get; set; } = "Ranks";
@@ -35,34 +27,25 @@ public class BoardsFrameBenchmark
     public void Setup()
     {
         var events = Page == "Events";
-        var http = new FakeHttpClient();
         var record = new PlayerInfo
         {
             name = "Ada Lovelace", house = "Fir", unique_key = "bench-key", brick_count = 120, unused_points = 40,
             ranking = 7, house_ranking = 3, tile_placement = "1,2,0,0,0|0,3,0,0,0|0,0,0,0,0|0,0,0,4,0|5,0,0,0,0",
             email = "ada@greenvale.school", ongoing_event = events, event_title = "Green Day",
         };
-        http.AnswerPrefix(BenchGame.Api + "user_data/", record.ToJson());
-        http.Answer(BenchGame.Api + "idv_ranking", StudentRanking().ToJson());
-        http.Answer(BenchGame.Api + "house_rankings", new HouseRanking { house = Houses, NoBricks = Houses.Select((_, i) => 9000 - i * 700).ToArray() }.ToJson());
-        http.Answer(BenchGame.Api + "fetch_events", eventContainer.FromRows(Enumerable.Range(1, 30)
-            .Select(i => new[] { "Event " + i, "Organiser " + i, $"{8 + i / 3}:{i % 3 * 20:00}, room {i}", "E" + i }).ToArray()).ToJson());
         var settings = new MemorySettingsStore();
         settings.SetString(SettingsKeys.CompletedEvents, "E2,E5,E11,E17,E23");
-        host = BenchGame.Load(http, settings, new FakeDeviceServices { LocalNow = new DateTime(2026, 6, 5, 10, 0, 0) });
-        Frame();
-        var scene = host.CurrentScene!;
-        var link = scene.FindWithTag(GameScreen.CentralTag)!.RequireComponent<ServerConnection>();
-        link.updateFrequency = 1e9f;
+        game = new BenchGame(record: record, answers: Answer, settings: settings, device: new FakeDeviceServices { LocalNow = new DateTime(2026, 6, 5, 10, 0, 0) });
+        var scene = game.Scene;
         if (!events)
         {
             scene.FindComponent<PageSwiper>(includeHidden: true)!.GoToLeaderboards();
         }
 
-        // Past the answers' arrival, the load hint, the loading indicator, the page move and the waiting refresh.
-        for (var i = 0; i < 700; i++)
+        // Past the page's move.
+        for (var i = 0; i < 60; i++)
         {
-            Frame();
+            game.Step();
         }
 
         Check(events
@@ -71,10 +54,14 @@ public class BoardsFrameBenchmark
     }
 
     [Benchmark]
-    public void Frame()
+    public void Frame() => game.Step();
+
+    private static void Answer(FakeHttpClient http)
     {
-        input.BeginFrame();
-        host.Step(1f / 60f, input);
+        http.Answer(BenchGame.Api + "idv_ranking", StudentRanking().ToJson());
+        http.Answer(BenchGame.Api + "house_rankings", new HouseRanking { house = Houses, NoBricks = Houses.Select((_, i) => 9000 - i * 700).ToArray() }.ToJson());
+        http.Answer(BenchGame.Api + "fetch_events", eventContainer.FromRows(Enumerable.Range(1, 30)
+            .Select(i => new[] { "Event " + i, "Organiser " + i, $"{8 + i / 3}:{i % 3 * 20:00}, room {i}", "E" + i }).ToArray()).ToJson());
     }
 
     private static StudentRanking StudentRanking() => new()

@@ -25,7 +25,13 @@ public static partial class DemoScript
 
     private static IEnumerable<DemoWait> ShowRanks(DemoSession demo)
     {
-        demo.Tap("BackButton");
+        // Nothing is held up to the camera any more, so no scanner that opens later reads an earlier code.
+        demo.ClearCamera();
+        if (demo.Scene.Name == ScreenNames.ViewOtherCities)
+        {
+            demo.Tap("BackButton");
+        }
+
         yield return demo.UntilScreen(ScreenNames.Game);
         yield return demo.Until("the server's rankings in the rows", () => RowShown(demo, LeaderBoard.StudentContentName) && RowShown(demo, "houseLeaderboardContent"));
         foreach (var wait in OpenRanks(demo))
@@ -139,10 +145,7 @@ public static partial class DemoScript
     {
         demo.Tap("LogOutButton");
         yield return demo.UntilScreen(ScreenNames.Login);
-        var accounts = demo.Scene.Find("AccountDropdown")!.GetComponentInChildren<Dropdown>()!;
-        demo.Input.Tap(accounts.Rect.ScreenRect.Center).Idle(2);
-        yield return demo.InputPlayed();
-        demo.Input.Tap(accounts.OptionRect(Array.IndexOf(Game.Screens.LoginScreen.AccountOptions, "Staff")).Center).Idle(2);
+        demo.Choose("AccountDropdown", Array.IndexOf(Game.Screens.LoginScreen.AccountOptions, "Staff"));
         yield return demo.InputPlayed();
         demo.Fill("StaffEmail", "demo.admin");
         yield return demo.InputPlayed();

@@ -17,8 +17,7 @@ namespace Greenvale.Desktop.Demo;
 /// and keyboard would give them, and the waits that read what the screen shows.
 /// </summary>
 /// <param name="localServer">The local game server the demo plays against: where staff award bricks and run their admin commands.</param>
-/// <param name="camera">The virtual camera the game's scanner reads, to which the demo shows its codes.</param>
-public sealed class DemoSession(GameHost host, LocalGameServer? localServer = null, VirtualCameraService? camera = null)
+public sealed class DemoSession(GameHost host, LocalGameServer? localServer = null)
 {
     private const string ScannerName = Game.Screens.GameScreen.ScannerName;
 
@@ -27,6 +26,9 @@ public sealed class DemoSession(GameHost host, LocalGameServer? localServer = nu
     public GameHost Host => host;
 
     public Scene Scene => host.CurrentScene ?? throw new InvalidOperationException("No screen is showing yet.");
+
+    /// <summary>Where the steps' pictures are saved, so that a later step can show one to the camera.</summary>
+    public string PictureFolder { get; internal set; } = "";
 
     /// <summary>Game seconds since the demo began, for waits that let an animation settle.</summary>
     public float Seconds { get; internal set; }
@@ -37,6 +39,14 @@ public sealed class DemoSession(GameHost host, LocalGameServer? localServer = nu
         var widget = Scene.FindWidget(nameOrText)
             ?? throw new InvalidOperationException($"No live widget on \"{Scene.Name}\" is named or reads \"{nameOrText}\".");
         Input.Tap(widget.Rect.ScreenRect.Center).Idle(2);
+    }
+
+    /// <summary>Opens the drop-down and taps its option at the index.</summary>
+    public void Choose(string dropdownName, int index)
+    {
+        var dropdown = Scene.FindWidget(dropdownName)?.GetComponent<Dropdown>()
+            ?? throw new InvalidOperationException($"No live drop-down on \"{Scene.Name}\" is named \"{dropdownName}\".");
+        Input.Tap(dropdown.Rect.ScreenRect.Center).Idle(2).Tap(dropdown.OptionRect(index).Center).Idle(2);
     }
 
     /// <summary>Queues a tap on the middle of the city tile at the grid position, where the camera shows it now.</summary>
@@ -52,6 +62,17 @@ public sealed class DemoSession(GameHost host, LocalGameServer? localServer = nu
             ? true
             : throw new InvalidOperationException($"crediting {bricks} bricks failed: {credit.Exception?.GetBaseException().Message}")));
     }
+
+    /// <summary>
+    /// Holds a picture an earlier step saved up to the virtual camera, as a player drops a screenshot on the window.
+    /// </summary>
+    public void ShowToCamera(string picture)
+    {
+        VirtualCamera().ShowDroppedImage(Path.Combine(PictureFolder, picture));
+    }
+
+    private VirtualCameraService VirtualCamera() => host.Services.Get<ICameraService>() as VirtualCameraService
+        ?? throw new InvalidOperationException("The demo plays without the virtual camera.");
 
     /// <summary>Runs a staff admin command on the local server's database, and waits until it has succeeded.</summary>
     public DemoWait Admin(params string[] command)
@@ -91,7 +112,7 @@ public sealed class DemoSession(GameHost host, LocalGameServer? localServer = nu
     public DemoWait ShowCode(string payload)
     {
         const int Size = 480;
-        var shown = camera ?? throw new InvalidOperationException("The demo has no virtual camera to show a code to.");
+        var shown = VirtualCamera();
         if (Scene.FindWidget(ScannerName) is null)
         {
             throw new InvalidOperationException("The scanner is not open to read the code.");
@@ -106,9 +127,16 @@ public sealed class DemoSession(GameHost host, LocalGameServer? localServer = nu
             }
 
             // The code is taken away again, so the next opening of the scanner does not read it a second time.
-            shown.ShowPicture(Enumerable.Repeat((byte)200, Size * Size * 4).ToArray(), Size, Size);
+            ClearCamera();
             return true;
         });
+    }
+
+    /// <summary>Takes whatever was held up to the virtual camera away: it shows a plain grey picture.</summary>
+    public void ClearCamera()
+    {
+        const int Size = 480;
+        VirtualCamera().ShowPicture(Enumerable.Repeat((byte)200, Size * Size * 4).ToArray(), Size, Size);
     }
 
     /// <summary>

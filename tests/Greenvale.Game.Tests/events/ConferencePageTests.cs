@@ -149,7 +149,7 @@ public sealed class ConferencePageTests
 
     /// <summary>The scanner reads a conference code, whose first field names the workshop, and hands it on.</summary>
     private void Scan(string workshop) =>
-        stage.Game.Scene.FindComponent<QRScanner>(includeHidden: true)!.DecodeAndDispatch(QrPayload.Build(workshop, QrPayload.Conference));
+        stage.Game.Scene.FindComponent<QRScanner>(includeHidden: true)!.DispatchCode(QrPayload.Build(workshop, QrPayload.Conference));
 
     private static ConferenceRow[] Slots() =>
     [

@@ -225,7 +225,7 @@ public sealed class EventsPageTests
     /// <summary>The scanner reads the event's code and hands it on.</summary>
     private void Scan(string eventName)
     {
-        stage.Game.Scene.FindComponent<QRScanner>(includeHidden: true)!.DecodeAndDispatch(QrPayload.Build(eventName, QrPayload.Event));
+        stage.Game.Scene.FindComponent<QRScanner>(includeHidden: true)!.DispatchCode(QrPayload.Build(eventName, QrPayload.Event));
         stage.Game.StepFrames(2);
     }
 
