@@ -39,7 +39,9 @@ public static partial class DemoScript
             yield return wait;
         }
 
-        yield return demo.Settle(SettleSeconds);
+        yield return demo.Until("the ranking to count the player's latest bricks", () => RankingIsCurrent(demo), 40f);
+        yield return demo.Until("the notices to have left", () => demo.Scene.FindComponent<notification>() is null, 20f);
+        yield return demo.Settle(1f);
     }
 
     /// <summary>Staff set the day's two events and start it; the next load of "Game" opens on the events.</summary>
@@ -193,6 +195,15 @@ public static partial class DemoScript
         yield return demo.Until("the Game screen to be loaded again", () => demo.Host.RequestedScreenName is null && demo.Scene.Find("UnloadBuffer") is null
             && Link(demo)?.PlayerUpdatedInfo is not null);
         yield return FiguresShown(demo);
+    }
+
+    /// <summary>The student ranking gives the player the bricks their own record gives them.</summary>
+    private static bool RankingIsCurrent(DemoSession demo)
+    {
+        var record = Link(demo)?.PlayerUpdatedInfo;
+        var ranking = Link(demo)?.Studentranking;
+        var row = ranking?.rankings is { } names && record is not null ? Array.IndexOf(names, record.name) : -1;
+        return row >= 0 && ranking!.brick_count?[row] == record!.brick_count;
     }
 
     private static EventManager? Events(DemoSession demo) => demo.Scene.FindComponent<EventManager>(includeHidden: true);
