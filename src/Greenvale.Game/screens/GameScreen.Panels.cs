@@ -56,7 +56,10 @@ public static partial class GameScreen
         parts.NetworkError = NetworkErrorPanel.Build(parts.Canvas, () => parts.Central.GetComponent<ServerConnection>());
     }
 
-    /// <summary>The debug administrator's card: version, server address and the log's last lines.</summary>
+    /// <summary>Where the game server shows its pages for staff, below its base address.</summary>
+    public const string StaffPagesPath = "/staff";
+
+    /// <summary>The debug administrator's card: version, server address, the log's last lines and a link to the staff pages.</summary>
     private static GameObject BuildDebugTools(GameObject canvas)
     {
         var overlay = Theme.Overlay(canvas, "DebugTools", out var card, new Vector2(720f, 1040f));
@@ -74,8 +77,13 @@ public static partial class GameScreen
         log.GameObject.Rect.Fill(16f);
         log.ShrinkToFit = false;
         overlay.Add(new DebugTools { Version = version, ServerAddress = address, LogLines = log, VersionDataHeader = VersionHeader });
+
+        // The server's staff pages, in the browser: where the administrator looks at the other side of the log.
+        var links = overlay.Add(new OpenURL());
+        var staffPages = Theme.SecondaryButton(card, "OpenStaffPages", "Staff pages", () => links.openURL(address.Text + StaffPagesPath));
+        staffPages.GameObject.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(300f, Theme.ButtonHeight));
         var close = Theme.SecondaryButton(card, "CloseDebugTools", "Close", () => overlay.Shown = false);
-        Theme.SpanFromBottom(close.GameObject, 40f, Theme.ButtonHeight, 200f);
+        close.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(300f, Theme.ButtonHeight));
         overlay.Shown = false;
         return overlay;
     }

@@ -114,7 +114,7 @@ public sealed class SmallComponentTests
     }
 
     [Fact]
-    public void TheDebugToolsShowVersionServerAndTheLogsLastLinesWithTheKeyMasked()
+    public void TheDebugToolsShowVersionServerAndTheLogsLastLinesWithTheKeyMaskedAndOpenTheStaffPages()
     {
         const string Key = "sEcReT-kEy-0042";
         stage.LoadGameAs(new PlayerInfo { name = "Ada", house = "Fir", email = ShellStage.AdminEmail, unique_key = Key });
@@ -131,5 +131,8 @@ public sealed class SmallComponentTests
         Assert.EndsWith("the key is " + Game.Platform.SecretMask.Mask, lines);
         Assert.DoesNotContain(Key, lines);
         Assert.True(lines.Split('\n').Length <= DebugTools.ShownLines);
+
+        stage.Game.TapWidget("OpenStaffPages");
+        Assert.Equal([ShellStage.ServerAddress + GameScreen.StaffPagesPath], stage.Device.OpenedLinks);
     }
 }
