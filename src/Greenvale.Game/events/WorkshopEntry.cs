@@ -43,6 +43,12 @@ public sealed partial class WorkshopEntry : Component
     public Label? simtimeloc;
     public Label? arttimeloc;
 
+    /// <summary>The captions on the two marks, and their ink on a done and a not-done mark.</summary>
+    public Label? attendanceCaption;
+    public Label? foodCaption;
+    public Color completeInk = Color.White;
+    public Color incompleteInk = Color.Black;
+
     /// <summary>When the food market opens, phone local time; the manager hands it over.</summary>
     public DateTime FoodMarketOpens = ConferenceSettings.DefaultFoodMarketOpens;
 

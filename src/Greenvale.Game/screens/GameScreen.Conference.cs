@@ -106,6 +106,10 @@ public static partial class GameScreen
             MainBtn = main,
             simtimeloc = first,
             arttimeloc = second,
+            attendanceCaption = attend.GetComponentInChildren<Label>(includeHidden: true),
+            foodCaption = food.GetComponentInChildren<Label>(includeHidden: true),
+            completeInk = Theme.OnPrimary,
+            incompleteInk = Theme.Ink,
         });
         return row;
     }
