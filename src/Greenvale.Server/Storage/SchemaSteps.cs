@@ -1,12 +1,18 @@
-namespace Greenvale.Server.Storage.Sqlite;
+namespace Greenvale.Server.Storage;
 
-internal static class SqliteMigrations
+/// <summary>
+/// The schema steps in order, written once for both databases. They differ only in how a table declares the id
+/// the database numbers itself, which each store fills in for {OwnKey}.
+/// </summary>
+internal static class SchemaSteps
 {
-    public static readonly IReadOnlyList<string> All =
+    public static IReadOnlyList<string> Written(string ownKey) => Steps.Select(step => step.Replace("{OwnKey}", ownKey)).ToArray();
+
+    private static readonly string[] Steps =
     [
         """
         CREATE TABLE players (
-            id INTEGER PRIMARY KEY,
+            id {OwnKey},
             email TEXT NOT NULL UNIQUE,
             name TEXT NOT NULL,
             house TEXT NOT NULL,
@@ -15,12 +21,12 @@ internal static class SqliteMigrations
             brick_count INTEGER NOT NULL DEFAULT 0,
             unused_points INTEGER NOT NULL DEFAULT 0,
             tile_placement TEXT NOT NULL DEFAULT '',
-            created_at INTEGER NOT NULL);
+            created_at BIGINT NOT NULL);
         CREATE INDEX players_bricks ON players (brick_count);
         CREATE TABLE player_keys (
             key_hash TEXT PRIMARY KEY,
-            player_id INTEGER NOT NULL REFERENCES players (id),
-            created_at INTEGER NOT NULL);
+            player_id BIGINT NOT NULL REFERENCES players (id),
+            created_at BIGINT NOT NULL);
         CREATE TABLE roster (
             email TEXT PRIMARY KEY,
             name TEXT NOT NULL,
@@ -29,16 +35,16 @@ internal static class SqliteMigrations
         CREATE TABLE qr_keys (
             qr_key TEXT PRIMARY KEY,
             worth INTEGER NOT NULL,
-            registered_at INTEGER NOT NULL,
-            expires_at INTEGER NOT NULL,
-            used_by INTEGER REFERENCES players (id),
-            used_at INTEGER);
+            registered_at BIGINT NOT NULL,
+            expires_at BIGINT NOT NULL,
+            used_by BIGINT REFERENCES players (id),
+            used_at BIGINT);
         CREATE TABLE credits (
-            id INTEGER PRIMARY KEY,
-            player_id INTEGER NOT NULL REFERENCES players (id),
+            id {OwnKey},
+            player_id BIGINT NOT NULL REFERENCES players (id),
             qr_key TEXT NOT NULL UNIQUE,
             points INTEGER NOT NULL,
-            credited_at INTEGER NOT NULL);
+            credited_at BIGINT NOT NULL);
         CREATE INDEX credits_player ON credits (player_id);
         CREATE TABLE list_rows (
             list_name TEXT NOT NULL,
@@ -52,7 +58,14 @@ internal static class SqliteMigrations
             name TEXT PRIMARY KEY,
             value TEXT NOT NULL);
         """,
-        TribeMigration.Sql,
+        """
+        CREATE TABLE tribe_rows (
+            email TEXT NOT NULL,
+            slot INTEGER NOT NULL,
+            name TEXT NOT NULL,
+            place TEXT NOT NULL,
+            PRIMARY KEY (email, slot));
+        """,
         // Rankings read the top of the student list and the brick counts in ranking order, and house totals, from
         // indexes of their own instead of sorting every player.
         """
@@ -67,8 +80,8 @@ internal static class SqliteMigrations
         UPDATE player_keys SET last_used_at = created_at;
         CREATE INDEX player_keys_player ON player_keys (player_id);
         CREATE TABLE ledger (
-            id INTEGER PRIMARY KEY,
-            player_id INTEGER NOT NULL REFERENCES players (id),
+            id {OwnKey},
+            player_id BIGINT NOT NULL REFERENCES players (id),
             kind TEXT NOT NULL,
             points INTEGER NOT NULL,
             task TEXT,
@@ -76,7 +89,7 @@ internal static class SqliteMigrations
             qr_key TEXT UNIQUE,
             reason TEXT NOT NULL DEFAULT '',
             by_whom TEXT NOT NULL DEFAULT '',
-            reverses INTEGER UNIQUE REFERENCES ledger (id),
+            reverses BIGINT UNIQUE REFERENCES ledger (id),
             created_at BIGINT NOT NULL);
         INSERT INTO ledger (player_id, kind, points, qr_key, created_at)
             SELECT player_id, 'credit', points, qr_key, credited_at FROM credits ORDER BY credited_at, id;
@@ -92,7 +105,7 @@ internal static class SqliteMigrations
         """,
         """
         CREATE TABLE staff_audit (
-            id INTEGER PRIMARY KEY,
+            id {OwnKey},
             at BIGINT NOT NULL,
             staff TEXT NOT NULL,
             action TEXT NOT NULL,
