@@ -32,12 +32,7 @@ public sealed class MainBuilding : SelectablePiece, ITapHandler
 
     protected override void Update()
     {
-        if (house is not null)
-        {
-            CheckHouse();
-            CollectPictures();
-        }
-
+        RepaintForHouse();
         if (Controller is { } controller)
         {
             Place(controller.TileSize);
@@ -47,18 +42,10 @@ public sealed class MainBuilding : SelectablePiece, ITapHandler
     }
 
     /// <summary>Takes the palette of the city's house and shows that house's building.</summary>
-    public void CheckHouse()
+    public override void CheckHouse()
     {
         house = ReadHouse();
-        if (Controller?.PaletteOf(house) is { } palette)
-        {
-            pallet = palette;
-        }
-
-        if (HouseObject(house) is { } building)
-        {
-            building.Shown = true;
-        }
+        DressAsHouse(HouseObject(house));
     }
 
     public void OnTap(PointerEvent tap)

@@ -24,12 +24,7 @@ public sealed partial class MainTile : SelectablePiece
     protected override void Update()
     {
         var controller = Controller;
-        if (house is not null)
-        {
-            CheckHouse();
-            CollectPictures();
-        }
-
+        RepaintForHouse();
         if (controller is null)
         {
             return;
@@ -46,7 +41,7 @@ public sealed partial class MainTile : SelectablePiece
     }
 
     /// <summary>Takes the house of the city on show and, for a house with tile colours, its palette.</summary>
-    public void CheckHouse()
+    public override void CheckHouse()
     {
         house = ReadHouse();
         if (house != "Staff" && Controller?.PaletteOf(house) is { } palette)

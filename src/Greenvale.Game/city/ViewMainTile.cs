@@ -18,11 +18,7 @@ public sealed class ViewMainTile : CityPiece
     {
         base.Start();
         CollectPictures();
-        if (house is not null)
-        {
-            CheckHouse();
-            CollectPictures();
-        }
+        RepaintForHouse();
 
         if (tilesController?.GetComponent<ViewTilesController>() is not { } grid)
         {
@@ -35,7 +31,7 @@ public sealed class ViewMainTile : CityPiece
     }
 
     /// <summary>Takes the viewed house's palette; the staff's tiles, like any unknown house's, keep their own colours.</summary>
-    public void CheckHouse()
+    public override void CheckHouse()
     {
         house = Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewHouse);
         if (house != "Staff" && tilesController?.GetComponent<ViewTilesController>()?.PaletteOf(house) is { } palette)
