@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-
 namespace Greenvale.Game.City;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Greenvale.Engine;
 using Greenvale.Engine.Input;
 
 namespace Greenvale.Game.City;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
 using Greenvale.Engine.World;
 
 namespace Greenvale.Game.City;

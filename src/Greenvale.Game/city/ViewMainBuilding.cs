@@ -1,7 +1,4 @@
-using Greenvale.Engine;
 using Greenvale.Engine.Input;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.City;
 

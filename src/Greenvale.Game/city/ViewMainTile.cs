@@ -1,7 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Game.City;
 
 /// <summary>A tile of a viewed city: set up once when the screen loads, in the viewed house's palette, never tapped.</summary>

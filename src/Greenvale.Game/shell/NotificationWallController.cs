@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Game.Shell;
 
 /// <summary>The message wall: a text with either an OK button (state 1) or Confirm and Cancel (state 2).</summary>
