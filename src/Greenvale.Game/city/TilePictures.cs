@@ -75,7 +75,7 @@ public static class TilePictures
         picture.Fixed("Glass", CityArt.Glass, IsoShapes.OnLeftWall(a, b, 0.58f, 0.85f, 0.1f, 0.22f), WindowOrder);
         picture.Fixed("GlassShade", CityArt.GlassShade, IsoShapes.OnRightWall(a, b, 0.6f, 0.85f, 0.1f, 0.22f), WindowOrder);
         picture.Door(Vector2.Zero, a, b, 0.18f, 0.42f, 0.17f, WindowOrder);
-        picture.Part(PictureParts.Trim, IsoShapes.Offset(IsoShapes.RightWall(0.035f, 0.018f, 0f, 0.16f), new Vector2(0.12f, top + 0.05f)), RoofOrder - 1);
+        picture.Part(PicturePart.Trim, IsoShapes.Offset(IsoShapes.RightWall(0.035f, 0.018f, 0f, 0.16f), new Vector2(0.12f, top + 0.05f)), RoofOrder - 1);
         picture.PyramidRoof(Vector2.Zero, a * 1.1f, b * 1.1f, top, 0.26f, RoofOrder);
         return picture.Root;
     }
