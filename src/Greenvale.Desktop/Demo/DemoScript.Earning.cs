@@ -14,7 +14,8 @@ public static partial class DemoScript
     public const string AutoCodePicture = "20-auto-code.png";
     public const string BrickCodePicture = "22-brick-code.png";
 
-    /// <summary>The place of "Staff" in the login form's list of accounts.</summary>
+    /// <summary>The places of "Student" and "Staff" in the login form's list of accounts.</summary>
+    private const int StudentAccount = 0;
     private const int StaffAccount = 2;
 
     private const string AutoTask = "Recycle Bottles";
@@ -28,23 +29,33 @@ public static partial class DemoScript
         demo.Tap("BackButton");
         yield return demo.UntilScreen(Game.App.ScreenNames.Game);
         yield return FiguresShown(demo);
-        demo.Tap("StatsButton");
-        yield return demo.Settle(1f);
-        demo.Tap("LogOutButton");
-        yield return demo.UntilScreen(Game.App.ScreenNames.Login);
-        demo.Choose("AccountDropdown", StaffAccount);
-        yield return demo.InputPlayed();
-        demo.Fill("StaffEmail", StaffName);
-        yield return demo.InputPlayed();
-        demo.Fill("PasswordInputField", StaffPassword);
-        yield return demo.InputPlayed();
-        demo.Tap("LoginButton");
-        yield return demo.UntilScreen(Game.App.ScreenNames.Game);
+        foreach (var wait in LogOutAndLogInAs(demo, StaffAccount, "StaffEmail", StaffName, StaffPassword))
+        {
+            yield return wait;
+        }
+
         yield return demo.UntilShown("AdminButton");
         yield return demo.Settle(1.5f);
         demo.Tap("AdminButton");
         yield return demo.UntilShown(AdminQR.EcoBrickTask);
         yield return demo.Settle(1f);
+    }
+
+    /// <summary>From "Game", logs out on the stats page and logs in with another account, until "Game" is back.</summary>
+    private static IEnumerable<DemoWait> LogOutAndLogInAs(DemoSession demo, int account, string emailField, string email, string password)
+    {
+        demo.Tap("StatsButton");
+        yield return demo.Settle(1f);
+        demo.Tap("LogOutButton");
+        yield return demo.UntilScreen(Game.App.ScreenNames.Login);
+        demo.Choose("AccountDropdown", account);
+        yield return demo.InputPlayed();
+        demo.Fill(emailField, email);
+        yield return demo.InputPlayed();
+        demo.Fill("PasswordInputField", password);
+        yield return demo.InputPlayed();
+        demo.Tap("LoginButton");
+        yield return demo.UntilScreen(Game.App.ScreenNames.Game);
     }
 
     private static IEnumerable<DemoWait> ShowAutoCode(DemoSession demo)
@@ -83,18 +94,11 @@ public static partial class DemoScript
         yield return demo.UntilHidden(GameScreen.BrickPanelName);
         demo.Tap("CloseButton");
         yield return demo.UntilHidden("AdminPanel");
-        demo.Tap("StatsButton");
-        yield return demo.Settle(1f);
-        demo.Tap("LogOutButton");
-        yield return demo.UntilScreen(Game.App.ScreenNames.Login);
-        demo.Choose("AccountDropdown", 0);
-        yield return demo.InputPlayed();
-        demo.Fill("StudentEmail", StudentName);
-        yield return demo.InputPlayed();
-        demo.Fill("PasswordInputField", Password);
-        yield return demo.InputPlayed();
-        demo.Tap("LoginButton");
-        yield return demo.UntilScreen(Game.App.ScreenNames.Game);
+        foreach (var wait in LogOutAndLogInAs(demo, StudentAccount, "StudentEmail", StudentName, Password))
+        {
+            yield return wait;
+        }
+
         yield return FiguresShown(demo);
         yield return demo.Settle(1.5f);
         bricksBeforeScans = BricksEarned(demo);
