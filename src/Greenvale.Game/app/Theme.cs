@@ -103,10 +103,7 @@ public static class Theme
 
     public static InputField Field(GameObject parent, string name, string placeholder, bool password = false)
     {
-        var holder = parent.AddPanel(name, SurfaceTint, FieldRadius);
-        var image = holder.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Outline;
+        var holder = Panel(parent, name, SurfaceTint, FieldRadius);
         return holder.Add(new InputField
         {
             Placeholder = placeholder,
@@ -121,10 +118,7 @@ public static class Theme
 
     public static Dropdown Choice(GameObject parent, string name, params string[] options)
     {
-        var holder = parent.AddPanel(name, SurfaceTint, FieldRadius);
-        var image = holder.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Outline;
+        var holder = Panel(parent, name, SurfaceTint, FieldRadius);
         return holder.Add(new Dropdown
         {
             Options = options.ToList(),

@@ -66,12 +66,8 @@ public static partial class GameScreen
     /// <summary>A programme row: name, time and place, the attendance and food marks, and a simulation's two sessions.</summary>
     public static GameObject WorkshopRow(GameObject parent)
     {
-        var row = parent.AddPanel("WorkshopEntry", Theme.Surface, 18f);
-        var image = row.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Theme.Outline;
-        row.Rect.SizeDelta = new Vector2(0f, WorkshopRowHeight);
-        var main = row.Add(new Button { DisabledTint = Color.White, HoverTint = new Color(0.95f, 0.98f, 0.95f) });
+        var row = ListRow(parent, "WorkshopEntry", WorkshopRowHeight);
+        var main = row.Add(new Button { DisabledTint = Color.White, HoverTint = RowHover });
 
         var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
         Theme.PlaceFromTop(name.GameObject, 24f, 12f, 460f, 40f);

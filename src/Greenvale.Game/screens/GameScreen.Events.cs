@@ -100,12 +100,8 @@ public static partial class GameScreen
     /// <summary>An event's row: name, organiser, time and place, and a mark that turns green once attended.</summary>
     public static GameObject EventRow(GameObject parent)
     {
-        var row = parent.AddPanel("EventEntry", Theme.Surface, 18f);
-        var image = row.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Theme.Outline;
-        row.Rect.SizeDelta = new Vector2(0f, EventRowHeight);
-        var button = row.Add(new Button { DisabledTint = Color.White, HoverTint = new Color(0.95f, 0.98f, 0.95f) });
+        var row = ListRow(parent, "EventEntry", EventRowHeight);
+        var button = row.Add(new Button { DisabledTint = Color.White, HoverTint = RowHover });
 
         var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
         Theme.PlaceFromTop(name.GameObject, 24f, 8f, 480f, 38f);
