@@ -32,20 +32,12 @@ public static partial class GameScreen
         Theme.SpanFromTop(title.GameObject, 24f, 60f);
         var line = Theme.Text(card, "Description", "Tap a workshop to scan its code; after the Food Market opens, exchange it for food.", Theme.CaptionSize, Theme.SoftInk);
         Theme.SpanFromTop(line.GameObject, 84f, 36f);
-        var area = card.AddPanel("WorkshopList", Theme.SurfaceTint, Theme.FieldRadius);
-        area.Rect.Fill();
-        area.Rect.OffsetMin = new Vector2(24f, 24f);
-        area.Rect.OffsetMax = new Vector2(-24f, -132f);
-        var empty = Theme.Text(area, "EmptyText", "The programme is not out yet", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        empty.GameObject.Rect.Fill(16f);
-        var list = area.AddScrollList("WorkshopScroll", spacing: 8f);
-        list.GameObject.Rect.Fill(10f);
-        area.Add(new EmptyListCaption { Content = list.Content, Caption = empty.GameObject });
+        var list = CaptionedList(card, "WorkshopList", "WorkshopScroll", "The programme is not out yet", new Vector2(24f, 24f), new Vector2(-24f, -132f));
 
         card.Add(new workshopManager
         {
             workshopEntryTemplate = WorkshopRow,
-            workshopContent = list.Content,
+            workshopContent = list,
             NotificationWall = wall,
             QRScanner = parts.Canvas.Find(ScannerName),
             MainPage = parts.Central,

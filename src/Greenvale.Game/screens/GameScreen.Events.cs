@@ -35,15 +35,7 @@ public static partial class GameScreen
         var bar = card.CreateChild("ProgressBar").Add(new Bar { FillColor = Theme.Primary, BackgroundColor = Theme.PrimarySoft, CornerRadius = 10f });
         Theme.SpanFromTop(bar.GameObject, 96f, 20f);
 
-        var area = card.AddPanel("EventList", Theme.SurfaceTint, Theme.FieldRadius);
-        area.Rect.Fill();
-        area.Rect.OffsetMin = new Vector2(24f, 132f);
-        area.Rect.OffsetMax = new Vector2(-24f, -136f);
-        var empty = Theme.Text(area, "EmptyText", "No events listed yet", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        empty.GameObject.Rect.Fill(16f);
-        var list = area.AddScrollList("EventScroll", spacing: 8f);
-        list.GameObject.Rect.Fill(10f);
-        area.Add(new EmptyListCaption { Content = list.Content, Caption = empty.GameObject });
+        var list = CaptionedList(card, "EventList", "EventScroll", "No events listed yet", new Vector2(24f, 132f), new Vector2(-24f, -136f));
 
         var hint = Theme.Paragraph(card, "EventHint", "Tap an event, then scan the code shown there.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         Theme.SpanFromBottom(hint.GameObject, 24f, 88f);
@@ -66,7 +58,7 @@ public static partial class GameScreen
         {
             EventEntryList = EventManager.EmptyEntries(),
             EventEntryTemplate = EventRow,
-            ContentParent = list.Content,
+            ContentParent = list,
             ExchangeFoodBtn = food.GameObject,
             BlockWall = wall,
             ProgressBar = bar,
