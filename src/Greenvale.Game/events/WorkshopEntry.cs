@@ -144,13 +144,7 @@ public sealed partial class WorkshopEntry : Component
             : foodExchanged ? (1, FoodReceivedText)
             : (2, FoodQuestionText);
         wall.WorkshopEntry = GameObject;
-        wall.state = state;
-        if (wall.text is not null)
-        {
-            wall.text.Text = message;
-        }
-
-        NotificationWall.Shown = true;
+        wall.Show(message, state);
     }
 
     /// <summary>The wall's Confirm after the food question: this row's workshop is exchanged.</summary>

@@ -10,6 +10,18 @@ public sealed class NotificationWallController : Component
     public int state;
     public Label? text;
 
+    /// <summary>Puts the message on the wall, with the buttons of the state (1 or 2), and shows the wall.</summary>
+    public void Show(string message, int shownState)
+    {
+        if (text is not null)
+        {
+            text.Text = message;
+        }
+
+        state = shownState;
+        GameObject.Shown = true;
+    }
+
     protected override void Update()
     {
         if (state != 1 && state != 2)
