@@ -1,8 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Game.App;
 
 /// <summary>
