@@ -32,9 +32,7 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
         _writers = new SqliteConnectionPool(pooled, WriterPragmas, keep: 1);
     }
 
-    // Only a column declared exactly INTEGER PRIMARY KEY is the row's own number, which SQLite fills in; any other
-    // BIGINT is an ordinary 64-bit integer there.
-    protected override IReadOnlyList<string> Migrations { get; } = SchemaSteps.Written(ownKey: "INTEGER PRIMARY KEY");
+    protected override IReadOnlyList<string> Migrations => SqliteMigrations.All;
 
     protected override ValueTask<DbConnection> OpenAsync(CancellationToken ct) => _writers.RentAsync(ct);
 
