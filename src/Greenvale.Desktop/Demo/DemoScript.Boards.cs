@@ -1,5 +1,3 @@
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Events;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Screens;
