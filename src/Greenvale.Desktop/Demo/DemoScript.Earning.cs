@@ -14,9 +14,9 @@ public static partial class DemoScript
     public const string AutoCodePicture = "20-auto-code.png";
     public const string BrickCodePicture = "22-brick-code.png";
 
-    /// <summary>The places of "Student" and "Staff" in the login form's list of accounts.</summary>
+    /// <summary>The places of the kv20 students and of "Staff" in the login form's list of accounts.</summary>
     private const int StudentAccount = 0;
-    private const int StaffAccount = 2;
+    private static readonly int StaffAccount = Array.IndexOf(LoginScreen.AccountOptions, "Staff");
 
     private const string AutoTask = "Recycle Bottles";
     private const int BrickCodePoints = 15;
@@ -29,7 +29,9 @@ public static partial class DemoScript
         demo.Tap("BackButton");
         yield return demo.UntilScreen(Game.App.ScreenNames.Game);
         yield return FiguresShown(demo);
-        foreach (var wait in LogOutAndLogInAs(demo, StaffAccount, "StaffEmail", StaffName, StaffPassword))
+        demo.Tap("StatsButton");
+        yield return demo.Settle(1f);
+        foreach (var wait in LogInAsStaff(demo))
         {
             yield return wait;
         }
@@ -41,11 +43,16 @@ public static partial class DemoScript
         yield return demo.Settle(1f);
     }
 
-    /// <summary>From "Game", logs out on the stats page and logs in with another account, until "Game" is back.</summary>
-    private static IEnumerable<DemoWait> LogOutAndLogInAs(DemoSession demo, int account, string emailField, string email, string password)
+    /// <summary>From the stats page, logs out and logs in again as the demo's staff administrator, until "Game" is back.</summary>
+    private static IEnumerable<DemoWait> LogInAsStaff(DemoSession demo) =>
+        LogOutAndLogIn(demo, StaffAccount, "StaffEmail", StaffName, StaffPassword);
+
+    /// <summary>From the stats page, logs out and logs in again as the demo's student, until "Game" is back.</summary>
+    private static IEnumerable<DemoWait> LogInAsStudent(DemoSession demo) =>
+        LogOutAndLogIn(demo, StudentAccount, "StudentEmail", StudentName, Password);
+
+    private static IEnumerable<DemoWait> LogOutAndLogIn(DemoSession demo, int account, string emailField, string email, string password)
     {
-        demo.Tap("StatsButton");
-        yield return demo.Settle(1f);
         demo.Tap("LogOutButton");
         yield return demo.UntilScreen(Game.App.ScreenNames.Login);
         demo.Choose("AccountDropdown", account);
@@ -94,7 +101,9 @@ public static partial class DemoScript
         yield return demo.UntilHidden(GameScreen.BrickPanelName);
         demo.Tap("CloseButton");
         yield return demo.UntilHidden("AdminPanel");
-        foreach (var wait in LogOutAndLogInAs(demo, StudentAccount, "StudentEmail", StudentName, Password))
+        demo.Tap("StatsButton");
+        yield return demo.Settle(1f);
+        foreach (var wait in LogInAsStudent(demo))
         {
             yield return wait;
         }
