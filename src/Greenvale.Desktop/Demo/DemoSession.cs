@@ -1,11 +1,7 @@
 using Greenvale.Desktop.LocalServer;
 using Greenvale.Desktop.Platform;
-using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Protocol.Records;
 using Greenvale.Protocol.Routes;

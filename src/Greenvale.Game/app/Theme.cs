@@ -1,8 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Game.App;
 
 /// <summary>
@@ -128,10 +123,7 @@ public static class Theme
 
     public static InputField Field(GameObject parent, string name, string placeholder, bool password = false)
     {
-        var holder = parent.AddPanel(name, SurfaceTint, FieldRadius);
-        var image = holder.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Outline;
+        var holder = Panel(parent, name, SurfaceTint, FieldRadius);
         return holder.Add(new InputField
         {
             Placeholder = placeholder,
@@ -146,10 +138,7 @@ public static class Theme
 
     public static Dropdown Choice(GameObject parent, string name, params string[] options)
     {
-        var holder = parent.AddPanel(name, SurfaceTint, FieldRadius);
-        var image = holder.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Outline;
+        var holder = Panel(parent, name, SurfaceTint, FieldRadius);
         return holder.Add(new Dropdown
         {
             Options = options.ToList(),

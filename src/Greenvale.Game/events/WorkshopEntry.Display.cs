@@ -1,6 +1,3 @@
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Game.Events;
 
 public sealed partial class WorkshopEntry

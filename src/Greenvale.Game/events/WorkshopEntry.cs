@@ -1,7 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;
 
@@ -154,13 +150,7 @@ public sealed partial class WorkshopEntry : Component
             : foodExchanged ? (1, FoodReceivedText)
             : (2, FoodQuestionText);
         wall.WorkshopEntry = GameObject;
-        wall.state = state;
-        if (wall.text is not null)
-        {
-            wall.text.Text = message;
-        }
-
-        NotificationWall.Shown = true;
+        wall.Show(message, state);
     }
 
     /// <summary>The wall's Confirm after the food question: this row's workshop is exchanged.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Routines;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 
 namespace Greenvale.Game.Screens;
@@ -47,12 +43,8 @@ public static partial class GameScreen
     /// </summary>
     private static GameObject BoardRow(GameObject parent, string name, out Button button, out Label caption)
     {
-        var row = parent.AddPanel(name, Theme.Surface, 18f);
-        var image = row.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Theme.Outline;
-        row.Rect.SizeDelta = new Vector2(0f, BoardRowHeight);
-        button = row.Add(new Button { HoverTint = new Engine.Rendering.Color(0.95f, 0.98f, 0.95f), DisabledLook = Theme.Disabled });
+        var row = ListRow(parent, name, BoardRowHeight);
+        button = row.Add(new Button { HoverTint = RowHover, DisabledLook = Theme.Disabled });
 
         var title = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
         title.GameObject.Rect.Fill();

@@ -1,7 +1,4 @@
 using Greenvale.Protocol.Accounts;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Screens;

@@ -1,8 +1,4 @@
 using System.Text;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.Shell;
 
