@@ -84,15 +84,6 @@ public sealed partial class GroupCommitter
             }
 
             await transaction.CommitAsync();
-            await session.EndAsync(clean: true);
-            Interlocked.Increment(ref _groups);
-            Interlocked.Add(ref _writes, group.Count - again.Count);
-            foreach (var write in group.Except(again))
-            {
-                write.Answer();
-            }
-
-            return true;
         }
         catch (Exception)
         {
@@ -108,6 +99,16 @@ public sealed partial class GroupCommitter
 
             return false;
         }
+
+        await EndAfterCommitAsync(session);
+        Interlocked.Increment(ref _groups);
+        Interlocked.Add(ref _writes, group.Count - again.Count);
+        foreach (var write in group.Except(again))
+        {
+            write.Answer();
+        }
+
+        return true;
     }
 
     private static void AnswerOrRunAgain(IPendingWrite write, List<IPendingWrite> again)
@@ -140,12 +141,15 @@ public sealed partial class GroupCommitter
                 if (ran)
                 {
                     await session.Transaction.CommitAsync();
+                    await EndAfterCommitAsync(session);
                     Interlocked.Increment(ref _groups);
                     Interlocked.Increment(ref _writes);
+                    write.Answer();
+                    return;
                 }
 
                 await session.EndAsync(clean: true);
-                if (!ran && write.LostARace && attempt < MaxAttempts)
+                if (write.LostARace && attempt < MaxAttempts)
                 {
                     await PauseBeforeAttemptAsync(attempt);
                     continue;
@@ -178,6 +182,22 @@ public sealed partial class GroupCommitter
     // A short, growing, uneven pause, so two losers of the same race do not meet again at once.
     private static Task PauseBeforeAttemptAsync(int attempt) =>
         Task.Delay(TimeSpan.FromMilliseconds(attempt * Random.Shared.Next(1, 6)));
+
+    /// <summary>
+    /// Once the commit has returned its writes are done: a connection that then fails to go back is dropped, and the
+    /// writes are answered all the same rather than run again, which would apply them twice.
+    /// </summary>
+    private static async Task EndAfterCommitAsync(WriteSession session)
+    {
+        try
+        {
+            await session.EndAsync(clean: true);
+        }
+        catch (Exception)
+        {
+            await EndQuietlyAsync(session);
+        }
+    }
 
     private static async Task EndQuietlyAsync(WriteSession session)
     {
