@@ -11,18 +11,14 @@ public sealed partial class RaylibWindow : IDisposable
 {
     private bool disposed;
 
-    private RaylibWindow(RaylibRenderer renderer, string? fontPath)
+    private RaylibWindow(RaylibRenderer renderer)
     {
         Renderer = renderer;
-        FontPath = fontPath;
     }
 
     public RaylibRenderer Renderer { get; }
 
     public RaylibInput Input { get; } = new();
-
-    /// <summary>The font file text is drawn with, or null when raylib's built-in font stands in.</summary>
-    public string? FontPath { get; }
 
     /// <summary>The user asked to close the window (its close button or the system's shortcut).</summary>
     public bool CloseRequested => RL.WindowShouldClose();
@@ -58,9 +54,8 @@ public sealed partial class RaylibWindow : IDisposable
         RL.SetTargetFPS(options.TargetFps);
         RL.SetWindowMinSize(270, 480);
 
-        var fontPath = FontLocator.Find(options.FontPath, warn);
-        var fonts = FontAtlas.Load(fontPath, warn);
-        return new RaylibWindow(new RaylibRenderer(fonts), fonts.IsTrueType ? fontPath : null);
+        var fonts = new FontSet(FontLocator.FindFaces(options.FontPath, warn), warn);
+        return new RaylibWindow(new RaylibRenderer(fonts));
     }
 
     /// <summary>Starts drawing a frame; everything the renderer draws until <see cref="EndFrame"/> belongs to it.</summary>
