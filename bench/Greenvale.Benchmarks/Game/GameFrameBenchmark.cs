@@ -15,7 +15,8 @@ namespace Greenvale.Benchmarks.Game;
 /// <summary>
 /// One steady frame of the "Game" screen on the headless host, a player record shown in the header: the updates,
 /// the routines, the layout and the drawing calls of the whole screen. The refresh period is pushed beyond the
-/// run, so each measured frame is a frame between two refreshes.
+/// run, so each measured frame is a frame between two refreshes. The player's name is a short one, or one of a
+/// megabyte or twenty that a hostile server might send: the frame should cost the same.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -26,6 +27,10 @@ public class GameFrameBenchmark
     private readonly InputFrame input = new();
     private GameHost host = null!;
 
+    /// <summary>Characters in the player's name.</summary>
+    [Params(12, 1 << 20, 20 << 20)]
+    public int NameLength { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -33,7 +38,7 @@ public class GameFrameBenchmark
         var http = new FakeHttpClient();
         var record = new PlayerInfo
         {
-            name = "Ada Lovelace", house = "Fir", unique_key = "bench-key", brick_count = 120, unused_points = 40,
+            name = NameOfLength(NameLength), house = "Fir", unique_key = "bench-key", brick_count = 120, unused_points = 40,
             ranking = 7, house_ranking = 3, tile_placement = "1,2,0,0,0|0,3,0,0,0|0,0,0,0,0|0,0,0,4,0|5,0,0,0,0",
             email = "ada@greenvale.school",
         };
@@ -71,6 +76,18 @@ public class GameFrameBenchmark
         {
             throw new InvalidOperationException("The player record never arrived.");
         }
+    }
+
+    private static string NameOfLength(int length)
+    {
+        const string name = "Ada Lovelace";
+        return length <= name.Length ? name[..length] : string.Create(length, name, static (span, pattern) =>
+        {
+            for (var i = 0; i < span.Length; i++)
+            {
+                span[i] = pattern[i % pattern.Length];
+            }
+        });
     }
 
     [Benchmark]

@@ -124,6 +124,8 @@ public sealed class Label : Widget
         {
             layout.Truncate(renderer, rect.width, rect.height, markEnd: capped);
         }
+
+        layout.ToVisualOrder();
     }
 
     private bool Fits(RectF rect)

@@ -70,6 +70,15 @@ internal sealed class TextLayout
         }
     }
 
+    /// <summary>Puts every line into the order its letters are drawn in, once the lines are final.</summary>
+    public void ToVisualOrder()
+    {
+        for (var i = 0; i < lines.Count; i++)
+        {
+            lines[i] = BidiText.ToVisualOrder(lines[i]);
+        }
+    }
+
     /// <summary>The longest start of the line that fits the width with an ellipsis after it.</summary>
     private string Shorten(IRenderer renderer, string line, float boxWidth)
     {
