@@ -1,4 +1,4 @@
 namespace Greenvale.Server.Load;
 
-/// <summary>A route under load; each request takes the next path of the endless sequence.</summary>
-public sealed record LoadRoute(string Name, Func<int, string> Paths);
+/// <summary>A route under load; request n is <see cref="Next"/>(n), numbered across every run of the target.</summary>
+public sealed record LoadRoute(string Name, Func<long, LoadRequest> Next);

@@ -1,53 +1,110 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Greenvale.Server.Load;
 
-public static class LoadRun
+/// <summary>Drives one route at a fixed number of connections: a warm-up, then a measured stretch.</summary>
+public sealed class LoadRun(LoadOptions options)
 {
-    public const int Connections = 64;
-    public static readonly TimeSpan Warmup = TimeSpan.FromSeconds(1);
-    public static readonly TimeSpan Measure = TimeSpan.FromSeconds(4);
+    private long _sequence;
 
-    public static async Task<LoadResult> RunAsync(Uri address, Func<int, string> paths, bool warmupOnly = false)
+    /// <summary>Credits answered with points added over every run so far, warm-ups included.</summary>
+    public long Credits { get; private set; }
+
+    public long CreditedPoints { get; private set; }
+
+    public async Task<LoadResult> RunAsync(Uri address, LoadRoute route)
     {
-        using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Connections }) { BaseAddress = address };
-        var counter = 0;
-        var clock = Stopwatch.StartNew();
-        var measuringFrom = Warmup;
-        var until = warmupOnly ? Warmup : Warmup + Measure;
-        var workers = Enumerable.Range(0, Connections).Select(_ => Task.Run(async () =>
+        using var client = new HttpClient(new SocketsHttpHandler
         {
-            var latencies = new List<double>();
-            var errors = 0;
-            while (clock.Elapsed < until)
+            MaxConnectionsPerServer = options.Connections,
+            PooledConnectionLifetime = Timeout.InfiniteTimeSpan,
+        })
+        {
+            BaseAddress = address,
+            Timeout = TimeSpan.FromSeconds(30),
+        };
+        var clock = Stopwatch.StartNew();
+        var measuringFrom = options.Warmup;
+        var until = options.Warmup + options.Measure;
+        var workers = Enumerable.Range(0, options.Connections)
+            .Select(_ => Task.Run(() => DriveAsync(client, route, clock, measuringFrom, until)))
+            .ToArray();
+        var tallies = await Task.WhenAll(workers);
+        Credits += tallies.Sum(t => t.Credits);
+        CreditedPoints += tallies.Sum(t => t.CreditedPoints);
+        var all = tallies.SelectMany(t => t.Latencies).Order().ToArray();
+        return new LoadResult(all.Length / options.Measure.TotalSeconds,
+            Percentile(all, 0.50), Percentile(all, 0.99), Percentile(all, 0.999), all.Length == 0 ? 0 : all[^1],
+            tallies.Sum(t => t.Served), tallies.Sum(t => t.Refused), tallies.Sum(t => t.Errors));
+    }
+
+    private async Task<LoadTally> DriveAsync(HttpClient client, LoadRoute route, Stopwatch clock, TimeSpan from, TimeSpan until)
+    {
+        var tally = new LoadTally();
+        while (clock.Elapsed < until)
+        {
+            var request = route.Next(Interlocked.Increment(ref _sequence));
+            var started = clock.Elapsed;
+            var measured = started >= from;
+            try
             {
-                var path = paths(Interlocked.Increment(ref counter));
-                var started = clock.Elapsed;
-                try
+                using var response = await client.GetAsync(request.Path, HttpCompletionOption.ResponseContentRead);
+                var status = (int)response.StatusCode;
+                var added = request.IsCredit && status == 200 ? ReadAdded(await response.Content.ReadAsStringAsync()) : 0;
+                if (added > 0)
                 {
-                    using var response = await client.GetAsync(path);
-                    await response.Content.ReadAsByteArrayAsync();
-                    if ((int)response.StatusCode >= 500)
+                    tally.Credits++;
+                    tally.CreditedPoints += added;
+                }
+
+                if (measured)
+                {
+                    if (status >= 500)
                     {
-                        errors++;
+                        tally.Errors++;
+                    }
+                    else if (status >= 400 || (request.IsCredit && added == 0))
+                    {
+                        tally.Refused++;
+                    }
+                    else
+                    {
+                        tally.Served++;
                     }
                 }
-                catch (HttpRequestException)
+            }
+            catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
+            {
+                if (measured)
                 {
-                    errors++;
-                }
-
-                if (started >= measuringFrom)
-                {
-                    latencies.Add((clock.Elapsed - started).TotalMilliseconds);
+                    tally.Errors++;
                 }
             }
 
-            return (latencies, errors);
-        })).ToArray();
-        var results = await Task.WhenAll(workers);
-        var all = results.SelectMany(r => r.latencies).Order().ToArray();
-        return new LoadResult(all.Length / Measure.TotalSeconds, Percentile(all, 0.50), Percentile(all, 0.99), results.Sum(r => r.errors));
+            if (measured)
+            {
+                tally.Latencies.Add((clock.Elapsed - started).TotalMilliseconds);
+            }
+        }
+
+        return tally;
+    }
+
+    /// <summary>The points of a {"added":N} answer; the load test reads only this one member.</summary>
+    private static int ReadAdded(string body)
+    {
+        var at = body.IndexOf("\"added\":", StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return 0;
+        }
+
+        var digits = body.AsSpan(at + 8).TrimStart();
+        var end = digits.IndexOfAnyExceptInRange('0', '9');
+        return int.TryParse(end < 0 ? digits : digits[..end], NumberStyles.None, CultureInfo.InvariantCulture, out var added)
+            ? added
+            : 0;
     }
 
     private static double Percentile(double[] sorted, double share) =>

@@ -1,122 +1,117 @@
 using System.Security.Cryptography;
+using Greenvale.Protocol;
 using Greenvale.Protocol.Crypto;
 using Greenvale.Server.Hosting;
-using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
-using Npgsql;
 
 namespace Greenvale.Server.Load;
 
-/// <summary>The server in this process on a free loopback port, over a seeded database of its own.</summary>
+/// <summary>
+/// Server instances in this process on free loopback ports, all over one seeded database of their own.
+/// </summary>
 public sealed class LoadTarget : IAsyncDisposable
 {
-    public const int Students = 1000;
-    public const int QrKeys = 2000;
     private const string Api = "/api/Greenvale/api";
 
-    private readonly WebApplication _app;
+    private readonly IReadOnlyList<WebApplication> _apps;
     private readonly string[] _keys;
-    private readonly Func<Task> _cleanUp;
+    private readonly long _qrKeys;
+    private long _nextQrKey = -1;
 
-    private LoadTarget(WebApplication app, string[] keys, Func<Task> cleanUp)
+    private LoadTarget(LoadDatabase database, IReadOnlyList<WebApplication> apps, string[] keys, long qrKeys)
     {
-        _app = app;
+        Database = database;
+        _apps = apps;
         _keys = keys;
-        _cleanUp = cleanUp;
-        Address = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
+        _qrKeys = qrKeys;
+        Instances = apps.Select(app =>
+            new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First())).ToArray();
     }
 
-    public Uri Address { get; }
+    public LoadDatabase Database { get; }
 
-    public static async Task<LoadTarget> StartAsync(string provider, string? postgres)
+    public IReadOnlyList<Uri> Instances { get; }
+
+    public int Students => _keys.Length;
+
+    /// <summary>Keys registered for the run: more than the fastest credit route can use up.</summary>
+    public long QrKeys => _qrKeys;
+
+    public static async Task<LoadTarget> StartAsync(string provider, string? postgres, int students, int instances, long qrKeys)
     {
-        var (connectionString, cleanUp) = provider == "sqlite" ? SqliteDatabase() : await PostgresSchemaAsync(postgres!);
-        var app = GreenvaleServer.Build(["--urls", "http://127.0.0.1:0"], configuration => configuration.AddInMemoryCollection(
-            new Dictionary<string, string?>
-            {
-                ["Greenvale:TokenKey"] = SimpleFernet.Base64UrlEncode(RandomNumberGenerator.GetBytes(32)),
-                ["Greenvale:SchoolDomain"] = "school.example",
-                ["Greenvale:Database:Provider"] = provider,
-                ["Greenvale:Database:ConnectionString"] = connectionString,
-                ["Logging:LogLevel:Default"] = "Warning",
-            }));
-        await app.StartAsync();
-        var keys = await SeedAsync(app.Services.GetRequiredService<IGameStore>());
-        return new LoadTarget(app, keys, cleanUp);
+        var database = await LoadDatabase.CreateAsync(provider, postgres);
+        var tokenKey = SimpleFernet.Base64UrlEncode(RandomNumberGenerator.GetBytes(32));
+        var apps = new List<WebApplication>();
+        for (var i = 0; i < instances; i++)
+        {
+            var app = GreenvaleServer.Build(["--urls", "http://127.0.0.1:0"], configuration => configuration.AddInMemoryCollection(
+                new Dictionary<string, string?>
+                {
+                    ["Greenvale:TokenKey"] = tokenKey,
+                    ["Greenvale:SchoolDomain"] = "school.example",
+                    ["Greenvale:Database:Provider"] = provider,
+                    ["Greenvale:Database:ConnectionString"] = database.ConnectionString,
+                    ["Logging:LogLevel:Default"] = "Warning",
+                }));
+            await app.StartAsync();
+            apps.Add(app);
+        }
+
+        var keys = await SchoolSeeder.SeedAsync(database, apps[0].Services.GetRequiredService<IGameStore>(), students, qrKeys);
+        return new LoadTarget(database, apps, keys, qrKeys);
     }
 
-    public IEnumerable<LoadRoute> Routes() =>
+    public LoadRoute Bare { get; } = new("bare route", _ => new LoadRequest("/"));
+
+    public IReadOnlyList<LoadRoute> Routes() =>
     [
-        new("bare route", _ => "/"),
-        new("user_data", i => $"{Api}/user_data/{_keys[i % _keys.Length]}"),
-        new("idv_ranking", _ => $"{Api}/idv_ranking"),
-        new("verify_qr", i => $"{Api}/verify_qr/{_keys[i % _keys.Length]}/{QrKeyOf(i % QrKeys)}"),
+        Bare,
+        new("user_data", n => UserData(n)),
+        new("idv_ranking", _ => new LoadRequest($"{Api}/idv_ranking")),
+        new("house_rankings", _ => new LoadRequest($"{Api}/house_rankings")),
+        new("verify_qr", _ => Verify()),
     ];
 
-    private static async Task<string[]> SeedAsync(IGameStore store)
+    /// <summary>What the game's refresh traffic looks like with a third of it writing: credits and city uploads.</summary>
+    public LoadRoute Mixed() => new("mixed, 1/3 writes", n => (n % 6) switch
     {
-        var now = DateTimeOffset.UtcNow;
-        var keys = new string[Students];
-        var houses = Features.Accounts.Houses.Student;
-        for (var i = 0; i < Students; i++)
-        {
-            keys[i] = UniqueKeys.Create();
-            var player = await store.CreatePlayerAsync(
-                new NewPlayer($"kv20load{i}@school.example", $"Student {i}", houses[i % houses.Count], false, "unusable"),
-                UniqueKeys.Hash(keys[i]), now);
-            await store.SetTilePlacementAsync(player!.Id, Protocol.TilePlacement.Empty);
-        }
+        0 or 3 => UserData(n),
+        1 => new LoadRequest($"{Api}/idv_ranking"),
+        2 => new LoadRequest($"{Api}/house_rankings"),
+        4 => Verify(),
+        _ => new LoadRequest($"{Api}/update_tile/{Escape(_keys[(int)(n / 6 % _keys.Length)])}/{Escape(TilePlacement.Empty)}"),
+    });
 
-        for (var k = 0; k < QrKeys; k++)
-        {
-            await store.RegisterQrKeyAsync(QrKeyOf(k), 1 + k % 20, now, now.AddHours(1));
-        }
+    private LoadRequest UserData(long n) => new($"{Api}/user_data/{Escape(_keys[(int)(n * 7919 % _keys.Length)])}");
 
-        return keys;
+    private LoadRequest Verify()
+    {
+        // Every credit takes a key never used before; past the supply the keys repeat and show up as refusals.
+        var key = Interlocked.Increment(ref _nextQrKey) % _qrKeys;
+        var student = _keys[SchoolSeeder.StudentOfKey(key, _keys.Length)];
+        return new LoadRequest($"{Api}/verify_qr/{Escape(student)}/{SchoolSeeder.QrKeyOf(key)}", IsCredit: true);
     }
 
-    private static string QrKeyOf(int index) => $"Load{index:0000}";
+    private static string Escape(string segment) => Uri.EscapeDataString(segment);
 
-    private static (string, Func<Task>) SqliteDatabase()
-    {
-        var folder = Directory.CreateTempSubdirectory("greenvale-load-").FullName;
-        return ($"Data Source={Path.Combine(folder, "load.db")}", () =>
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-            return Task.CompletedTask;
-        });
-    }
-
-    private static async Task<(string, Func<Task>)> PostgresSchemaAsync(string connectionString)
-    {
-        var schema = "load_" + Guid.NewGuid().ToString("N");
-        await Execute(connectionString, $"CREATE SCHEMA {schema}");
-        var builder = new NpgsqlConnectionStringBuilder(connectionString) { SearchPath = schema };
-        return (builder.ToString(), async () =>
-        {
-            NpgsqlConnection.ClearAllPools();
-            await Execute(connectionString, $"DROP SCHEMA {schema} CASCADE");
-        });
-    }
-
-    private static async Task Execute(string connectionString, string sql)
-    {
-        await using var connection = new NpgsqlConnection(connectionString);
-        await connection.OpenAsync();
-        await using var command = new NpgsqlCommand(sql, connection);
-        await command.ExecuteNonQueryAsync();
-    }
+    /// <summary>The credits and their points as the database holds them.</summary>
+    public async Task<(long Credits, long Points)> StoredCreditsAsync() =>
+        (await Database.ScalarAsync("SELECT COUNT(*) FROM credits"),
+            await Database.ScalarAsync("SELECT COALESCE(SUM(points), 0) FROM credits"));
 
     public async ValueTask DisposeAsync()
     {
-        await _app.StopAsync();
-        await _app.DisposeAsync();
-        await _cleanUp();
+        foreach (var app in _apps)
+        {
+            await app.StopAsync();
+            await app.DisposeAsync();
+        }
+
+        await Database.DisposeAsync();
     }
 }

@@ -1,22 +1,78 @@
+using System.Globalization;
 using Greenvale.Server.Load;
 
-// Loopback-only load run: each database in turn, every route for a fixed time at a fixed number of connections.
-var postgres = Environment.GetEnvironmentVariable("GREENVALE_BENCH_POSTGRES")
-    ?? Environment.GetEnvironmentVariable("GREENVALE_TEST_POSTGRES");
-var providers = postgres is null ? new[] { "sqlite" } : ["sqlite", "postgres"];
-foreach (var provider in providers)
+// Loopback-only load run: for each school size and database, every route for a fixed time at a fixed number of
+// connections, beside the bare route and a raw synced transaction on the same database, then the mixed load through
+// a spreader in front of one instance and (PostgreSQL) two; at the end the credits answered are checked against the
+// database and everything is printed again as one table.
+var options = LoadOptions.Parse(args, Console.Error);
+if (options is null)
 {
-    await using var target = await LoadTarget.StartAsync(provider, postgres);
-    Console.WriteLine($"{provider}: {LoadTarget.Students} students, {LoadRun.Connections} connections, {LoadRun.Measure.TotalSeconds:0} s per route");
-    // One unmeasured pass, so no route pays for the first-run compilation of the server.
-    foreach (var route in target.Routes())
-    {
-        await LoadRun.RunAsync(target.Address, route.Paths, warmupOnly: true);
-    }
+    return 2;
+}
 
-    foreach (var route in target.Routes())
+var report = new LoadReport();
+const string OneInstance = "mixed, 1/3 writes, one instance behind the spreader";
+const string TwoInstances = "mixed, 1/3 writes, two instances behind the spreader";
+const string CreditCheck = "credits answered = credits stored";
+report.Rows("raw synced transaction, one connection", "bare route", "user_data", "idv_ranking", "house_rankings", "verify_qr",
+    OneInstance, TwoInstances, CreditCheck);
+var failed = false;
+foreach (var students in options.Students)
+{
+    foreach (var provider in options.Providers)
     {
-        var result = await LoadRun.RunAsync(target.Address, route.Paths);
-        Console.WriteLine($"  {route.Name,-14} {result.RequestsPerSecond,9:0} req/s   p50 {result.P50Ms,6:0.00} ms   p99 {result.P99Ms,6:0.00} ms   errors {result.Errors}");
+        var column = string.Create(CultureInfo.InvariantCulture, $"{(provider == "sqlite" ? "SQLite" : "PostgreSQL")}, {students:N0}");
+        var instances = provider == "postgres" ? 2 : 1;
+        // More fresh keys than the fastest credit route could use: about 60,000 a second of driving.
+        var qrKeys = (long)(60_000 * (options.Warmup + options.Measure).TotalSeconds * 2.5);
+        Console.WriteLine($"{column} students: seeding, {options.Connections} connections, {options.Measure.TotalSeconds:0.#} s a route");
+        await using var target = await LoadTarget.StartAsync(provider, options.Postgres, students, instances, qrKeys);
+        var run = new LoadRun(options);
+
+        // One short unmeasured pass, so no route pays for the first-run compilation of the server.
+        var warmup = new LoadRun(options with { Measure = TimeSpan.FromSeconds(0.5), Warmup = TimeSpan.Zero });
+        foreach (var route in target.Routes())
+        {
+            await warmup.RunAsync(target.Instances[0], route);
+        }
+
+        var raw = await RawCommitRate.MeasureAsync(target.Database, TimeSpan.FromSeconds(2));
+        Console.WriteLine($"  {"raw synced tx",-22}{raw,9:0} tx/s");
+        report.Add(column, "raw synced transaction, one connection", $"{LoadReport.Rate(raw)}");
+
+        double bare = 0;
+        foreach (var route in target.Routes().Where(r => options.Runs(r.Name)))
+        {
+            var result = await run.RunAsync(target.Instances[0], route);
+            bare = route == target.Bare ? result.RequestsPerSecond : bare;
+            var (ratio, of) = route.Name == "verify_qr" ? (result.RequestsPerSecond / raw, "raw") :
+                route == target.Bare ? ((double?)null, "") : (result.RequestsPerSecond / bare, "bare");
+            Console.WriteLine($"  {route.Name,-22}{result.Line(ratio, of)}");
+            report.Add(column, route.Name, result, ratio, of);
+            failed |= result.Errors > 0;
+        }
+
+        for (var count = 1; count <= (options.Runs("mixed") ? instances : 0); count++)
+        {
+            await using var spreader = new LoadSpreader(target.Instances.Take(count).ToArray());
+            var result = await run.RunAsync(spreader.Address, target.Mixed());
+            var name = count == 1 ? OneInstance : TwoInstances;
+            Console.WriteLine($"  {(count == 1 ? "mixed, one instance" : "mixed, two instances"),-22}{result.Line(result.RequestsPerSecond / bare, "bare")}");
+            report.Add(column, name, result, result.RequestsPerSecond / bare, "bare");
+            failed |= result.Errors > 0;
+        }
+
+        var (credits, points) = await target.StoredCreditsAsync();
+        var match = credits == warmup.Credits + run.Credits && points == warmup.CreditedPoints + run.CreditedPoints;
+        failed |= !match;
+        var check = $"{credits:N0} credits, {points:N0} points in the database; {warmup.Credits + run.Credits:N0} and " +
+            $"{warmup.CreditedPoints + run.CreditedPoints:N0} answered{(match ? "" : ": MISMATCH")}";
+        Console.WriteLine($"  {"credits",-22}{check}");
+        report.Add(column, CreditCheck, check);
     }
 }
+
+Console.WriteLine();
+Console.WriteLine(report.Markdown());
+return failed ? 1 : 0;

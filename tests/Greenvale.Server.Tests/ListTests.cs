@@ -73,7 +73,11 @@ public sealed class ListTests
 
         var within = (await server.ApiAsync("idv_ranking")).Body;
         server.Clock.Advance(TimeSpan.FromSeconds(1.5));
-        var after = StudentRanking.CreateHouseRankingFromJSON((await server.ApiAsync("idv_ranking")).Body)!;
+        // Past the period the next request starts the refresh and is still answered from memory; the new ranking
+        // follows as soon as the refresh has landed.
+        await server.ApiAsync("idv_ranking");
+        var after = await RankingTests.UntilAsync(async () =>
+            StudentRanking.CreateHouseRankingFromJSON((await server.ApiAsync("idv_ranking")).Body)!, r => r.brick_count is [7]);
 
         Assert.Equal(before, within);
         Assert.Equal([7], after.brick_count!);

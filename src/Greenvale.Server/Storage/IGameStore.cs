@@ -37,8 +37,11 @@ public interface IGameStore
 
     Task<IReadOnlyList<HouseTotal>> TotalBricksByHouseAsync(CancellationToken ct = default);
 
-    /// <summary>Every player outside the staff house, most bricks first.</summary>
-    Task<IReadOnlyList<StudentStanding>> RankStudentsAsync(CancellationToken ct = default);
+    /// <summary>The first <paramref name="count"/> players outside the staff house, most bricks first, read in index order.</summary>
+    Task<IReadOnlyList<StudentStanding>> ListTopStudentsAsync(int count, CancellationToken ct = default);
+
+    /// <summary>How many players outside the staff house hold each brick count, most bricks first.</summary>
+    Task<IReadOnlyList<BrickTally>> CountStudentsByBricksAsync(CancellationToken ct = default);
 
     /// <summary>Thirty slots, each a row of four columns or null.</summary>
     Task<string[]?[]> ReadListAsync(ListName list, CancellationToken ct = default);

@@ -4,7 +4,7 @@ namespace Greenvale.Server.Storage;
 
 public abstract partial class SqlGameStore
 {
-    protected static DbCommand Command(
+    internal static DbCommand Command(
         DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
     {
         var command = connection.CreateCommand();
@@ -25,16 +25,16 @@ public abstract partial class SqlGameStore
         DbConnection connection, DbTransaction? transaction, string sql, CancellationToken ct,
         params (string Name, object? Value)[] parameters)
     {
-        await using var command = Command(connection, transaction, sql, parameters);
-        return await command.ExecuteNonQueryAsync(ct);
+        await using var lease = Lease(connection, transaction, sql, parameters);
+        return await lease.Command.ExecuteNonQueryAsync(ct);
     }
 
     protected static async Task<object?> Scalar(
         DbConnection connection, DbTransaction? transaction, string sql, CancellationToken ct,
         params (string Name, object? Value)[] parameters)
     {
-        await using var command = Command(connection, transaction, sql, parameters);
-        var value = await command.ExecuteScalarAsync(ct);
+        await using var lease = Lease(connection, transaction, sql, parameters);
+        var value = await lease.Command.ExecuteScalarAsync(ct);
         return value is DBNull ? null : value;
     }
 
@@ -42,8 +42,8 @@ public abstract partial class SqlGameStore
         DbConnection connection, DbTransaction? transaction, string sql, Func<DbDataReader, T> read, CancellationToken ct,
         params (string Name, object? Value)[] parameters)
     {
-        await using var command = Command(connection, transaction, sql, parameters);
-        await using var reader = await command.ExecuteReaderAsync(ct);
+        await using var lease = Lease(connection, transaction, sql, parameters);
+        await using var reader = await lease.Command.ExecuteReaderAsync(ct);
         var rows = new List<T>();
         while (await reader.ReadAsync(ct))
         {
@@ -51,6 +51,18 @@ public abstract partial class SqlGameStore
         }
 
         return rows;
+    }
+
+    /// <summary>The connection's own prepared command when it keeps them, else a fresh one disposed after use.</summary>
+    private static CommandLease Lease(
+        DbConnection connection, DbTransaction? transaction, string sql, (string Name, object? Value)[] parameters) =>
+        connection is IPreparedStatements prepared
+            ? new CommandLease(prepared.Prepared(transaction, sql, parameters), Owned: false)
+            : new CommandLease(Command(connection, transaction, sql, parameters), Owned: true);
+
+    private readonly record struct CommandLease(DbCommand Command, bool Owned) : IAsyncDisposable
+    {
+        public ValueTask DisposeAsync() => Owned ? Command.DisposeAsync() : ValueTask.CompletedTask;
     }
 
     protected static int ReadInt(DbDataReader reader, int ordinal) => Convert.ToInt32(reader.GetValue(ordinal));

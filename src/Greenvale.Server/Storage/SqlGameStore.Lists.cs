@@ -7,21 +7,6 @@ public abstract partial class SqlGameStore
 
     private static string Key(ListName list) => list == ListName.Tasks ? "tasks" : "events";
 
-    public Task<IReadOnlyList<HouseTotal>> TotalBricksByHouseAsync(CancellationToken ct = default) =>
-        ReadAsync<IReadOnlyList<HouseTotal>>(async connection => await Query(connection, null,
-            "SELECT house, COALESCE(SUM(brick_count), 0), COUNT(*) FROM players GROUP BY house",
-            reader => new HouseTotal(reader.GetString(0), ReadLong(reader, 1), ReadInt(reader, 2)), ct), ct);
-
-    public Task<IReadOnlyList<StudentStanding>> RankStudentsAsync(CancellationToken ct = default) =>
-        ReadAsync<IReadOnlyList<StudentStanding>>(async connection => await Query(connection, null,
-            """
-            SELECT name, brick_count, tile_placement, house FROM players
-            WHERE house <> 'Staff'
-            ORDER BY brick_count DESC, name, id
-            """,
-            reader => new StudentStanding(reader.GetString(0), ReadInt(reader, 1), reader.GetString(2), reader.GetString(3)),
-            ct), ct);
-
     public Task<string[]?[]> ReadListAsync(ListName list, CancellationToken ct = default) =>
         ReadAsync(async connection =>
         {

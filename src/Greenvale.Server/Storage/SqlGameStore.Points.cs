@@ -42,5 +42,5 @@ public abstract partial class SqlGameStore
                 "INSERT INTO credits (player_id, qr_key, points, credited_at) VALUES (@player, @key, @points, @now)", ct,
                 ("player", playerId), ("key", qrKey), ("points", points), ("now", nowMs));
             return points;
-        }, ct);
+        }, ct, order: playerId);
 }

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Greenvale.Server.Storage.Writing;
 
 namespace Greenvale.Server.Storage;
 
@@ -16,6 +17,9 @@ public abstract partial class SqlGameStore : IGameStore
     /// <summary>A connection that only reads; by default the same as any other.</summary>
     protected virtual ValueTask<DbConnection> OpenForReadingAsync(CancellationToken ct) => OpenAsync(ct);
 
+    /// <summary>Gives back a connection from either open method; <paramref name="clean"/> is false after a failure.</summary>
+    protected virtual ValueTask ReleaseAsync(DbConnection connection, bool clean) => connection.DisposeAsync();
+
     /// <summary>Starts a transaction that holds the write lock, so concurrent writers queue instead of failing.</summary>
     protected abstract ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct);
 
@@ -26,8 +30,14 @@ public abstract partial class SqlGameStore : IGameStore
     /// <summary>Runs once before migrating, outside any transaction.</summary>
     protected virtual Task PrepareDatabaseAsync(DbConnection connection, CancellationToken ct) => Task.CompletedTask;
 
-    /// <summary>Serialises this process's writers; the database's own lock still guards against other processes.</summary>
-    protected virtual ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct) => ValueTask.FromResult<IDisposable?>(null);
+    /// <summary>How many write groups may be under way at once in this process.</summary>
+    protected virtual int ConcurrentWriteGroups => 1;
+
+    private GroupCommitter? _committer;
+
+    /// <summary>Commits this store's writes in groups; made on the first write.</summary>
+    public GroupCommitter Committer =>
+        LazyInitializer.EnsureInitialized(ref _committer, () => new GroupCommitter(BeginSessionAsync, ConcurrentWriteGroups));
 
     public async Task MigrateAsync(CancellationToken ct = default)
     {
@@ -50,20 +60,54 @@ public abstract partial class SqlGameStore : IGameStore
         await transaction.CommitAsync(ct);
     }
 
-    /// <summary>Runs <paramref name="work"/> in one write transaction and commits it unless it throws.</summary>
-    protected async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
+    /// <summary>
+    /// Runs <paramref name="work"/> in a write transaction, grouped with the other writes waiting at the time, and
+    /// answers once that transaction has committed; a work that throws changes nothing and gets its exception back.
+    /// Writes of one group run by ascending <paramref name="order"/>: writes that lock a player's row pass its id.
+    /// </summary>
+    protected Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct, long order = 0) =>
+        Committer.RunAsync(work, order, ct);
+
+    private async ValueTask<WriteSession> BeginSessionAsync(CancellationToken ct)
     {
-        using var gate = await EnterWriteAsync(ct);
-        await using var connection = await OpenAsync(ct);
-        await using var transaction = await BeginWriteAsync(connection, ct);
-        var result = await work(connection, transaction);
-        await transaction.CommitAsync(ct);
-        return result;
+        var connection = await OpenAsync(ct);
+        try
+        {
+            var transaction = await BeginWriteAsync(connection, ct);
+            return new WriteSession(connection, transaction, clean => ReleaseAsync(connection, clean));
+        }
+        catch
+        {
+            await ReleaseAsync(connection, clean: false);
+            throw;
+        }
     }
+
+    /// <summary>Takes no more writes and waits until every write already taken is answered.</summary>
+    protected async ValueTask StopWritingAsync()
+    {
+        if (Volatile.Read(ref _committer) is { } committer)
+        {
+            await committer.DisposeAsync();
+        }
+    }
+
+    /// <summary>Takes no more writes; those already taken are still answered.</summary>
+    protected void StopWriting() => Volatile.Read(ref _committer)?.Complete();
 
     protected async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken ct)
     {
-        await using var connection = await OpenForReadingAsync(ct);
-        return await work(connection);
+        var connection = await OpenForReadingAsync(ct);
+        try
+        {
+            var result = await work(connection);
+            await ReleaseAsync(connection, clean: true);
+            return result;
+        }
+        catch
+        {
+            await ReleaseAsync(connection, clean: false);
+            throw;
+        }
     }
 }

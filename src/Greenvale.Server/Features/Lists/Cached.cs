@@ -1,31 +1,69 @@
 namespace Greenvale.Server.Features.Lists;
 
 /// <summary>
-/// A value loaded at most once per lifetime. Concurrent readers of an expired value share one load,
-/// so a burst of requests costs one query, not one each.
+/// A value read from storage and served from memory. Once it is older than its lifetime, the next request starts one
+/// background refresh and is still answered from the value in hand, as is every request until the refresh has
+/// landed, so no request waits for storage except the very first. A lifetime of zero reads storage for every request.
 /// </summary>
 public sealed class Cached<T>(Func<CancellationToken, Task<T>> load, TimeSpan lifetime, TimeProvider clock)
 {
-    private Entry? _entry;
+    private readonly Lock _gate = new();
+    private Snapshot? _current;
+    private Task<T>? _refresh;
 
-    public Task<T> GetAsync()
+    public ValueTask<T> GetAsync()
     {
-        var now = clock.GetUtcNow();
-        var entry = Volatile.Read(ref _entry);
-        if (entry is not null && now < entry.ExpiresAt && !entry.Value.IsFaulted)
+        if (lifetime <= TimeSpan.Zero)
         {
-            return entry.Value;
+            return new ValueTask<T>(LoadAsync());
         }
 
-        var fresh = new Entry(LoadAsync(), now + lifetime);
-        var winner = Interlocked.CompareExchange(ref _entry, fresh, entry);
-        return ReferenceEquals(winner, entry) ? fresh.Value : winner!.Value;
+        var current = Volatile.Read(ref _current);
+        if (current is null)
+        {
+            return new ValueTask<T>(Refresh());
+        }
+
+        if (clock.GetUtcNow() - current.ReadAt >= lifetime)
+        {
+            _ = Refresh();
+        }
+
+        return new ValueTask<T>(current.Value);
     }
 
-    public void Invalidate() => Volatile.Write(ref _entry, null);
+    public void Invalidate() => Volatile.Write(ref _current, null);
+
+    /// <summary>The refresh under way, or a new one: never two at once.</summary>
+    private Task<T> Refresh()
+    {
+        lock (_gate)
+        {
+            return _refresh ??= Task.Run(RefreshAsync);
+        }
+    }
+
+    private async Task<T> RefreshAsync()
+    {
+        try
+        {
+            // Stamped with the start of the read: the value shows at least what was stored then.
+            var readAt = clock.GetUtcNow();
+            var value = await load(CancellationToken.None);
+            Volatile.Write(ref _current, new Snapshot(value, readAt));
+            return value;
+        }
+        finally
+        {
+            lock (_gate)
+            {
+                _refresh = null;
+            }
+        }
+    }
 
     // Loads run detached from the request that happened to start them, so its cancellation never fails the others.
     private Task<T> LoadAsync() => Task.Run(() => load(CancellationToken.None));
 
-    private sealed record Entry(Task<T> Value, DateTimeOffset ExpiresAt);
+    private sealed record Snapshot(T Value, DateTimeOffset ReadAt);
 }

@@ -5,7 +5,9 @@ using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Features.Lists;
 
-/// <summary>The rankings, the two lists and the event day, each read from storage at most once per cache period.</summary>
+/// <summary>
+/// The rankings, the two lists and the event day, served from memory and read again in the background once per cache period.
+/// </summary>
 public sealed class ListCache
 {
     public ListCache(IGameStore store, IOptions<GreenvaleOptions> options, TimeProvider clock)
@@ -13,7 +15,9 @@ public sealed class ListCache
         var rankings = options.Value.Rankings;
         var lifetime = TimeSpan.FromMilliseconds(Math.Max(0, rankings.CacheMilliseconds));
         Rankings = new Cached<RankingSnapshot>(async ct => new RankingSnapshot(
-            await store.TotalBricksByHouseAsync(ct), await store.RankStudentsAsync(ct), rankings.StudentCount), lifetime, clock);
+            await store.TotalBricksByHouseAsync(ct),
+            await store.ListTopStudentsAsync(rankings.StudentCount, ct),
+            await store.CountStudentsByBricksAsync(ct)), lifetime, clock);
         TasksJson = new Cached<string>(
             async ct => taskContainer.FromRows(await store.ReadListAsync(ListName.Tasks, ct)).ToJson(), lifetime, clock);
         EventsJson = new Cached<string>(

@@ -7,11 +7,16 @@ namespace Greenvale.Server.Features.Lists;
 /// <summary>The rankings at one moment, with their answers already written out.</summary>
 public sealed class RankingSnapshot
 {
-    private readonly int[] _studentBricksDescending;
+    // Distinct brick counts, most first, and how many students hold more than each: a place is one lookup.
+    private readonly int[] _bricksDescending;
+    private readonly int[] _studentsAbove;
     private readonly Dictionary<string, long> _houseBricks;
     private readonly long[] _rankedHouseBricks;
 
-    public RankingSnapshot(IReadOnlyList<HouseTotal> houses, IReadOnlyList<StudentStanding> students, int listedStudents)
+    /// <param name="houses">Every house's total.</param>
+    /// <param name="listed">The students the ranking lists, in ranking order.</param>
+    /// <param name="tallies">How many students hold each brick count, most bricks first.</param>
+    public RankingSnapshot(IReadOnlyList<HouseTotal> houses, IReadOnlyList<StudentStanding> listed, IReadOnlyList<BrickTally> tallies)
     {
         _houseBricks = houses.ToDictionary(h => h.House, h => h.Bricks);
         var ranked = Houses.Student
@@ -26,8 +31,17 @@ public sealed class RankingSnapshot
             NoBricks = ranked.Select(h => (int)Math.Min(h.Bricks, int.MaxValue)).ToArray(),
         }.ToJson();
 
-        _studentBricksDescending = students.Select(s => s.BrickCount).ToArray();
-        var listed = students.Take(Math.Max(0, listedStudents)).ToArray();
+        _bricksDescending = new int[tallies.Count];
+        _studentsAbove = new int[tallies.Count];
+        var above = 0;
+        for (var i = 0; i < tallies.Count; i++)
+        {
+            _bricksDescending[i] = tallies[i].Bricks;
+            _studentsAbove[i] = above;
+            above += tallies[i].Students;
+        }
+
+        StudentCount = above;
         StudentRankingJson = new StudentRanking
         {
             rankings = listed.Select(s => s.Name).ToArray(),
@@ -41,14 +55,17 @@ public sealed class RankingSnapshot
 
     public string StudentRankingJson { get; }
 
+    public int StudentCount { get; }
+
     /// <summary>One more than the number of students with more bricks; ties share a place.</summary>
     public int StudentPlace(int brickCount)
     {
-        int low = 0, high = _studentBricksDescending.Length;
+        // The first distinct count not above the player's: every student before it has more bricks.
+        int low = 0, high = _bricksDescending.Length;
         while (low < high)
         {
             var middle = (low + high) / 2;
-            if (_studentBricksDescending[middle] > brickCount)
+            if (_bricksDescending[middle] > brickCount)
             {
                 low = middle + 1;
             }
@@ -58,7 +75,7 @@ public sealed class RankingSnapshot
             }
         }
 
-        return low + 1;
+        return (low < _studentsAbove.Length ? _studentsAbove[low] : StudentCount) + 1;
     }
 
     public int HousePlace(string house)

@@ -4,20 +4,22 @@ using Npgsql;
 namespace Greenvale.Server.Storage.Postgres;
 
 /// <summary>The store for schools that run several server instances over one database.</summary>
-public sealed class PostgresGameStore(string connectionString) : SqlGameStore, IDisposable
+public sealed class PostgresGameStore(string connectionString) : SqlGameStore, IDisposable, IAsyncDisposable
 {
     // Any fixed number: the instances of one school agree on it, so only one of them migrates at a time.
     private const long MigrationLockId = 0x6772656e76616c;
-
-    // A school's database serves several instances; Npgsql's default pool of 100 per instance would exhaust
-    // PostgreSQL's default of 100 connections, so an unset pool size is lowered.
-    private const int DefaultPoolSize = 32;
 
     private const int DefaultAutoPrepared = 32;
 
     private readonly NpgsqlDataSource _dataSource = NpgsqlDataSource.Create(WithPoolSize(connectionString));
 
     protected override IReadOnlyList<string> Migrations => PostgresMigrations.All;
+
+    // PostgreSQL syncs the commits of concurrent transactions together already; a few groups under way at once keep
+    // its connections busy while each group still shares one commit.
+    protected override int ConcurrentWriteGroups => WriteGroupsFor(Environment.ProcessorCount);
+
+    internal static int WriteGroupsFor(int processors) => Math.Clamp(processors / 2, 2, 8);
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken ct) =>
         await _dataSource.OpenConnectionAsync(ct);
@@ -32,12 +34,26 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
         await command.ExecuteNonQueryAsync(ct);
     }
 
+    /// <summary>
+    /// An unset pool is sized from this machine: about two busy connections per core keep the cores fed while others
+    /// wait on the network, and more only queue inside PostgreSQL. The cap keeps two instances under PostgreSQL's
+    /// default of 100 connections, where Npgsql's own default of 100 per instance would exhaust it.
+    /// </summary>
+    internal static int PoolSizeFor(int processors) => Math.Clamp(2 * processors + 1, 4, 45);
+
     private static string WithPoolSize(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         if (!connectionString.Contains("pool size", StringComparison.OrdinalIgnoreCase))
         {
-            builder.MaxPoolSize = DefaultPoolSize;
+            builder.MaxPoolSize = PoolSizeFor(Environment.ProcessorCount);
+        }
+
+        // The store keeps no session state (no temporary tables, session locks or settings), so a connection going
+        // back to the pool needs no reset, which would otherwise ride on the next statement of every request.
+        if (!connectionString.Contains("reset on close", StringComparison.OrdinalIgnoreCase))
+        {
+            builder.NoResetOnClose = true;
         }
 
         // The server sends the same few statements again and again; prepared once per connection, PostgreSQL
@@ -50,5 +66,15 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
         return builder.ConnectionString;
     }
 
-    public void Dispose() => _dataSource.Dispose();
+    public void Dispose()
+    {
+        StopWriting();
+        _dataSource.Dispose();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopWritingAsync();
+        await _dataSource.DisposeAsync();
+    }
 }

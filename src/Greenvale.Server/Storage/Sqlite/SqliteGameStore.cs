@@ -8,41 +8,38 @@ namespace Greenvale.Server.Storage.Sqlite;
 /// commit wait until the write-ahead log is on disk, so a key answered as credited stays credited
 /// through a crash of the process and through a power loss (NORMAL would keep it only through the former).
 /// </summary>
-public sealed class SqliteGameStore : SqlGameStore, IDisposable
+public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposable
 {
-    private readonly string _connectionString;
-    private readonly SemaphoreSlim _writeGate = new(1, 1);
+    private const string WriterPragmas = "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 10000; PRAGMA foreign_keys = ON;";
+
+    private readonly SqliteConnectionPool _readers;
+    private readonly SqliteConnectionPool _writers;
 
     public SqliteGameStore(string connectionString)
     {
+        // The store keeps its own open connections, each with its prepared statements, so the driver's pool would
+        // only hold a second copy of every file handle.
         var builder = new SqliteConnectionStringBuilder(connectionString)
         {
-            Pooling = true,
+            Pooling = false,
             DefaultTimeout = 30,
         };
-        _connectionString = builder.ToString();
+        var pooled = builder.ToString();
+        // In WAL mode a reader never waits for a lock, so readers skip the writers' pragmas: the commonest request,
+        // reading a player, is then one prepared statement.
+        _readers = new SqliteConnectionPool(pooled, pragmas: null, keep: 2 * Environment.ProcessorCount);
+        // One group of writes at a time, as SQLite takes one writer at a time; its connection stays open between groups.
+        _writers = new SqliteConnectionPool(pooled, WriterPragmas, keep: 1);
     }
 
     protected override IReadOnlyList<string> Migrations => SqliteMigrations.All;
 
-    protected override async ValueTask<DbConnection> OpenAsync(CancellationToken ct)
-    {
-        var connection = new SqliteConnection(_connectionString);
-        await connection.OpenAsync(ct);
-        await using var pragmas = connection.CreateCommand();
-        pragmas.CommandText = "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 10000; PRAGMA foreign_keys = ON;";
-        await pragmas.ExecuteNonQueryAsync(ct);
-        return connection;
-    }
+    protected override ValueTask<DbConnection> OpenAsync(CancellationToken ct) => _writers.RentAsync(ct);
 
-    // The pragmas matter to writers only (commits and their foreign keys); in WAL mode a reader never waits for a
-    // lock, so the commonest request, reading a player, is spared a statement.
-    protected override async ValueTask<DbConnection> OpenForReadingAsync(CancellationToken ct)
-    {
-        var connection = new SqliteConnection(_connectionString);
-        await connection.OpenAsync(ct);
-        return connection;
-    }
+    protected override ValueTask<DbConnection> OpenForReadingAsync(CancellationToken ct) => _readers.RentAsync(ct);
+
+    protected override ValueTask ReleaseAsync(DbConnection connection, bool clean) =>
+        connection is PreparingSqliteConnection pooled ? pooled.Pool.ReturnAsync(connection, clean) : connection.DisposeAsync();
 
     protected override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct) =>
         // An immediate transaction takes the write lock at once, so two writers never deadlock on an upgrade.
@@ -55,16 +52,16 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable
         await command.ExecuteNonQueryAsync(ct);
     }
 
-    protected override async ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct)
+    public void Dispose()
     {
-        await _writeGate.WaitAsync(ct);
-        return new GateRelease(_writeGate);
+        StopWriting();
+        _readers.Dispose();
+        _writers.Dispose();
     }
 
-    public void Dispose() => _writeGate.Dispose();
-
-    private sealed class GateRelease(SemaphoreSlim gate) : IDisposable
+    public async ValueTask DisposeAsync()
     {
-        public void Dispose() => gate.Release();
+        await StopWritingAsync();
+        Dispose();
     }
 }

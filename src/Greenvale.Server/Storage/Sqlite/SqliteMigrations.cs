@@ -53,5 +53,12 @@ internal static class SqliteMigrations
             value TEXT NOT NULL);
         """,
         TribeMigration.Sql,
+        // Rankings read the top of the student list and the brick counts in ranking order, and house totals, from
+        // indexes of their own instead of sorting every player.
+        """
+        DROP INDEX IF EXISTS players_bricks;
+        CREATE INDEX players_ranking ON players (brick_count DESC, name, id, house) WHERE house <> 'Staff';
+        CREATE INDEX players_house_bricks ON players (house, brick_count);
+        """,
     ];
 }

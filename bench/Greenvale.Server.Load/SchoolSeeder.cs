@@ -1,0 +1,105 @@
+using System.Data.Common;
+using Greenvale.Protocol;
+using Greenvale.Protocol.Qr;
+using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Security;
+using Greenvale.Server.Storage;
+
+namespace Greenvale.Server.Load;
+
+/// <summary>
+/// Fills a migrated database with a school straight through SQL (tens of thousands of players would take minutes
+/// through the server's one-transaction-per-write path): students with keys and bricks, the task list, and a supply
+/// of registered QR keys so that every credit the load test asks for uses a fresh one.
+/// </summary>
+public static class SchoolSeeder
+{
+    public const int Tasks = IGameStore.ListSlots;
+    private const int RowsPerInsert = 400;
+
+    /// <summary>The unique keys of the students, in player order.</summary>
+    public static async Task<string[]> SeedAsync(LoadDatabase database, IGameStore store, int students, long qrKeys)
+    {
+        await store.ReplaceListAsync(ListName.Tasks, Enumerable.Range(0, Tasks)
+            .Select(t => (string[]?)[$"Load task {t + 1}", "A task of the load test", TaskWorth(t).ToString(), "False"])
+            .ToList());
+
+        var random = new Random(students);
+        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        var keys = Enumerable.Range(0, students).Select(_ => UniqueKeys.Create()).ToArray();
+        await using var connection = await database.OpenAsync();
+        await InsertAsync(connection, "players",
+            ["id", "email", "name", "house", "admin", "password_hash", "brick_count", "unused_points", "tile_placement", "created_at"],
+            students, i =>
+            {
+                var bricks = random.Next(0, 4000);
+                return [i + 1L, $"kv20load{i}@school.example", $"Student {i}", Houses.Student[(int)(i % Houses.Student.Count)], 0,
+                    "unusable", bricks, bricks, TilePlacement.Empty, now];
+            });
+        await InsertAsync(connection, "player_keys", ["key_hash", "player_id", "created_at"], students,
+            i => [UniqueKeys.Hash(keys[i]), i + 1L, now]);
+        if (database.Provider == "postgres")
+        {
+            await using var sequence = connection.CreateCommand();
+            sequence.CommandText = "SELECT setval(pg_get_serial_sequence('players', 'id'), (SELECT MAX(id) FROM players))";
+            await sequence.ExecuteNonQueryAsync();
+        }
+
+        var expires = now + (long)TimeSpan.FromDays(1).TotalMilliseconds;
+        await InsertAsync(connection, "qr_keys", ["qr_key", "worth", "registered_at", "expires_at"], qrKeys,
+            k => [QrKeyOf(k), KeyWorth(k, students), now, expires]);
+        return keys;
+    }
+
+    /// <summary>Key k goes to student k mod N, so each student's keys run through the task list in turn.</summary>
+    public static int StudentOfKey(long key, int students) => (int)(key % students);
+
+    public static string QrKeyOf(long index)
+    {
+        Span<char> key = stackalloc char[QrKeys.KeyLength];
+        key[0] = 'L';
+        for (var i = QrKeys.KeyLength - 1; i > 0; i--)
+        {
+            key[i] = QrKeys.Alphabet[(int)(index % QrKeys.Alphabet.Length)];
+            index /= QrKeys.Alphabet.Length;
+        }
+
+        return new string(key);
+    }
+
+    private static int KeyWorth(long key, int students) => TaskWorth((int)(key / students % Tasks));
+
+    private static int TaskWorth(int task) => 1 + task % 10;
+
+    private static async Task InsertAsync(
+        DbConnection connection, string table, string[] columns, long rows, Func<long, object[]> row)
+    {
+        await using var transaction = await connection.BeginTransactionAsync();
+        for (long first = 0; first < rows; first += RowsPerInsert)
+        {
+            var count = (int)Math.Min(RowsPerInsert, rows - first);
+            await using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            var values = new List<string>(count);
+            for (var r = 0; r < count; r++)
+            {
+                var fields = row(first + r);
+                var names = new string[fields.Length];
+                for (var c = 0; c < fields.Length; c++)
+                {
+                    var parameter = command.CreateParameter();
+                    parameter.ParameterName = names[c] = $"p{r}_{c}";
+                    parameter.Value = fields[c];
+                    command.Parameters.Add(parameter);
+                }
+
+                values.Add("(" + string.Join(", ", names.Select(n => "@" + n)) + ")");
+            }
+
+            command.CommandText = $"INSERT INTO {table} ({string.Join(", ", columns)}) VALUES {string.Join(", ", values)}";
+            await command.ExecuteNonQueryAsync();
+        }
+
+        await transaction.CommitAsync();
+    }
+}

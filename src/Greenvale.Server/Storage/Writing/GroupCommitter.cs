@@ -1,0 +1,65 @@
+using System.Data.Common;
+using System.Threading.Channels;
+
+namespace Greenvale.Server.Storage.Writing;
+
+/// <summary>
+/// Commits writes in groups. A writer takes every write waiting for it and runs them one after another in one
+/// transaction, each inside a savepoint of its own, then commits once: one sync for the whole group. No write is
+/// answered before that commit has returned. A write that throws is rolled back to its savepoint and answered with
+/// its exception while the rest of its group commits; when the group itself cannot commit, each of its writes runs
+/// again in a transaction of its own, so none is lost to a neighbour's failure.
+/// </summary>
+public sealed partial class GroupCommitter : IAsyncDisposable
+{
+    private const string Savepoint = "grouped_write";
+
+    private readonly Func<CancellationToken, ValueTask<WriteSession>> _begin;
+    private readonly int _maxGroup;
+    private readonly Channel<IPendingWrite> _waiting;
+    private readonly Task[] _writers;
+    private long _groups;
+    private long _writes;
+
+    /// <param name="begin">Opens a connection and starts a write transaction on it.</param>
+    /// <param name="writers">How many groups may be under way at once.</param>
+    /// <param name="maxGroup">The most writes one group takes.</param>
+    public GroupCommitter(Func<CancellationToken, ValueTask<WriteSession>> begin, int writers = 1, int maxGroup = 256)
+    {
+        _begin = begin;
+        _maxGroup = Math.Max(1, maxGroup);
+        _waiting = Channel.CreateUnbounded<IPendingWrite>(new UnboundedChannelOptions { SingleReader = writers == 1 });
+        _writers = Enumerable.Range(0, Math.Max(1, writers)).Select(_ => Task.Run(WriteGroupsAsync)).ToArray();
+    }
+
+    /// <summary>Groups committed so far.</summary>
+    public long Groups => Interlocked.Read(ref _groups);
+
+    /// <summary>Writes committed so far, in groups or alone.</summary>
+    public long Writes => Interlocked.Read(ref _writes);
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in the next group and answers once the group has committed. Writes with a lower
+    /// <paramref name="order"/> run first within a group.
+    /// </summary>
+    public Task<T> RunAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, long order, CancellationToken ct)
+    {
+        var write = new PendingWrite<T>(work, order, ct);
+        if (!_waiting.Writer.TryWrite(write))
+        {
+            throw new ObjectDisposedException(nameof(GroupCommitter), "The store is closing and takes no more writes.");
+        }
+
+        return write.Answered;
+    }
+
+    /// <summary>Takes no more writes and waits for the ones already taken to be answered.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        _waiting.Writer.TryComplete();
+        await Task.WhenAll(_writers);
+    }
+
+    /// <summary>Takes no more writes; those already taken are still answered.</summary>
+    public void Complete() => _waiting.Writer.TryComplete();
+}
