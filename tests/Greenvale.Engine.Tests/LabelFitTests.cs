@@ -31,10 +31,13 @@ public sealed class LabelFitTests
         Assert.All(calls, call => Assert.True(call.Rect.width <= box.X + 0.5f, $"{situation}: \"{call.Text}\" is wider than its box"));
     }
 
-    [Fact]
-    public void AMegabyteTextIsMeasuredOnceAndNoMoreThanItsBoxCanShow()
+    [Theory]
+    [InlineData("w", false)]
+    [InlineData("w ", true)]
+    public void AMegabyteTextIsMeasuredOnceAndNoMoreThanItsBoxCanShow(string piece, bool wrap)
     {
-        var label = Show(new string('w', 1 << 20), new Vector2(400f, 40f), wrap: false, shrink: true);
+        var text = string.Concat(Enumerable.Repeat(piece, (1 << 20) / piece.Length));
+        var label = Show(text, new Vector2(400f, 40f), wrap, shrink: true);
         var firstLayout = game.Renderer.MeasuredCharacters;
 
         for (var i = 0; i < 10; i++)
@@ -43,10 +46,10 @@ public sealed class LabelFitTests
         }
 
         Assert.Equal(firstLayout, game.Renderer.MeasuredCharacters);
-        Assert.InRange(firstLayout, 1, 20 * Label.MaxLaidOutCharacters);
-        var shown = game.Renderer.TextCalls.Single().Text!;
-        Assert.EndsWith("\u2026", shown, StringComparison.Ordinal);
-        Assert.InRange(shown.Length, 2, 400f / (label.MinFontSize * 0.5f) + 1);
+        Assert.InRange(firstLayout, 1, 100 * Label.MaxLaidOutCharacters);
+        var shown = game.Renderer.TextCalls.Select(call => call.Text!).ToList();
+        Assert.EndsWith("\u2026", shown[^1], StringComparison.Ordinal);
+        Assert.All(shown, line => Assert.InRange(line.Length, 2, 400f / (label.MinFontSize * 0.5f) + 1));
 
         label.Text = "short";
         game.Step();

@@ -27,6 +27,15 @@ public static partial class DemoScript
         return ViewCity(demo, house => house != OwnHouse(demo) && house != viewedBefore);
     }
 
+    private static IEnumerable<DemoWait> OpenRanksPage(DemoSession demo)
+    {
+        demo.Tap("BackButton");
+        yield return demo.UntilScreen(ScreenNames.Game);
+        yield return FiguresShown(demo);
+        demo.Tap("LeaderboardsButton");
+        yield return demo.Settle(SettleSeconds);
+    }
+
     /// <summary>
     /// Opens the city of the best-placed student of a house that suits, as a tap on their row of the student
     /// ranking will: the three settings keys are set from the ranking the server sent, then "ViewOtherCities" loads.

@@ -37,6 +37,7 @@ public static partial class DemoScript
         new("16-view-city.png", "the top student of another house: their city, read-only", ViewTopStudentsCity),
         new("17-back-to-my-city.png", "back on Game: the player's own city as the server keeps it", BackToOwnCity),
         new("18-view-another-city.png", "a student of a third house and their city", ViewAnotherStudentsCity),
+        new("19-ranks-page.png", "the ranks page: houses and students in order, every name as it is written", OpenRanksPage),
     ];
 
     private static IEnumerable<DemoWait> OpenLogin(DemoSession demo)

@@ -109,14 +109,14 @@ public sealed class Label : Widget
         var capped = Text.Length > MaxLaidOutCharacters;
         var text = capped ? Text[..MaxLaidOutCharacters] : Text;
         var size = wanted;
-        layout.Lay(renderer, text, size, rect.width, Wrap);
+        layout.Lay(renderer, text, size, rect.width, Wrap, TextLayout.LinesIn(rect.height, size));
         if (ShrinkToFit)
         {
             var floor = MathF.Min(wanted, MathF.Max(1f, MinFontSize * scale));
             while (size > floor && !Fits(rect))
             {
                 size = MathF.Max(floor, size - MathF.Max(0.5f, size * 0.05f));
-                layout.Lay(renderer, text, size, rect.width, Wrap);
+                layout.Lay(renderer, text, size, rect.width, Wrap, TextLayout.LinesIn(rect.height, size));
             }
         }
 

@@ -24,8 +24,11 @@ internal sealed class TextLayout
 
     public float Height => lines.Count * size;
 
-    /// <summary>Breaks the text into lines at the size, at spaces to keep within the width when wrapping.</summary>
-    public void Lay(IRenderer renderer, string newText, float newSize, float newMaxWidth, bool newWrap)
+    /// <summary>
+    /// Breaks the text into lines at the size, at spaces to keep within the width when wrapping. Lines past
+    /// <paramref name="maxLines"/> are not worked out: one more is kept to show that the text goes on.
+    /// </summary>
+    public void Lay(IRenderer renderer, string newText, float newSize, float newMaxWidth, bool newWrap, int maxLines)
     {
         size = newSize;
         maxWidth = newMaxWidth;
@@ -34,9 +37,14 @@ internal sealed class TextLayout
         widths.Clear();
         foreach (var paragraph in newText.ReplaceLineEndings("\n").Split('\n'))
         {
+            if (lines.Count > maxLines)
+            {
+                break;
+            }
+
             if (wrap)
             {
-                Wrap(renderer, paragraph);
+                Wrap(renderer, paragraph, maxLines);
             }
             else
             {
@@ -51,7 +59,7 @@ internal sealed class TextLayout
     /// </summary>
     public void Truncate(IRenderer renderer, float boxWidth, float boxHeight, bool markEnd)
     {
-        var fitting = Math.Max(1, (int)MathF.Floor((boxHeight + 0.5f) / MathF.Max(size, 1e-3f)));
+        var fitting = LinesIn(boxHeight, size);
         if (lines.Count > fitting)
         {
             lines.RemoveRange(fitting, lines.Count - fitting);
@@ -69,6 +77,10 @@ internal sealed class TextLayout
             }
         }
     }
+
+    /// <summary>How many lines of the size a box of the height shows; never none, so a short box keeps one.</summary>
+    public static int LinesIn(float boxHeight, float size) =>
+        (int)Math.Clamp(MathF.Floor((boxHeight + 0.5f) / MathF.Max(size, 1e-3f)), 1f, 1e6f);
 
     /// <summary>Puts every line into the order its letters are drawn in, once the lines are final.</summary>
     public void ToVisualOrder()
@@ -109,10 +121,10 @@ internal sealed class TextLayout
         return string.Concat(line.AsSpan(0, length).TrimEnd(), Ellipsis);
     }
 
-    private void Wrap(IRenderer renderer, string paragraph)
+    private void Wrap(IRenderer renderer, string paragraph, int maxLines)
     {
         var start = 0;
-        while (start < paragraph.Length)
+        while (start < paragraph.Length && lines.Count <= maxLines)
         {
             var end = paragraph.Length;
             if (renderer.MeasureText(paragraph[start..], size).X > maxWidth)

@@ -8,7 +8,7 @@ public sealed class DemoWindowTests
         "01-login.png", "02-signup-form.png", "03-signed-up-game.png", "04-account-page.png", "05-logged-out.png", "06-logged-in-game.png",
         "07-info-panel-needs-bricks.png", "08-bricks-earned.png", "09-info-panel-build.png", "10-built.png", "11-upgraded.png",
         "12-info-panel-maxed.png", "13-city-with-buildings.png", "14-recycled.png", "15-info-panel-main-house.png", "16-view-city.png",
-        "17-back-to-my-city.png", "18-view-another-city.png",
+        "17-back-to-my-city.png", "18-view-another-city.png", "19-ranks-page.png",
     ];
 
     /// <summary>The rows of the city map above the info panel.</summary>
