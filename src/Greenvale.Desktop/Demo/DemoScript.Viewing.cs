@@ -34,6 +34,13 @@ public static partial class DemoScript
         yield return FiguresShown(demo);
         demo.Tap("LeaderboardsButton");
         yield return demo.Settle(SettleSeconds);
+        var second = Link(demo)?.Studentranking?.rankings?.ElementAtOrDefault(1);
+        if (second is not null)
+        {
+            // One row down, so that the student ranking shows one more name.
+            demo.ScrollOver(second, -1f);
+            yield return demo.Settle(1f);
+        }
     }
 
     /// <summary>

@@ -32,6 +32,14 @@ public sealed class DemoSession(GameHost host, string? serverAddress = null)
         Input.Tap(widget.Rect.ScreenRect.Center).Idle(2);
     }
 
+    /// <summary>Queues turns of the mouse wheel over the widget, as a player scrolls the list it stands in.</summary>
+    public void ScrollOver(string nameOrText, float notches)
+    {
+        var widget = Scene.FindWidget(nameOrText)
+            ?? throw new InvalidOperationException($"No live widget on \"{Scene.Name}\" is named or reads \"{nameOrText}\".");
+        Input.MoveTo(widget.Rect.ScreenRect.Center).Wheel(notches).Idle(2);
+    }
+
     /// <summary>Queues a tap on the middle of the city tile at the grid position, where the camera shows it now.</summary>
     public void TapTile(int x, int y) => Input.Tap(CityTiles.ScreenPoint(Scene, x, y)).Idle(2);
 
