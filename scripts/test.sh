@@ -10,7 +10,7 @@ cd "$repo"
 log() { printf '[test.sh] %s\n' "$*" >&2; }
 as_postgres() { (cd / && runuser -u postgres -- "$@"); }
 
-packages=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core postgresql)
+packages=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core postgresql strace chromium)
 
 install_packages() {
     if [[ $(id -u) -ne 0 ]] || ! command -v apt-get >/dev/null 2>&1; then

@@ -57,6 +57,12 @@ public sealed class LoadTarget : IAsyncDisposable
                     ["Greenvale:Database:Provider"] = provider,
                     ["Greenvale:Database:ConnectionString"] = database.ConnectionString,
                     ["Logging:LogLevel:Default"] = "Warning",
+
+                    // The load comes from one address and spends many credits per student; the limits would
+                    // measure refusals instead of the routes.
+                    ["Greenvale:RateLimit:VerificationsPerPlayerPerWindow"] = "1000000",
+                    ["Greenvale:RateLimit:RegistrationsPerAddressPerWindow"] = "1000000",
+                    ["Greenvale:RateLimit:AccountRequestsPerWindow"] = "1000000",
                 }));
             await app.StartAsync();
             apps.Add(app);
@@ -101,8 +107,8 @@ public sealed class LoadTarget : IAsyncDisposable
 
     /// <summary>The credits and their points as the database holds them.</summary>
     public async Task<(long Credits, long Points)> StoredCreditsAsync() =>
-        (await Database.ScalarAsync("SELECT COUNT(*) FROM credits"),
-            await Database.ScalarAsync("SELECT COALESCE(SUM(points), 0) FROM credits"));
+        (await Database.ScalarAsync("SELECT COUNT(*) FROM ledger WHERE kind = 'credit'"),
+            await Database.ScalarAsync("SELECT COALESCE(SUM(points), 0) FROM ledger WHERE kind = 'credit'"));
 
     public async ValueTask DisposeAsync()
     {

@@ -106,7 +106,7 @@ public static class Program
                 using var http = services.Http as IDisposable;
                 var demo = options.DemoFolder is null
                     ? null
-                    : new DemoRunner(new DemoSession(host, server.Build.IP), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
+                    : new DemoRunner(new DemoSession(host, server.Local?.Services), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
                 return new FrameLoop(window, host, options, log, cameras as VirtualCameraService, demo).Run();
             }
             finally

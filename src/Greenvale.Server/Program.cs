@@ -6,5 +6,4 @@ if (args is ["admin", .. var adminArgs])
     return await AdminCommandLine.RunAsync(adminArgs, AdminCommandLine.ReadConfiguration(), Console.Out, Console.Error);
 }
 
-await GreenvaleServer.Build(args).RunAsync();
-return 0;
+return await ServerLaunch.RunAsync(args, Console.Error);

@@ -45,6 +45,10 @@ public sealed class LocalSchool : IAsyncDisposable
 
     public RecordingLog Log => Game.Log;
 
+    /// <summary>A second game on its own machine (settings, log, cameras), talking to the same server.</summary>
+    public GameHarness AnotherGame(Greenvale.Game.Platform.ICameraService? cameras = null) =>
+        new(TestBuild.Settings(Server!.Address) with { TokenKey = options.TokenKey }, gameClient, cameras);
+
     public static async Task<LocalSchool> StartAsync()
     {
         var folder = Directory.CreateTempSubdirectory("greenvale-end-to-end-").FullName;
@@ -81,14 +85,8 @@ public sealed class LocalSchool : IAsyncDisposable
         PlayerInfo.CreateFromJSON(await ApiAsync("user_data", uniqueKey))
         ?? throw new InvalidOperationException("The server sent no player record.");
 
-    /// <summary>Credits the player as a scanned staff code would: a key is registered with its worth, then verified.</summary>
-    public async Task CreditAsync(string uniqueKey, int bricks)
-    {
-        var key = QrKeys.Generate(RandomNumberGenerator.GetInt32);
-        await ApiAsync("register_qr", key, bricks.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var verified = VerifiedQR.CreateFromJSON(await ApiAsync("verify_qr", uniqueKey, key));
-        Assert.Equal(bricks, verified?.added);
-    }
+    /// <summary>Gives the player bricks as staff award them, in the server's books.</summary>
+    public Task CreditAsync(string uniqueKey, int bricks) => Desktop.Demo.StaffAward.AwardAsync(Server!.Services, uniqueKey, bricks);
 
     public async ValueTask DisposeAsync()
     {

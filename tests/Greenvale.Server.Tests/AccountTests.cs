@@ -33,9 +33,9 @@ public sealed class AccountTests
         await server.Store.ImportRosterAsync([new RosterEntry($"kv20ann@{ServerHost.Domain}", "Ann Lee", "Hazel", false)]);
         await server.SignUpAsync("kv20ann");
 
-        var again = await server.ApiAsync("signup", $"kv20ann@{ServerHost.Domain}", server.Token("other"));
-        var notListed = await server.ApiAsync("signup", $"kv20bob@{ServerHost.Domain}", server.Token("secret"));
-        var foreignDomain = await server.ApiAsync("signup", "kv20ann@elsewhere.example", server.Token("secret"));
+        var again = await server.ApiAsync("signup", $"kv20ann@{ServerHost.Domain}", server.Token("other-password"));
+        var notListed = await server.ApiAsync("signup", $"kv20bob@{ServerHost.Domain}", server.Token("secret-pass"));
+        var foreignDomain = await server.ApiAsync("signup", "kv20ann@elsewhere.example", server.Token("secret-pass"));
 
         Assert.Equal(HttpStatusCode.Conflict, again.Status);
         Assert.Equal(HttpStatusCode.Forbidden, notListed.Status);
@@ -100,5 +100,32 @@ public sealed class AccountTests
 
         Assert.Equal((2, 2, true, "Green Day"), (annData.ranking, annData.house_ranking, annData.ongoing_event, annData.event_title));
         Assert.Equal((1, 1, 30, 30), (bobData.ranking, bobData.house_ranking, bobData.brick_count, bobData.unused_points));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task AnIdleUniqueKeyStopsWorkingAndExpiredUnusedKeysArePurged(string provider)
+    {
+        await using var server = await ServerHost.StartAsync(provider, new()
+        {
+            ["Greenvale:Limits:SessionIdleDays"] = "2",
+            ["Greenvale:Limits:QrKeyLifetimeMinutes"] = "60",
+        });
+        var ann = await server.SignUpAsync("kv20ann");
+        await server.ApiAsync("register_qr", "Unused01", "5");
+
+        server.Clock.Advance(TimeSpan.FromDays(1.5));
+        var kept = await server.ApiAsync("user_data", ann.unique_key!);
+        server.Clock.Advance(TimeSpan.FromDays(1.5));
+        var stillKept = await server.ApiAsync("user_data", ann.unique_key!);
+        server.Clock.Advance(TimeSpan.FromDays(2.5));
+        var idle = await server.ApiAsync("user_data", ann.unique_key!);
+        var purged = await server.Store.PurgeExpiredAsync(server.Clock.Now, server.Clock.Now - TimeSpan.FromDays(2));
+
+        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.OK), (kept.Status, stillKept.Status));
+        idle.AssertRefusal();
+        Assert.Equal((1, 1), (purged.QrKeys, purged.PlayerKeys));
+        var again = PlayerInfo.CreateFromJSON((await server.ApiAsync("login", $"kv20ann@{ServerHost.Domain}", server.Token("secret-pass"))).Body)!;
+        Assert.Equal(0, await server.VerifyAsync(again.unique_key!, "Unused01"));
     }
 }

@@ -1,9 +1,7 @@
 using System.Net;
 using Greenvale.Protocol.Qr;
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Admin;
 using Greenvale.Server.Tests.Infrastructure;
-using Microsoft.Extensions.Configuration;
 
 namespace Greenvale.Server.Tests;
 
@@ -36,6 +34,7 @@ public sealed class AdminCommandLineTests : IDisposable
     [InlineData("missing column", "kv20bob@school.example,Bob", "line 3")]
     [InlineData("listed twice", "kv20ann@school.example,Ann,Birch,no", "line 3")]
     [InlineData("bad admin flag", "kv20bob@school.example,Bob,Birch,maybe", "line 3")]
+    [InlineData("empty house", "kv20bob@school.example,Bob,,no", "line 3")]
     public async Task ABadRosterLineIsNamedAndNothingIsImported(string why, string badLine, string where)
     {
         await using var server = await ServerHost.StartAsync("sqlite", new() { ["Greenvale:SignUp:Mode"] = "roster" });
@@ -106,12 +105,6 @@ public sealed class AdminCommandLineTests : IDisposable
         return path;
     }
 
-    private static async Task<(int Code, string Output, string Error)> RunAsync(ServerHost server, params string[] args)
-    {
-        var configuration = new ConfigurationBuilder().AddInMemoryCollection(ServerHost.BaseSettings(server.Database)).Build();
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = await AdminCommandLine.RunAsync(args, configuration, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private static Task<(int Code, string Output, string Error)> RunAsync(ServerHost server, params string[] args) =>
+        AdminRun.RunAsync(server, args);
 }

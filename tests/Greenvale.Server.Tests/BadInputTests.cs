@@ -35,6 +35,12 @@ public sealed class BadInputTests
         { "level six", "update_tile/KEY/6,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0" },
         { "negative level", "update_tile/KEY/-1,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0" },
         { "letters in the grid", "update_tile/KEY/a,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0" },
+        { "worth no task gives", "register_qr/GoodKey1/7" },
+        { "eleven eco bricks", "register_qr/GoodKey1/55" },
+        { "short password at sign-up", "signup/kv20new%40school.example/SHORT" },
+        { "points that disagree with the books", "uupoints/KEY/999" },
+        { "points below the books", "uupoints/KEY/5" },
+        { "a city dearer than the bricks", "update_tile/KEY/5,5,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0" },
         { "unknown key for user data", "user_data/not-a-player" },
         { "unknown key for verification", "verify_qr/not-a-player/GoodKey1" },
         { "unknown key for points", "uupoints/not-a-player/0" },
@@ -52,9 +58,8 @@ public sealed class BadInputTests
     {
         await using var server = await ServerHost.StartAsync(provider);
         var ann = await server.SignUpAsync("kv20ann", "password1");
-        await server.ApiAsync("update_tile", ann.unique_key!, City);
-        await server.ApiAsync("register_qr", "Worth010", "10");
-        await server.VerifyAsync(ann.unique_key!, "Worth010");
+        await server.CreditAsync(ann.unique_key!, "Worth010", 10);
+        Assert.Equal(HttpStatusCode.OK, (await server.ApiAsync("update_tile", ann.unique_key!, City)).Status);
         var before = await server.ApiAsync("user_data", ann.unique_key!);
         var now = server.Clock.Now.UtcDateTime;
         var tokens = new Dictionary<string, string>
@@ -64,6 +69,7 @@ public sealed class BadInputTests
             ["FUTURE"] = server.Token("password1", now.AddHours(1)),
             ["FOREIGN"] = server.Token("password1", key: new byte[32]),
             ["TOKEN"] = server.Token("password1"),
+            ["SHORT"] = server.Token("short"),
             ["KEY"] = ann.unique_key!,
         };
 

@@ -17,20 +17,13 @@ public sealed class ConcurrencyTests
             keys.AddRange(players.Select(p => p.unique_key!));
         }
 
-        await server.ApiAsync("register_qr", "RaceKey1", "9");
+        await server.ApiAsync("register_qr", "RaceKey1", "10");
 
-        using var start = new ManualResetEventSlim();
-        var racers = keys.Select(key => Task.Run(async () =>
-        {
-            start.Wait();
-            return await server.VerifyAsync(key, "RaceKey1");
-        })).ToArray();
-        start.Set();
-        var added = await Task.WhenAll(racers);
+        var added = await Racing.AllAtOnce(keys.Select(key => (Func<Task<int>>)(() => server.VerifyAsync(key, "RaceKey1"))));
 
-        Assert.Equal(9, Assert.Single(added, a => a > 0));
+        Assert.Equal(10, Assert.Single(added, a => a > 0));
         var credited = (await server.Store.ListPlayersAsync()).Where(p => p.BrickCount > 0).ToList();
-        Assert.Equal((9, 9), (Assert.Single(credited).BrickCount, credited[0].UnusedPoints));
+        Assert.Equal((10, 10), (Assert.Single(credited).BrickCount, credited[0].UnusedPoints));
     }
 
     [SkippableTheory]
@@ -40,14 +33,8 @@ public sealed class ConcurrencyTests
         await using var server = await ServerHost.StartAsync(provider);
         var token = server.Token("same-password");
 
-        using var start = new ManualResetEventSlim();
-        var attempts = Enumerable.Range(0, 50).Select(_ => Task.Run(async () =>
-        {
-            start.Wait();
-            return await server.ApiAsync("signup", $"kv20twin@{ServerHost.Domain}", token);
-        })).ToArray();
-        start.Set();
-        var answers = await Task.WhenAll(attempts);
+        var answers = await Racing.AllAtOnce(Enumerable.Range(0, 50)
+            .Select(_ => (Func<Task<Answer>>)(() => server.ApiAsync("signup", $"kv20twin@{ServerHost.Domain}", token))));
 
         Assert.Single(answers, a => a.Status == HttpStatusCode.OK);
         Assert.All(answers.Where(a => a.Status != HttpStatusCode.OK), a => a.AssertRefusal());

@@ -9,8 +9,13 @@ namespace Greenvale.Server.Tests;
 
 public sealed class DurabilityTests
 {
-    private const int Players = 8;
-    private const int KeysPerPlayer = 60;
+    private const int Players = 20;
+
+    /// <summary>Thirty tasks of thirty different worths: one key for each, so every key can be credited on one day.</summary>
+    private const int KeysPerPlayer = 30;
+
+    private static readonly string[]?[] Tasks =
+        [.. Enumerable.Range(1, KeysPerPlayer).Select(points => new[] { $"Task {points}", "Do it", $"{points}", "False" })];
 
     [Fact]
     public async Task EveryCreditAnsweredBeforeAHardKillIsStillThereAfterTheRestart()
@@ -20,6 +25,11 @@ public sealed class DurabilityTests
         using var http = new HttpClient();
         var answered = new ConcurrentBag<(int Player, string Key)>();
         var players = new List<(string Email, string Key)>();
+        using (var seed = new SqliteGameStore($"Data Source={file}"))
+        {
+            await seed.MigrateAsync();
+            await seed.ReplaceListAsync(Storage.ListName.Tasks, Tasks);
+        }
 
         using (var server = await ServerProcess.StartAsync(file))
         {
@@ -32,7 +42,7 @@ public sealed class DurabilityTests
                 players.Add((email, player.unique_key!));
                 for (var k = 0; k < KeysPerPlayer; k++)
                 {
-                    await http.GetStringAsync(Api("register_qr", KeyOf(p, k), "1"));
+                    await http.GetStringAsync(Api("register_qr", KeyOf(p, k), $"{k + 1}"));
                 }
             }
 
@@ -81,7 +91,7 @@ public sealed class DurabilityTests
         using var store = new SqliteGameStore($"Data Source={file}");
         for (var p = 0; p < Players; p++)
         {
-            var ledger = (await store.ListCreditsAsync(players[p].Email)).Select(c => c.QrKey).ToHashSet();
+            var ledger = (await store.ListLedgerAsync(players[p].Email)).Select(c => c.QrKey).ToHashSet();
             Assert.All(answered.Where(a => a.Player == p), a => Assert.Contains(a.Key, ledger));
         }
 
@@ -89,5 +99,58 @@ public sealed class DurabilityTests
         Directory.Delete(folder, recursive: true);
     }
 
-    private static string KeyOf(int player, int key) => $"Crash{player}{key:00}";
+    /// <summary>
+    /// For each credit, between the request arriving and its answer leaving: the store's last write to the
+    /// write-ahead log is followed by a sync of that log. A store that answers first, or never syncs, fails here.
+    /// </summary>
+    [SkippableFact]
+    public async Task EveryCreditIsSyncedToDiskBeforeItsAnswerIsSent()
+    {
+        Skip.If(!SyscallTrace.IsAvailable && Environment.GetEnvironmentVariable("CI") != "true",
+            "strace is not installed, so the order of syncs and answers cannot be recorded here.");
+        var folder = Directory.CreateTempSubdirectory("greenvale-sync-").FullName;
+        var file = Path.Combine(folder, "game.db");
+        var traceFile = Path.Combine(folder, "server.trace");
+        using (var seed = new SqliteGameStore($"Data Source={file}"))
+        {
+            await seed.MigrateAsync();
+            await seed.ReplaceListAsync(Storage.ListName.Tasks, Tasks);
+        }
+
+        const int credits = 5;
+        using var http = new HttpClient();
+        using (var server = await ServerProcess.StartAsync(file, traceFile))
+        {
+            string Api(params string[] s) => new Uri(server.Address, ServerHost.Api + "/" + string.Join('/', s.Select(Uri.EscapeDataString))).ToString();
+            var token = SimpleFernet.EncryptFernet(ServerHost.TokenKey, Encoding.ASCII.GetBytes("password"));
+            var player = PlayerInfo.CreateFromJSON(await http.GetStringAsync(Api("signup", $"kv20sync@{ServerHost.Domain}", token)))!;
+            for (var k = 0; k < credits; k++)
+            {
+                await http.GetStringAsync(Api("register_qr", KeyOf(0, k), $"{k + 1}"));
+                Assert.Equal(k + 1, VerifiedQR.CreateFromJSON(await http.GetStringAsync(Api("verify_qr", player.unique_key!, KeyOf(0, k))))!.added);
+            }
+
+            await Task.Delay(200);
+        }
+
+        var calls = SyscallTrace.Read(traceFile).Calls;
+        var requests = calls.Where(c => c.Name is "recvfrom" or "recvmsg" && c.Text.Contains("GET /api/Greenvale/api/verify_qr/")).ToList();
+        Assert.Equal(credits, requests.Count);
+        foreach (var request in requests)
+        {
+            var answer = calls.First(c => c.Started > request.Ended && c.Name is "sendto" or "sendmsg" or "writev" && c.Text.Contains("""\"added\":"""));
+            var between = calls.Where(c => c.Started > request.Ended && c.Ended < answer.Started && IsLog(c.Path)).ToList();
+            var lastWrite = between.LastOrDefault(c => c.Name is "write" or "pwrite64");
+            Assert.True(lastWrite is not null, "The credit wrote nothing to the write-ahead log before its answer.");
+            Assert.True(between.Any(c => c.Name is "fdatasync" or "fsync" && c.Started > lastWrite.Ended),
+                "The credit's answer was sent before its write-ahead log was synced to disk.");
+        }
+
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static bool IsLog(string? path) => path?.EndsWith("-wal", StringComparison.Ordinal) == true;
+
+    private static string KeyOf(int player, int key) => $"Crsh{player:00}{key:00}";
 }

@@ -24,7 +24,7 @@ public sealed class ListTests
     public async Task RankingsOrderHousesByTotalAndListTheTopStudentsWithoutStaff(string provider)
     {
         await using var server = await ServerHost.StartAsync(provider, new() { ["Greenvale:Rankings:StudentCount"] = "2" });
-        var worths = new[] { ("kv20ann", 5), ("kv20bob", 30), ("kv20cat", 12), ("mr.staff", 99) };
+        var worths = new[] { ("kv20ann", 5), ("kv20bob", 30), ("kv20cat", 10), ("mr.staff", 40) };
         foreach (var (local, worth) in worths)
         {
             var player = await server.SignUpAsync(local);
@@ -37,9 +37,9 @@ public sealed class ListTests
         var students = StudentRanking.CreateHouseRankingFromJSON((await server.ApiAsync("idv_ranking")).Body)!;
 
         Assert.Equal(["Birch", "Cedar", "Alder", "Damson", "Elm", "Fir", "Hazel", "Juniper"], houses.house!);
-        Assert.Equal([30, 12, 5, 0, 0, 0, 0, 0], houses.NoBricks!);
+        Assert.Equal([30, 10, 5, 0, 0, 0, 0, 0], houses.NoBricks!);
         Assert.Equal(["Bob", "Cat"], students.rankings!);
-        Assert.Equal([30, 12], students.brick_count!);
+        Assert.Equal([30, 10], students.brick_count!);
         Assert.Equal(["Birch", "Cedar"], students.house!);
         Assert.Equal(2, students.tile_placement!.Length);
     }
@@ -68,7 +68,7 @@ public sealed class ListTests
         await using var server = await ServerHost.StartAsync("sqlite", new() { ["Greenvale:Rankings:CacheMilliseconds"] = "1000" });
         var ann = await server.SignUpAsync("kv20ann");
         var before = (await server.ApiAsync("idv_ranking")).Body;
-        await server.ApiAsync("register_qr", "Cache001", "7");
+        await server.ApiAsync("register_qr", "Cache001", "4");
         await server.VerifyAsync(ann.unique_key!, "Cache001");
 
         var within = (await server.ApiAsync("idv_ranking")).Body;
@@ -77,10 +77,10 @@ public sealed class ListTests
         // follows as soon as the refresh has landed.
         await server.ApiAsync("idv_ranking");
         var after = await RankingTests.UntilAsync(async () =>
-            StudentRanking.CreateHouseRankingFromJSON((await server.ApiAsync("idv_ranking")).Body)!, r => r.brick_count is [7]);
+            StudentRanking.CreateHouseRankingFromJSON((await server.ApiAsync("idv_ranking")).Body)!, r => r.brick_count is [4]);
 
         Assert.Equal(before, within);
-        Assert.Equal([7], after.brick_count!);
-        Assert.Equal(7, (await server.UserDataAsync(ann.unique_key!)).brick_count);
+        Assert.Equal([4], after.brick_count!);
+        Assert.Equal(4, (await server.UserDataAsync(ann.unique_key!)).brick_count);
     }
 }

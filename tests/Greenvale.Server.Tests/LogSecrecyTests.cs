@@ -1,4 +1,6 @@
+using Greenvale.Server.Books;
 using Greenvale.Server.Tests.Infrastructure;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Greenvale.Server.Tests;
 
@@ -32,5 +34,33 @@ public sealed class LogSecrecyTests
         Assert.Contains("/api/verify_qr/***/***", text);
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, text));
         Assert.All(secrets, secret => Assert.DoesNotContain(Uri.EscapeDataString(secret), text));
+    }
+
+    [Fact]
+    public async Task SignUpsRefusalsCreditsAndAdminChangesEachWriteALine()
+    {
+        var log = new CapturedLog();
+        await using (var server = await ServerHost.StartAsync("sqlite", log: log))
+        {
+            var ann = await server.SignUpAsync("kv20ann", "right-password");
+            await server.ApiAsync("signup", $"kv20ann@{ServerHost.Domain}", server.Token("right-password"));
+            await server.ApiAsync("login", $"kv20ann@{ServerHost.Domain}", server.Token("wrong-password"));
+            await server.CreditAsync(ann.unique_key!, "Logged01", 5);
+            await server.VerifyAsync(ann.unique_key!, "Logged01");
+            await server.Services.GetRequiredService<Bookkeeper>().AwardAsync($"kv20ann@{ServerHost.Domain}", 4, "Tidy room", "Ms Day");
+        }
+
+        var lines = log.Text.Split('\n');
+        string[] expected =
+        [
+            $"Sign-up: kv20ann@{ServerHost.Domain} joined",
+            $"Sign-up refused for kv20ann@{ServerHost.Domain}: This e-mail address is already registered.",
+            $"Log-in refused for kv20ann@{ServerHost.Domain}: wrong password",
+            $"Credit: kv20ann@{ServerHost.Domain} +5 bricks for \"Make an Eco Brick\", key Lo******.",
+            $"Credit refused for kv20ann@{ServerHost.Domain}:",
+            $"Admin change by Ms Day: 4 bricks to kv20ann@{ServerHost.Domain} (1 players), reason \"Tidy room\".",
+        ];
+        Assert.All(expected, line => Assert.Contains(lines, logged => logged.Contains(line, StringComparison.Ordinal)));
+        Assert.DoesNotContain("Logged01", log.Text);
     }
 }

@@ -50,8 +50,7 @@ public sealed class RankingTests
             keys[local] = (await server.SignUpAsync(local)).unique_key!;
             if (worth > 0)
             {
-                await server.ApiAsync("register_qr", $"Place{i:000}", worth.ToString());
-                Assert.Equal(worth, await server.VerifyAsync(keys[local], $"Place{i:000}"));
+                await server.AwardAsync(local, worth);
             }
         }
 

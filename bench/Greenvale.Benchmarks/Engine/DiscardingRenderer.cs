@@ -31,7 +31,7 @@ public sealed class DiscardingRenderer(float width, float height) : IRenderer
 
     public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new HeadlessTexture(width, height, rgba.ToArray());
 
-    public void DrawTexture(ITexture texture, RectF destination, float rotationDegrees, Color tint) => Calls++;
+    public void DrawTexture(ITexture texture, RectF destination, float rotationDegrees, Color tint, TextureFlip flip = TextureFlip.None) => Calls++;
 
     public void PushClip(RectF rect) => Calls++;
 

@@ -26,7 +26,7 @@ public static partial class DemoScript
         new("05-logged-out.png", "logged out: back on Login", LogOut),
         new("06-logged-in-game.png", "logged in again: the Game screen with live figures", LogIn),
         new("07-info-panel-needs-bricks.png", "an empty plot tapped with no bricks: the build button is disabled", OfferBuildWithoutBricks),
-        new("08-bricks-earned.png", "a staff code worth 500 bricks credited by the server: the header shows them", EarnBricks),
+        new("08-bricks-earned.png", "500 bricks awarded by staff on the server: the header shows them", EarnBricks),
         new("09-info-panel-build.png", "the same plot with bricks to spend: Build: 10", OfferBuild),
         new("10-built.png", "Build confirmed: a new building, and the panel offers its upgrade", Build),
         new("11-upgraded.png", "upgraded to level 2", UpgradeOnce),

@@ -12,8 +12,8 @@ namespace Greenvale.Desktop.Demo;
 /// What a demo step drives the game with: taps and typing queued as input frames, exactly as a player's mouse
 /// and keyboard would give them, and the waits that read what the screen shows.
 /// </summary>
-/// <param name="serverAddress">The game server the demo plays against, where staff codes are credited.</param>
-public sealed class DemoSession(GameHost host, string? serverAddress = null)
+/// <param name="server">The services of the local game server the demo plays against, where staff award bricks.</param>
+public sealed class DemoSession(GameHost host, IServiceProvider? server = null)
 {
     public ScriptedInput Input { get; } = new();
 
@@ -43,12 +43,12 @@ public sealed class DemoSession(GameHost host, string? serverAddress = null)
     /// <summary>Queues a tap on the middle of the city tile at the grid position, where the camera shows it now.</summary>
     public void TapTile(int x, int y) => Input.Tap(CityTiles.ScreenPoint(Scene, x, y)).Idle(2);
 
-    /// <summary>Credits the logged-in player with a staff code's bricks on the server, and waits until it is done.</summary>
+    /// <summary>Awards the logged-in player bricks from staff on the server, and waits until it is done.</summary>
     public DemoWait Credit(int bricks)
     {
-        var address = serverAddress ?? throw new InvalidOperationException("The demo has no game server to credit bricks on.");
+        var services = server ?? throw new InvalidOperationException("The demo has no local game server to award bricks on.");
         var uniqueKey = host.Services.Get<ISettingsStore>().GetString(SettingsKeys.UniqueKey);
-        var credit = StaffCode.CreditAsync(address, uniqueKey, bricks);
+        var credit = StaffAward.AwardAsync(services, uniqueKey, bricks);
         return new($"the server to credit {bricks} bricks", () => credit.IsCompleted && (credit.IsCompletedSuccessfully
             ? true
             : throw new InvalidOperationException($"crediting {bricks} bricks failed: {credit.Exception?.GetBaseException().Message}")));

@@ -10,14 +10,17 @@ public sealed partial class RaylibRenderer
 {
     public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => RaylibTexture.Create(width, height, rgba);
 
-    public void DrawTexture(ITexture texture, RectF destination, float rotationDegrees, EngineColor tint)
+    public void DrawTexture(ITexture texture, RectF destination, float rotationDegrees, EngineColor tint, TextureFlip flip = TextureFlip.None)
     {
         if (texture is not RaylibTexture own || own.IsDisposed)
         {
             return;
         }
 
-        var source = new Rectangle(0f, 0f, own.Width, own.Height);
+        // A negative source size makes raylib read the texture backwards along that axis.
+        var source = new Rectangle(0f, 0f,
+            flip.HasFlag(TextureFlip.Horizontal) ? -own.Width : own.Width,
+            flip.HasFlag(TextureFlip.Vertical) ? -own.Height : own.Height);
         var centre = destination.Center;
         var target = new Rectangle(centre.X, centre.Y, destination.width, destination.height);
         var origin = new Vector2(destination.width / 2f, destination.height / 2f);

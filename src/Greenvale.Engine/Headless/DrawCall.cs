@@ -19,4 +19,6 @@ public sealed record DrawCall(DrawKind Kind, RectF Rect, Color Color, bool Visib
     public ITexture? Texture { get; init; }
 
     public float RotationDegrees { get; init; }
+
+    public TextureFlip Flip { get; init; }
 }

@@ -9,7 +9,7 @@ public sealed class HeadlessTexture(int width, int height, byte[] pixels) : ITex
 
     public int Height { get; } = height;
 
-    public byte[] Pixels { get; private set; } = pixels;
+    public byte[] Pixels { get; } = pixels;
 
     public bool IsDisposed { get; private set; }
 
@@ -20,7 +20,7 @@ public sealed class HeadlessTexture(int width, int height, byte[] pixels) : ITex
             throw new ArgumentException("The pixels must be width x height x 4 bytes.", nameof(rgba));
         }
 
-        Pixels = rgba.ToArray();
+        rgba.CopyTo(Pixels);
     }
 
     public void Dispose() => IsDisposed = true;

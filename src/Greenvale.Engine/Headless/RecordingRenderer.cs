@@ -72,8 +72,8 @@ public sealed class RecordingRenderer(float width, float height) : IRenderer
         return texture;
     }
 
-    public void DrawTexture(ITexture texture, RectF destination, float rotationDegrees, Color tint) =>
-        Calls.Add(new DrawCall(DrawKind.Texture, destination, tint, IsVisible(destination)) { Texture = texture, RotationDegrees = rotationDegrees });
+    public void DrawTexture(ITexture texture, RectF destination, float rotationDegrees, Color tint, TextureFlip flip = TextureFlip.None) =>
+        Calls.Add(new DrawCall(DrawKind.Texture, destination, tint, IsVisible(destination)) { Texture = texture, RotationDegrees = rotationDegrees, Flip = flip });
 
     public void PushClip(RectF rect) => clips.Push(clips.Count == 0 ? rect : clips.Peek().Intersect(rect));
 

@@ -34,8 +34,11 @@ public interface IRenderer
 
     ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
-    /// <summary>Draws the whole texture into the destination, rotated by degrees about the destination's centre.</summary>
-    void DrawTexture(ITexture texture, RectF destination, float rotationDegrees, Color tint);
+    /// <summary>
+    /// Draws the whole texture into the destination, mirrored as asked, then turned clockwise by degrees about the
+    /// destination's centre.
+    /// </summary>
+    void DrawTexture(ITexture texture, RectF destination, float rotationDegrees, Color tint, TextureFlip flip = TextureFlip.None);
 
     /// <summary>Limits drawing to the rectangle (intersected with any clip already pushed) until the matching pop.</summary>
     void PushClip(RectF rect);

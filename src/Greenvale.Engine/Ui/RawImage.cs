@@ -3,7 +3,10 @@ using Greenvale.Engine.Rendering;
 
 namespace Greenvale.Engine.Ui;
 
-/// <summary>A texture drawn over the rectangle, scaled about its centre and turned by a rotation in degrees.</summary>
+/// <summary>
+/// A texture drawn over the rectangle, scaled about its centre (a negative scale mirrors it along that axis) and
+/// turned clockwise by a rotation in degrees.
+/// </summary>
 public sealed class RawImage : Widget
 {
     public ITexture? Texture;
@@ -26,6 +29,7 @@ public sealed class RawImage : Widget
         var height = rect.height * MathF.Abs(Scale.Y);
         var centre = rect.Center;
         var destination = new RectF(centre.X - width / 2f, centre.Y - height / 2f, width, height);
-        painter.Renderer.DrawTexture(Texture, destination, RotationDegrees, painter.Fade(Color));
+        var flip = (Scale.X < 0f ? TextureFlip.Horizontal : TextureFlip.None) | (Scale.Y < 0f ? TextureFlip.Vertical : TextureFlip.None);
+        painter.Renderer.DrawTexture(Texture, destination, RotationDegrees, painter.Fade(Color), flip);
     }
 }

@@ -29,4 +29,7 @@ public static class SettingsKeys
 
     /// <summary>A whole number: 1 or more when the menu loads opens the building info panel.</summary>
     public const string AddedBricks = "AddedBricks";
+
+    /// <summary>Scanned keys waiting to be verified once the server answers again, joined by vertical bars.</summary>
+    public const string PendingScans = "PendingScans";
 }

@@ -8,6 +8,8 @@ namespace Greenvale.Game.City;
 
 public sealed partial class InfoPanel
 {
+    public const string ChoosePlotText = "Tap a plot on the map to build or upgrade.";
+
     private string? shownState;
     private string? shownHouse;
     private int shownLevel = -1;
@@ -55,6 +57,11 @@ public sealed partial class InfoPanel
     /// <summary>The build or upgrade button: spends the price and raises the selected tile a level.</summary>
     public void YesBtnClicked()
     {
+        if (state is not (BuildState or UpgradeState))
+        {
+            return;
+        }
+
         if (ChangePoints(-upgradePrice))
         {
             grid?.UpgradeSelectedTile();
@@ -65,6 +72,11 @@ public sealed partial class InfoPanel
     /// <summary>The recycle button: gives back everything paid for the selected building and empties its tile.</summary>
     public void RecycleClicked()
     {
+        if (state is not (UpgradeState or MaxedState))
+        {
+            return;
+        }
+
         if (ChangePoints(recycleValue))
         {
             grid?.RecycleSelectedTile();
@@ -111,6 +123,9 @@ public sealed partial class InfoPanel
                 break;
             case MaxedState:
                 Set("Max level, can't upgrade.", "Can't upgrade", false, refund, true);
+                break;
+            case ChoosePlotState:
+                Set(ChoosePlotText, "Choose a plot first", false, "Can't recycle", false);
                 break;
             case MainHouseState:
                 Set(house + " main house, can't upgrade.", "Can't upgrade", false, "Can't recycle", false);

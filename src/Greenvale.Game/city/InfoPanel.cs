@@ -1,5 +1,6 @@
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
+using Greenvale.Protocol.City;
 
 namespace Greenvale.Game.City;
 
@@ -15,6 +16,9 @@ public sealed partial class InfoPanel : Component
     public const string MaxedState = "MaxedBuilding";
     public const string MainHouseState = "MainHouse";
 
+    /// <summary>Nothing is selected for building: the panel invites the player to tap a plot.</summary>
+    public const string ChoosePlotState = "ChoosePlot";
+
     public Label? text;
     public GameObject? UpgradeBtn;
     public GameObject? RecycleBtn;
@@ -27,7 +31,7 @@ public sealed partial class InfoPanel : Component
     public int upgradePrice;
     public int recycleValue;
     public int levelOfTile;
-    public int[] upgradePriceRamp = [10, 20, 40, 80, 160];
+    public int[] upgradePriceRamp = PriceRamp.CopyPrices();
 
     public void Build(int level)
     {
@@ -51,6 +55,8 @@ public sealed partial class InfoPanel : Component
     }
 
     public void MainHouse() => state = MainHouseState;
+
+    public void ChoosePlot() => state = ChoosePlotState;
 
     public void UpdatePriceAndRecycleValue()
     {

@@ -81,7 +81,15 @@ public sealed partial class TilesController
         saveTiles(Level);
     }
 
-    public void ResetSelectTile() => selectedTile = MainHouseTile;
+    /// <summary>
+    /// Puts the selection back on the main house. The info panel may still offer a build or an upgrade for the tile
+    /// chosen before, and its button acts on the selected tile, so it is asked to invite a fresh choice instead.
+    /// </summary>
+    public void ResetSelectTile()
+    {
+        selectedTile = MainHouseTile;
+        infoPanel?.GetComponent<InfoPanel>()?.ChoosePlot();
+    }
 
     private (int X, int Y) Selected => ((int)selectedTile.X, (int)selectedTile.Y);
 

@@ -13,8 +13,8 @@ public static partial class CityMap
 {
     public static readonly Vector2 TileSize = new(1f, 0.5f);
 
-    /// <summary>The price of each next level, from a new building to the tower block.</summary>
-    public static readonly int[] PriceRamp = [10, 20, 40, 80, 160];
+    /// <summary>The price of each next level, from a new building to the tower block: the prices the server charges.</summary>
+    public static readonly int[] PriceRamp = Protocol.City.PriceRamp.CopyPrices();
 
     /// <summary>
     /// Where the camera looks at first: a little above the middle of the grid, which puts the city high enough

@@ -41,8 +41,8 @@ public static partial class GameScreen
 
     private static void BuildPanels(Parts parts)
     {
-        parts.TasksPanel = Sheet(parts, "TasksPanel", "Tasks", "Your task board opens here: choose a task, then scan the code a member of staff shows you.");
-        parts.AdminPanel = Sheet(parts, "AdminPanel", "Verification board", "Administrators issue task codes and brick codes here.");
+        BuildTaskBoard(parts);
+        BuildCodeBoards(parts);
 
         parts.LoadingPanel = Theme.Overlay(parts.Canvas, "LoadingPanel", out var loadingCard, new Vector2(560f, 260f));
         var heading = Theme.Text(loadingCard, "Heading", "One moment...", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
@@ -52,19 +52,5 @@ public static partial class GameScreen
         parts.LoadingPanel.Shown = false;
 
         parts.NetworkError = NetworkErrorPanel.Build(parts.Canvas, () => parts.Central.GetComponent<ServerConnection>());
-    }
-
-    /// <summary>A card over a dimmed screen with a heading, a line about it and a close button.</summary>
-    private static GameObject Sheet(Parts parts, string name, string heading, string description)
-    {
-        var overlay = Theme.Overlay(parts.Canvas, name, out var card, new Vector2(680f, 520f));
-        var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(title.GameObject, 40f, 64f);
-        var line = Theme.Paragraph(card, "Description", description, Theme.BodySize, Theme.Ink, TextAnchor.UpperCenter);
-        Theme.SpanFromTop(line.GameObject, 130f, 200f, 48f);
-        var close = Theme.SecondaryButton(card, "CloseButton", "Close", () => overlay.Shown = false);
-        Theme.SpanFromBottom(close.GameObject, 40f, Theme.ButtonHeight, 140f);
-        overlay.Shown = false;
-        return overlay;
     }
 }

@@ -54,5 +54,6 @@ public static partial class GameScreen
         var wall = BuildMessageWall(parts);
         WireEvents(parts, wall);
         BuildConference(parts, wall);
+        WireTaskBoards(parts);
     }
 }

@@ -40,6 +40,11 @@ public static partial class GameScreen
         public GameObject AdminButton = null!;
         public GameObject AdminPanel = null!;
         public GameObject TasksPanel = null!;
+        public GameObject Scanner = null!;
+        public GameObject TaskInfoPanel = null!;
+        public GameObject BrickPanel = null!;
+        public GameObject QrPanel = null!;
+        public GameObject? QrPanelCode;
         public GameObject DebugButton = null!;
         public Label PlayerInfo = null!;
         public Label TotalBricks = null!;
@@ -71,6 +76,7 @@ public static partial class GameScreen
         BuildHeader(parts);
         BuildNavigation(parts);
         BuildPanels(parts);
+        BuildScanner(parts);
 
         parts.Central = canvas.CreateChild(Name);
         parts.Central.Tag = CentralTag;
@@ -78,6 +84,7 @@ public static partial class GameScreen
         WireCentral(parts);
         WireCity(parts);
         BuildBoards(parts);
+        WireScanner(parts);
     }
 
     /// <summary>One page of the strip: the strip's size, shifted by whole pages from the middle one.</summary>

@@ -1,3 +1,4 @@
+using Greenvale.Protocol.Accounts;
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
 using Greenvale.Game.App;
@@ -38,7 +39,8 @@ public static partial class LoginScreen
         BuildStaffRow(card, link, domain);
 
         Caption(card, "PasswordCaption", "Password", 404f);
-        var passwordField = Theme.Field(card, "PasswordInputField", "Your password", password: true);
+        var passwordField = Theme.Field(card, "PasswordInputField",
+            $"Your password ({PasswordRule.MinimumLength} or more characters)", password: true);
         Theme.SpanFromTop(passwordField.GameObject, 442f, Theme.FieldHeight, Inset);
         passwordField.ValueChanged += link.setPassword;
 

@@ -1,3 +1,4 @@
+using Greenvale.Protocol.Accounts;
 using Greenvale.Protocol.Crypto;
 using Greenvale.Protocol.Routes;
 
@@ -47,7 +48,20 @@ public sealed partial class ServerConnection
 
     public void setPassword(string inputPassword) => password = inputPassword;
 
-    public void Signup() => SendAccount(GameRoutes.SignUp, "signup");
+    /// <summary>A password the server would refuse for its length is refused here, in the server's words, unsent.</summary>
+    public void Signup()
+    {
+        if (password.Length < PasswordRule.MinimumLength)
+        {
+            Log.Log("Password too short for sign-up");
+            SetErrorText(SignupReasonHeader + PasswordRule.TooShort() + ReasonHelpText + build.SupportEmail);
+            Hide(loadingText);
+            Show(errorText);
+            return;
+        }
+
+        SendAccount(GameRoutes.SignUp, "signup");
+    }
 
     public void Login() => SendAccount(GameRoutes.LogIn, "login");
 

@@ -16,8 +16,6 @@ public sealed partial class ServerConnection
     public const string LoginErrorText =
         "Login error: Wrong password or you haven't registered an account. Try signing up or change your password by contacting the developers: ";
 
-    public void QRUpdateUserdata() => StartRoutine(UserData(UserDataAddress(), "QRUpdateUserdata"));
-
     /// <summary>The key inside a record is a secret before the record itself reaches the log.</summary>
     private void MaskKeyOfRecord(string body)
     {
@@ -132,13 +130,14 @@ public sealed partial class ServerConnection
     private void CreditVerifiedQR()
     {
         var menu = menucontroller?.GetComponent<IPlayerMenu>();
-        if (verifiedQR is null || verifiedQR.added < 1)
+        var result = TakeResultToCredit();
+        if (result is null || result.added < 1)
         {
             menu?.InvalidQR();
             return;
         }
 
-        menu?.AddBuildings(verifiedQR.added);
+        menu?.AddBuildings(result.added);
         var grid = tilesController?.GetComponent<ICityGrid>();
         grid?.ResetSelectTile();
     }

@@ -40,7 +40,8 @@ public sealed partial class ServerConnection
     /// <summary>
     /// The one shape of every request: send, wait for the end of the exchange or the time limit, log it, show or
     /// hide the network-error panel by the rule, and hand any HTTP answer to the handler. An answer that shows the
-    /// server in trouble (a 5xx, a 429, a proxy's page) shows the panel as a network error does.
+    /// server in trouble (a 5xx, a 429, a proxy's page) shows the panel as a network error does; any other answer
+    /// shows the server is back, and the scans kept while it was away are sent again.
     /// </summary>
     private IEnumerator<Wait> Exchange(
         string uri,
@@ -48,7 +49,8 @@ public sealed partial class ServerConnection
         Action<ServerAnswer>? handle,
         bool logAnswer = true,
         Action<string>? beforeLogging = null,
-        Action? onNetworkError = null)
+        Action? onNetworkError = null,
+        Action? always = null)
     {
         var exchange = Services.Get<IHttpClient>().Get(uri);
         try
@@ -75,10 +77,15 @@ public sealed partial class ServerConnection
             }
 
             handle?.Invoke(answer);
+            if (!answer.IsTrouble)
+            {
+                ResendWaitingScans();
+            }
         }
         finally
         {
             exchange.Dispose();
+            always?.Invoke();
         }
     }
 

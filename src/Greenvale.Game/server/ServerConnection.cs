@@ -72,6 +72,7 @@ public sealed partial class ServerConnection : Component
         }
 
         key = SimpleFernet.Base64UrlDecode(build.TokenKey);
+        pendingScans = new PendingScans(Settings);
     }
 
     protected override void Start()
@@ -94,6 +95,9 @@ public sealed partial class ServerConnection : Component
         if (string.IsNullOrEmpty(stored))
         {
             Log.Log(LoginRequiredLine);
+
+            // Scans kept for a player who has logged out since must not be credited to the next one.
+            pendingScans.Clear();
             if (OnLogin)
             {
                 ShowLoginNotice();

@@ -1,7 +1,5 @@
 using System.CommandLine;
 using System.Globalization;
-using System.Security.Cryptography;
-using Greenvale.Protocol.Qr;
 using Greenvale.Server.Demo;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Security;
@@ -15,7 +13,13 @@ public static partial class AdminCommandLine
         var list = new Command("list-players", "List every player with bricks and points to spend.");
         list.SetAction((parsed, ct) => context.WithStoreAsync(parsed, async (store, _) =>
         {
-            foreach (var p in await store.ListPlayersAsync(ct))
+            var players = await store.ListPlayersAsync(ct);
+            if (players.Count == 0)
+            {
+                await context.Output.WriteLineAsync("No players yet: nobody has signed up.");
+            }
+
+            foreach (var p in players)
             {
                 await context.Output.WriteLineAsync(
                     $"{p.Email}\t{p.Name}\t{p.House}\t{p.BrickCount} bricks\t{p.UnusedPoints} to spend{(p.Admin ? "\tadmin" : "")}");
@@ -26,14 +30,23 @@ public static partial class AdminCommandLine
         yield return list;
 
         var email = new Argument<string>("email");
-        var credits = new Command("credits", "List a player's credits.") { email };
+        var credits = new Command("credits", "List a player's ledger: credits, awards and reversals, each with its number.") { email };
         credits.SetAction((parsed, ct) => context.WithStoreAsync(parsed, async (store, options) =>
         {
             var address = SchoolAddress.Normalise(parsed.GetValue(email), options.SchoolDomain) ?? parsed.GetValue(email)!;
-            foreach (var c in await store.ListCreditsAsync(address, ct))
+            var lines = await store.ListLedgerAsync(address, ct);
+            if (lines.Count == 0)
             {
+                await context.Output.WriteLineAsync($"No ledger lines for {address}.");
+            }
+
+            foreach (var c in lines)
+            {
+                var what = c.Task is not null ? $"\"{c.Task}\"" : c.Kind;
+                var reason = c.Reason.Length > 0 ? $"\t{c.Reason} ({c.By})" : "";
                 await context.Output.WriteLineAsync(
-                    $"{c.CreditedAt.ToString("u", CultureInfo.InvariantCulture)}\t{c.QrKey}\t{c.Points}");
+                    $"#{c.Id}\t{c.At.ToString("u", CultureInfo.InvariantCulture)}\t{c.Points:+0;-0}\t{what}\t{c.QrKey ?? "-"}{reason}" +
+                    $"{(c.Reversed ? "\treversed" : "")}");
             }
 
             return 0;
@@ -54,31 +67,11 @@ public static partial class AdminCommandLine
 
     private static Command CreateKeyCommand(AdminContext context)
     {
-        var task = new Option<string>("--task") { Description = "The task the code proves.", DefaultValueFactory = _ => "Make an Eco Brick" };
-        var points = new Option<int>("--points") { Description = "What the key is worth.", Required = true };
+        var task = new Option<string>("--task") { Description = "The listed task the code proves.", DefaultValueFactory = _ => "Make an Eco Brick" };
+        var points = new Option<int>("--points") { Description = "What the key is worth: one the task can give.", Required = true };
         var command = new Command("create-key", "Register a fresh QR key and print the payload of its code.") { task, points };
-        command.SetAction((parsed, ct) => context.WithStoreAsync(parsed, async (store, options) =>
-        {
-            var worth = parsed.GetValue(points);
-            var name = parsed.GetValue(task)!;
-            if (worth < 1 || worth > options.Limits.MaxQrKeyWorth || !QrPayload.CanCarry(name))
-            {
-                await parsed.InvocationConfiguration.Error.WriteLineAsync(
-                    $"The points must lie between 1 and {options.Limits.MaxQrKeyWorth}, and the task name must not contain \"|\".");
-                return 1;
-            }
-
-            var now = DateTimeOffset.UtcNow;
-            string key;
-            do
-            {
-                key = QrKeys.Generate(RandomNumberGenerator.GetInt32);
-            }
-            while (!await store.RegisterQrKeyAsync(key, worth, now, now.AddMinutes(options.Limits.QrKeyLifetimeMinutes), ct));
-
-            await context.Output.WriteLineAsync(QrPayload.Build(name, key));
-            return 0;
-        }));
+        command.SetAction((parsed, ct) => context.WithBooksAsync(parsed, books =>
+            books.CreateKeyAsync(parsed.GetValue(task)!, parsed.GetValue(points), context.Who, ct)));
         return command;
     }
 }

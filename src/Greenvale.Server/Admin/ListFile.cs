@@ -29,7 +29,7 @@ public static partial class ListFile
 
     private static bool IsHeader(string[] fields) => fields.Length > 0 && fields[0].Equals("name", StringComparison.OrdinalIgnoreCase);
 
-    private static string[] Check(string file, int line, string[] row, ListName list)
+    internal static string[] Check(string file, int line, string[] row, ListName list)
     {
         if (row.Length != IGameStore.ListColumns)
         {

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Greenvale.Protocol.Qr;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Hosting;
 using Greenvale.Server.Security;
@@ -38,7 +37,7 @@ public static class DemoSeed
         await store.SetEventDayAsync(new EventDay(true, EventTitle), ct);
 
         var adminEmail = AdminEmail(options);
-        await store.ImportRosterAsync([new RosterEntry(adminEmail, "Demo Admin", Houses.Staff, Admin: true)], ct);
+        await store.ImportRosterAsync([new RosterEntry(adminEmail, "Demo Admin", Houses.Staff, Admin: true)], ct: ct);
         await store.CreatePlayerAsync(new NewPlayer(adminEmail, "Demo Admin", Houses.Staff, true,
             hasher.Hash(options.Demo.AdminPassword)), UniqueKeys.Hash(UniqueKeys.Create()), now, ct);
 
@@ -66,11 +65,8 @@ public static class DemoSeed
             return;
         }
 
-        // The bricks go through a registered key, so the ledger explains every demo brick too.
-        var key = QrKeys.Generate(RandomNumberGenerator.GetInt32);
-        await store.RegisterQrKeyAsync(key, student.Bricks, now, now.AddMinutes(1), ct);
-        await store.CreditQrKeyAsync(player.Id, key, now, ct: ct);
+        // The bricks are an award in the ledger, so the books explain every demo brick too; the city then costs them.
+        await store.AwardAsync(AwardRequest.ToPlayer(email, student.Bricks, "Demo school", "demo", now), ct);
         await store.SetTilePlacementAsync(player.Id, student.TilePlacement, ct);
-        await store.SetUnusedPointsAsync(player.Id, student.UnusedPoints, ct);
     }
 }

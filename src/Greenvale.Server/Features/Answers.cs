@@ -13,6 +13,9 @@ public static class Answers
     /// <summary>Stored: the game reads nothing from these answers.</summary>
     public static IResult Done() => Results.Text("", "text/plain; charset=utf-8", Encoding.UTF8);
 
+    /// <summary>Stored, with a short plain-text note of what the server now holds.</summary>
+    public static IResult Text(string message) => Results.Text(message, "text/plain; charset=utf-8", Encoding.UTF8);
+
     public static IResult BadRequest(string message) => Refuse(StatusCodes.Status400BadRequest, message);
 
     public static IResult Refuse(int status, string message) =>

@@ -11,6 +11,9 @@ public sealed class GreenvaleOptions
     /// <summary>The school's e-mail domain; only its addresses may sign up.</summary>
     public string SchoolDomain { get; set; } = "";
 
+    /// <summary>The school's time zone (an IANA name such as "Europe/London"): a task counts once per day there.</summary>
+    public string SchoolTimeZone { get; set; } = "UTC";
+
     public DatabaseOptions Database { get; set; } = new();
 
     public SignUpOptions SignUp { get; set; } = new();
@@ -22,6 +25,8 @@ public sealed class GreenvaleOptions
     public RateLimitOptions RateLimit { get; set; } = new();
 
     public PasswordOptions Passwords { get; set; } = new();
+
+    public ProxyOptions Proxies { get; set; } = new();
 
     public DemoOptions Demo { get; set; } = new();
 }

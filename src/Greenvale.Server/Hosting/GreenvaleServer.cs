@@ -5,6 +5,7 @@ using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
 using Greenvale.Server.Features.Tribes;
 using Greenvale.Server.Logging;
+using Greenvale.Server.Staff;
 
 namespace Greenvale.Server.Hosting;
 
@@ -29,6 +30,7 @@ public static class GreenvaleServer
         builder.Services.MaskAllLoggerProviders();
         var app = builder.Build();
         app.UseGreenvale();
+        app.WarnAboutPlainHttp();
         return app;
     }
 
@@ -41,9 +43,11 @@ public static class GreenvaleServer
             return context.Response.WriteAsync("The server could not answer this request.");
         }));
         app.UseStatusCodePages("text/plain; charset=utf-8", "Refused (HTTP {0}).");
+        app.UseForwardedHeaders();
         app.UseMiddleware<PathLengthGuard>();
         app.UseRouting();
         app.UseRateLimiter();
+        app.UseStaffDashboard();
 
         app.MapConnectionTest();
         app.MapGroup(GameRoutes.Root)

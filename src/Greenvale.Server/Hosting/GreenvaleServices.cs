@@ -1,9 +1,10 @@
-using System.Threading.RateLimiting;
 using Greenvale.Protocol.Crypto;
+using Greenvale.Server.Books;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
 using Greenvale.Server.Security;
+using Greenvale.Server.Staff;
 using Greenvale.Server.Storage;
 using Greenvale.Server.Storage.Postgres;
 using Greenvale.Server.Storage.Sqlite;
@@ -27,26 +28,18 @@ public static class GreenvaleServices
             TimeSpan.FromSeconds(options.Limits.ClockSkewSeconds), sp.GetRequiredService<TimeProvider>()));
         services.AddSingleton<ListCache>();
         services.AddSingleton<PlayerInfoWriter>();
+        services.AddSingleton<PlayerSessions>();
+        services.AddSingleton<PasswordGate>();
         services.AddSingleton<AccountService>();
         services.AddSingleton<PointsService>();
+        services.AddSingleton(new SchoolCalendar(options.SchoolTimeZone));
+        services.AddSingleton(sp => new Bookkeeper(sp.GetRequiredService<IGameStore>(), sp.GetRequiredService<PasswordHasher>(),
+            sp.GetRequiredService<IOptions<GreenvaleOptions>>().Value, sp.GetRequiredService<TimeProvider>(),
+            sp.GetRequiredService<ILogger<Bookkeeper>>()));
         services.AddHostedService<StorageStartup>();
-        services.AddRateLimiter(limiter =>
-        {
-            limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-            limiter.OnRejected = (rejected, ct) =>
-            {
-                rejected.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
-                return new ValueTask(rejected.HttpContext.Response.WriteAsync("Too many attempts. Try again later.", ct));
-            };
-            limiter.AddPolicy(AccountRoutes.RateLimitPolicy, context =>
-                RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ =>
-                    new FixedWindowRateLimiterOptions
-                    {
-                        PermitLimit = Math.Max(1, options.RateLimit.AccountRequestsPerWindow),
-                        Window = TimeSpan.FromSeconds(Math.Max(1, options.RateLimit.WindowSeconds)),
-                        QueueLimit = 0,
-                    }));
-        });
+        services.AddStaffDashboard(configuration);
+        services.AddHostedService<ExpiryPurge>();
+        services.AddRequestLimits(options);
         return services;
     }
 

@@ -33,7 +33,12 @@ public sealed class PasswordHasher(int iterations)
     }
 
     /// <summary>Spends the same time as a real check, so an unknown e-mail is not told apart by the answer time.</summary>
-    public void VerifyNothing(string password) => Derive(password, new byte[SaltLength], iterations);
+    /// <returns>Always false: there is nothing to match.</returns>
+    public bool VerifyNothing(string password)
+    {
+        Derive(password, new byte[SaltLength], iterations);
+        return false;
+    }
 
     private static byte[] Derive(string password, byte[] salt, int rounds) =>
         Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, rounds, HashAlgorithmName.SHA512, HashLength);

@@ -2,9 +2,26 @@ namespace Greenvale.Server.Storage;
 
 public abstract partial class SqlGameStore
 {
-    public Task ImportRosterAsync(IReadOnlyList<RosterEntry> entries, CancellationToken ct = default) =>
+    public Task<RosterImport> ImportRosterAsync(
+        IReadOnlyList<RosterEntry> entries, bool movePlayers = false, CancellationToken ct = default) =>
         WriteAsync(async (connection, transaction) =>
         {
+            var moves = new List<RosterMove>();
+            foreach (var entry in entries)
+            {
+                var house = await Scalar(connection, transaction,
+                    "SELECT house FROM players WHERE email = @email", ct, ("email", entry.Email));
+                if (house is string current && current != entry.House)
+                {
+                    moves.Add(new RosterMove(entry.Email, current, entry.House));
+                }
+            }
+
+            if (moves.Count > 0 && !movePlayers)
+            {
+                return new RosterImport(entries.Count, moves, Applied: false);
+            }
+
             foreach (var entry in entries)
             {
                 (string, object?)[] values =
@@ -18,7 +35,7 @@ public abstract partial class SqlGameStore
                     "UPDATE players SET name = @name, house = @house, admin = @admin WHERE email = @email", ct, values);
             }
 
-            return entries.Count;
+            return new RosterImport(entries.Count, moves, Applied: true);
         }, ct);
 
     public Task<bool> SetAdminAsync(string email, bool admin, CancellationToken ct = default) =>
@@ -36,14 +53,16 @@ public abstract partial class SqlGameStore
         ReadAsync<IReadOnlyList<PlayerRecord>>(async connection => await Query(connection, null,
             $"SELECT {PlayerColumns} FROM players p ORDER BY p.house, p.name, p.id", ReadPlayer, ct), ct);
 
-    public Task<IReadOnlyList<CreditEntry>> ListCreditsAsync(string email, CancellationToken ct = default) =>
-        ReadAsync<IReadOnlyList<CreditEntry>>(async connection => await Query(connection, null,
+    public Task<IReadOnlyList<RosterListing>> ListRosterAsync(CancellationToken ct = default) =>
+        ReadAsync<IReadOnlyList<RosterListing>>(async connection => await Query(connection, null,
             """
-            SELECT c.qr_key, c.points, c.credited_at FROM credits c JOIN players p ON p.id = c.player_id
-            WHERE p.email = @email ORDER BY c.credited_at, c.id
+            SELECT r.email, r.name, r.house, r.admin, CASE WHEN p.id IS NULL THEN 0 ELSE 1 END
+            FROM roster r LEFT JOIN players p ON p.email = r.email
+            ORDER BY r.house, r.name, r.email
             """,
-            reader => new CreditEntry(reader.GetString(0), ReadInt(reader, 1),
-                DateTimeOffset.FromUnixTimeMilliseconds(ReadLong(reader, 2))), ct, ("email", email)), ct);
+            reader => new RosterListing(
+                new RosterEntry(reader.GetString(0), reader.GetString(1), reader.GetString(2), ReadFlag(reader, 3)),
+                ReadFlag(reader, 4)), ct), ct);
 
     public Task<int> CountPlayersAsync(CancellationToken ct = default) =>
         ReadAsync(async connection => Convert.ToInt32(await Scalar(connection, null, "SELECT COUNT(*) FROM players", ct)), ct);

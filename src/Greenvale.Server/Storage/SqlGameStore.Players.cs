@@ -1,16 +1,46 @@
+using System.Data.Common;
+
 namespace Greenvale.Server.Storage;
 
 public abstract partial class SqlGameStore
 {
-    public Task<PlayerRecord?> FindPlayerByKeyAsync(string keyHash, CancellationToken ct = default) =>
-        ReadAsync(async connection => (await Query(connection, null,
-            $"SELECT {PlayerColumns} FROM player_keys k JOIN players p ON p.id = k.player_id WHERE k.key_hash = @hash",
-            ReadPlayer, ct, ("hash", keyHash))).SingleOrDefault(), ct);
+    public async Task<PlayerRecord?> FindPlayerByKeyAsync(
+        string keyHash, DateTimeOffset now, TimeSpan idleLimit, CancellationToken ct = default)
+    {
+        var found = await ReadAsync(async connection => (await Query(connection, null,
+            $"SELECT {PlayerColumns}, k.last_used_at FROM player_keys k JOIN players p ON p.id = k.player_id WHERE k.key_hash = @hash",
+            reader => (Player: ReadPlayer(reader), LastUsed: ReadLong(reader, 8)), ct, ("hash", keyHash))).FirstOrDefault(), ct);
+        if (found.Player is null)
+        {
+            return null;
+        }
+
+        var nowMs = now.ToUnixTimeMilliseconds();
+        var idleMs = (long)idleLimit.TotalMilliseconds;
+        if (found.LastUsed < nowMs - idleMs)
+        {
+            return null;
+        }
+
+        // Keeping a key alive is a write, so it is done only when the key was last marked a good while ago.
+        if (nowMs - found.LastUsed > Math.Min(idleMs / 10, (long)TimeSpan.FromHours(1).TotalMilliseconds))
+        {
+            await WriteAsync(async (connection, transaction) => await Execute(connection, transaction,
+                "UPDATE player_keys SET last_used_at = @now WHERE key_hash = @hash AND last_used_at < @now", ct,
+                ("now", nowMs), ("hash", keyHash)), ct);
+        }
+
+        return found.Player;
+    }
 
     public Task<LoginRecord?> FindLoginAsync(string email, CancellationToken ct = default) =>
         ReadAsync(async connection => (await Query(connection, null,
             $"SELECT {PlayerColumns}, p.password_hash FROM players p WHERE p.email = @email",
             reader => new LoginRecord(ReadPlayer(reader), reader.GetString(8)), ct, ("email", email))).SingleOrDefault(), ct);
+
+    public Task<PlayerRecord?> FindPlayerByEmailAsync(string email, CancellationToken ct = default) =>
+        ReadAsync(async connection => (await Query(connection, null,
+            $"SELECT {PlayerColumns} FROM players p WHERE p.email = @email", ReadPlayer, ct, ("email", email))).SingleOrDefault(), ct);
 
     public Task<PlayerRecord?> CreatePlayerAsync(NewPlayer player, string keyHash, DateTimeOffset now, CancellationToken ct = default) =>
         WriteAsync<PlayerRecord?>(async (connection, transaction) =>
@@ -38,11 +68,35 @@ public abstract partial class SqlGameStore
         WriteAsync(async (connection, transaction) =>
             await InsertKey(connection, transaction, playerId, keyHash, now, ct), ct);
 
-    private static Task<int> InsertKey(
-        System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction,
-        long playerId, string keyHash, DateTimeOffset now, CancellationToken ct) =>
+    public Task<bool> ResetPasswordAsync(string email, string passwordHash, CancellationToken ct = default) =>
+        WriteAsync(async (connection, transaction) =>
+        {
+            var changed = await Execute(connection, transaction,
+                "UPDATE players SET password_hash = @hash WHERE email = @email", ct, ("hash", passwordHash), ("email", email));
+            if (changed == 0)
+            {
+                return false;
+            }
+
+            await DeleteKeys(connection, transaction, email, ct);
+            await Execute(connection, transaction, "DELETE FROM login_failures WHERE email = @email", ct, ("email", email));
+            return true;
+        }, ct);
+
+    public Task<int?> RevokeSessionsAsync(string email, CancellationToken ct = default) =>
+        WriteAsync<int?>(async (connection, transaction) =>
+            await Scalar(connection, transaction, "SELECT id FROM players WHERE email = @email", ct, ("email", email)) is null
+                ? null
+                : await DeleteKeys(connection, transaction, email, ct), ct);
+
+    private static Task<int> DeleteKeys(DbConnection connection, DbTransaction transaction, string email, CancellationToken ct) =>
         Execute(connection, transaction,
-            "INSERT INTO player_keys (key_hash, player_id, created_at) VALUES (@hash, @player, @now)", ct,
+            "DELETE FROM player_keys WHERE player_id IN (SELECT id FROM players WHERE email = @email)", ct, ("email", email));
+
+    private static Task<int> InsertKey(
+        DbConnection connection, DbTransaction transaction, long playerId, string keyHash, DateTimeOffset now, CancellationToken ct) =>
+        Execute(connection, transaction,
+            "INSERT INTO player_keys (key_hash, player_id, created_at, last_used_at) VALUES (@hash, @player, @now, @now)", ct,
             ("hash", keyHash), ("player", playerId), ("now", now.ToUnixTimeMilliseconds()));
 
     public Task<RosterEntry?> FindRosterEntryAsync(string email, CancellationToken ct = default) =>
@@ -55,14 +109,4 @@ public abstract partial class SqlGameStore
         ReadAsync<IReadOnlyDictionary<string, int>>(async connection => (await Query(connection, null,
             "SELECT house, COUNT(*) FROM players GROUP BY house",
             reader => (House: reader.GetString(0), Count: ReadInt(reader, 1)), ct)).ToDictionary(r => r.House, r => r.Count), ct);
-
-    public Task<bool> SetUnusedPointsAsync(long playerId, int points, CancellationToken ct = default) =>
-        WriteAsync(async (connection, transaction) => await Execute(connection, transaction,
-            "UPDATE players SET unused_points = @points WHERE id = @id AND @points >= 0 AND @points <= brick_count", ct,
-            ("points", points), ("id", playerId)) == 1, ct);
-
-    public Task SetTilePlacementAsync(long playerId, string tilePlacement, CancellationToken ct = default) =>
-        WriteAsync(async (connection, transaction) => await Execute(connection, transaction,
-            "UPDATE players SET tile_placement = @tiles WHERE id = @id", ct,
-            ("tiles", tilePlacement), ("id", playerId)), ct);
 }

@@ -1,46 +1,143 @@
+using System.Data.Common;
+using Greenvale.Protocol.City;
+
 namespace Greenvale.Server.Storage;
 
 public abstract partial class SqlGameStore
 {
     public Task<bool> RegisterQrKeyAsync(
-        string qrKey, int worth, DateTimeOffset now, DateTimeOffset expiresAt, CancellationToken ct = default) =>
+        string qrKey, int worth, string? task, DateTimeOffset now, DateTimeOffset expiresAt, CancellationToken ct = default) =>
         WriteAsync(async (connection, transaction) => await Execute(connection, transaction,
             """
-            INSERT INTO qr_keys (qr_key, worth, registered_at, expires_at)
-            VALUES (@key, @worth, @now, @expires)
+            INSERT INTO qr_keys (qr_key, worth, task, registered_at, expires_at)
+            VALUES (@key, @worth, @task, @now, @expires)
             ON CONFLICT (qr_key) DO NOTHING
             """, ct,
-            ("key", qrKey), ("worth", worth), ("now", now.ToUnixTimeMilliseconds()),
+            ("key", qrKey), ("worth", worth), ("task", task), ("now", now.ToUnixTimeMilliseconds()),
             ("expires", expiresAt.ToUnixTimeMilliseconds())) == 1, ct);
 
-    public Task<int> CreditQrKeyAsync(
-        long playerId, string qrKey, DateTimeOffset now, int maxBricks = int.MaxValue, CancellationToken ct = default) =>
+    public Task<CreditOutcome> CreditQrKeyAsync(CreditRequest request, CancellationToken ct = default) =>
+        WriteLedgerAsync((connection, transaction) => CreditInTransactionAsync(connection, transaction, request, ct), ct,
+            order: request.PlayerId);
+
+    /// <summary>
+    /// Every rule of a credit, checked and written inside the caller's transaction: the player's row is locked first,
+    /// so two credits of one player are decided one after the other on every database and every server instance.
+    /// </summary>
+    protected async Task<CreditOutcome> CreditInTransactionAsync(
+        DbConnection connection, DbTransaction transaction, CreditRequest request, CancellationToken ct)
+    {
+        var nowMs = request.Now.ToUnixTimeMilliseconds();
+        var bricks = await Scalar(connection, transaction, LockPlayerSql, ct, ("player", request.PlayerId));
+        if (bricks is null)
+        {
+            return CreditOutcome.Refused(CreditRefusal.UnknownPlayer);
+        }
+
+        var key = (await Query(connection, transaction,
+            "SELECT worth, task FROM qr_keys WHERE qr_key = @key AND used_by IS NULL AND expires_at > @now",
+            reader => (Worth: ReadInt(reader, 0), Task: reader.IsDBNull(1) ? null : reader.GetString(1)), ct,
+            ("key", request.QrKey), ("now", nowMs))).FirstOrDefault();
+        if (key.Worth <= 0)
+        {
+            return CreditOutcome.Refused(CreditRefusal.UnusableKey);
+        }
+
+        var candidates = request.Tasks.Candidates(key.Worth, key.Task);
+        if (candidates.Count == 0)
+        {
+            return CreditOutcome.Refused(CreditRefusal.NoTaskOfThatWorth);
+        }
+
+        var doneToday = await Query(connection, transaction,
+            "SELECT task FROM ledger WHERE player_id = @player AND school_day = @day AND kind = @kind AND task IS NOT NULL",
+            reader => reader.GetString(0), ct,
+            ("player", request.PlayerId), ("day", request.SchoolDay), ("kind", LedgerKinds.Credit));
+        var task = candidates.FirstOrDefault(name => !doneToday.Contains(name));
+        if (task is null)
+        {
+            return CreditOutcome.Refused(CreditRefusal.DoneToday);
+        }
+
+        if (Convert.ToInt64(bricks) + key.Worth > request.MaxBricks)
+        {
+            return CreditOutcome.Refused(CreditRefusal.BrickCap);
+        }
+
+        // Claiming the key is the row update itself: of racing players only one sees used_by still empty.
+        var claimed = await Execute(connection, transaction,
+            "UPDATE qr_keys SET used_by = @player, used_at = @now WHERE qr_key = @key AND used_by IS NULL", ct,
+            ("player", request.PlayerId), ("now", nowMs), ("key", request.QrKey));
+        if (claimed != 1)
+        {
+            return CreditOutcome.Refused(CreditRefusal.UnusableKey);
+        }
+
+        await AddPoints(connection, transaction, request.PlayerId, key.Worth, ct);
+        await Execute(connection, transaction,
+            """
+            INSERT INTO ledger (player_id, kind, points, task, school_day, qr_key, created_at)
+            VALUES (@player, @kind, @points, @task, @day, @key, @now)
+            """, ct,
+            ("player", request.PlayerId), ("kind", LedgerKinds.Credit), ("points", key.Worth), ("task", task),
+            ("day", request.SchoolDay), ("key", request.QrKey), ("now", nowMs));
+        return new CreditOutcome(key.Worth, task, CreditRefusal.None);
+    }
+
+    private static Task<int> AddPoints(DbConnection connection, DbTransaction transaction, long playerId, int points, CancellationToken ct) =>
+        Execute(connection, transaction,
+            "UPDATE players SET brick_count = brick_count + @points, unused_points = unused_points + @points WHERE id = @player", ct,
+            ("points", points), ("player", playerId));
+
+    public Task<CityOutcome> SetTilePlacementAsync(long playerId, string tilePlacement, CancellationToken ct = default) =>
         WriteAsync(async (connection, transaction) =>
         {
-            var nowMs = now.ToUnixTimeMilliseconds();
-
-            // Claiming the key is the row update itself: of racing requests only one sees used_by still empty.
-            var worth = await Scalar(connection, transaction,
-                """
-                UPDATE qr_keys SET used_by = @player, used_at = @now
-                WHERE qr_key = @key AND used_by IS NULL AND expires_at > @now
-                  AND EXISTS (SELECT 1 FROM players WHERE id = @player AND brick_count <= @max - qr_keys.worth)
-                RETURNING worth
-                """, ct, ("player", playerId), ("now", nowMs), ("key", qrKey), ("max", maxBricks));
-            if (worth is null)
+            var player = (await Query(connection, transaction,
+                $"SELECT brick_count, unused_points, tile_placement FROM players WHERE id = @player{LockRowSuffix}",
+                reader => (Bricks: ReadInt(reader, 0), Unused: ReadInt(reader, 1), Tiles: reader.GetString(2)), ct,
+                ("player", playerId))).FirstOrDefault();
+            if (player.Tiles is null)
             {
-                return 0;
+                return CityOutcome.UnknownPlayer;
             }
 
-            var points = Convert.ToInt32(worth);
+            var cost = PriceRamp.CityCost(tilePlacement);
+
+            // A city may always get cheaper, so a player whose buildings cost more than their bricks can still recycle.
+            if (cost > player.Bricks && cost > PriceRamp.CityCost(player.Tiles))
+            {
+                return new CityOutcome(false, player.Bricks, player.Unused, cost);
+            }
+
+            var unused = (int)(player.Bricks - cost);
             await Execute(connection, transaction,
-                """
-                UPDATE players SET brick_count = brick_count + @points, unused_points = unused_points + @points
-                WHERE id = @player
-                """, ct, ("points", points), ("player", playerId));
-            await Execute(connection, transaction,
-                "INSERT INTO credits (player_id, qr_key, points, credited_at) VALUES (@player, @key, @points, @now)", ct,
-                ("player", playerId), ("key", qrKey), ("points", points), ("now", nowMs));
-            return points;
-        }, ct, order: playerId);
+                "UPDATE players SET tile_placement = @tiles, unused_points = @unused WHERE id = @player", ct,
+                ("tiles", tilePlacement), ("unused", unused), ("player", playerId));
+            return new CityOutcome(true, player.Bricks, unused, cost);
+        }, ct);
+
+    public Task<IReadOnlyList<TotalsCorrection>> ReconcileTotalsAsync(CancellationToken ct = default) =>
+        WriteAsync<IReadOnlyList<TotalsCorrection>>(async (connection, transaction) =>
+        {
+            var players = await Query(connection, transaction,
+                "SELECT id, email, brick_count, unused_points, tile_placement FROM players", reader => (
+                    Id: ReadLong(reader, 0), Email: reader.GetString(1), Bricks: ReadInt(reader, 2), Unused: ReadInt(reader, 3),
+                    Tiles: reader.GetString(4)), ct);
+            var corrections = new List<TotalsCorrection>();
+            foreach (var p in players)
+            {
+                var cost = PriceRamp.CityCost(p.Tiles);
+                var unused = (int)Math.Max(int.MinValue, p.Bricks - cost);
+                if (unused == p.Unused)
+                {
+                    continue;
+                }
+
+                await Execute(connection, transaction, "UPDATE players SET unused_points = @unused WHERE id = @id", ct,
+                    ("unused", unused), ("id", p.Id));
+                corrections.Add(new TotalsCorrection(p.Email, p.Bricks, cost, p.Unused, unused));
+            }
+
+            return corrections;
+        }, ct);
 }

@@ -107,6 +107,28 @@ public sealed class LoginFormTests
         Assert.Equal(ScreenNames.Login, harness.ScreenName);
     }
 
+    [Fact]
+    public void AShortPasswordIsRefusedOnTheFormBeforeAnySignUpIsSentButStillLogsIn()
+    {
+        var harness = OnLogin();
+        harness.Settings.SetString(SettingsKeys.UniqueKey, "");
+        harness.TypeInto("StudentEmailInputField", "jo");
+        harness.TypeInto("PasswordInputField", "seven77");
+
+        harness.Tap("SignupButton");
+        harness.Step();
+
+        Assert.StartsWith("Sign up error: The password must be at least 8 characters long.", harness.TextOf("ErrorText"));
+        Assert.True(harness.IsShown("ErrorText"));
+        Assert.False(harness.IsShown("LoadingText"));
+        Assert.DoesNotContain(harness.Http.Requests, uri => uri.Contains("/signup/", StringComparison.Ordinal));
+
+        harness.Tap("LoginButton");
+        harness.Step();
+
+        Assert.Contains(harness.Http.Requests, uri => uri.Contains("/login/", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("SignupButton", "/signup/")]
     [InlineData("LoginButton", "/login/")]

@@ -23,10 +23,12 @@ public sealed class ServerHost : IAsyncDisposable
     public static readonly byte[] TokenKey = RandomNumberGenerator.GetBytes(32);
 
     private readonly WebApplication _app;
+    private readonly bool _ownsDatabase;
 
-    private ServerHost(WebApplication app, TestDatabase database, TestClock clock)
+    private ServerHost(WebApplication app, TestDatabase database, TestClock clock, bool ownsDatabase)
     {
         _app = app;
+        _ownsDatabase = ownsDatabase;
         Database = database;
         Clock = clock;
         Client = app.GetTestClient();
@@ -42,23 +44,46 @@ public sealed class ServerHost : IAsyncDisposable
 
     public IGameStore Store => _app.Services.GetRequiredService<IGameStore>();
 
-    public static Dictionary<string, string?> BaseSettings(TestDatabase database) => new()
+    public static Dictionary<string, string?> BaseSettings(TestDatabase database, bool generousLimits = true)
     {
-        ["Greenvale:TokenKey"] = SimpleFernet.Base64UrlEncode(TokenKey),
-        ["Greenvale:SchoolDomain"] = Domain,
-        ["Greenvale:Database:Provider"] = database.Provider,
-        ["Greenvale:Database:ConnectionString"] = database.ConnectionString,
-        ["Greenvale:SignUp:Mode"] = "open",
-        ["Greenvale:Passwords:Iterations"] = "1000",
-        ["Greenvale:Rankings:CacheMilliseconds"] = "0",
-        ["Greenvale:RateLimit:AccountRequestsPerWindow"] = "100000",
-    };
+        var settings = new Dictionary<string, string?>
+        {
+            ["Greenvale:TokenKey"] = SimpleFernet.Base64UrlEncode(TokenKey),
+            ["Greenvale:SchoolDomain"] = Domain,
+            ["Greenvale:Database:Provider"] = database.Provider,
+            ["Greenvale:Database:ConnectionString"] = database.ConnectionString,
+            ["Greenvale:SignUp:Mode"] = "open",
+            ["Greenvale:Passwords:Iterations"] = "1000",
+            ["Greenvale:Rankings:CacheMilliseconds"] = "0",
+        };
+        if (generousLimits)
+        {
+            settings["Greenvale:RateLimit:AccountRequestsPerWindow"] = "100000";
+            settings["Greenvale:RateLimit:RegistrationsPerAddressPerWindow"] = "100000";
+            settings["Greenvale:RateLimit:VerificationsPerPlayerPerWindow"] = "100000";
+        }
 
+        return settings;
+    }
+
+    /// <summary>A fresh server; <paramref name="tasks"/> lists the test task list, which any credit needs.</summary>
     public static async Task<ServerHost> StartAsync(
-        string provider, Dictionary<string, string?>? settings = null, ILoggerProvider? log = null)
+        string provider, Dictionary<string, string?>? settings = null, ILoggerProvider? log = null, bool tasks = true) =>
+        await StartAsync(await TestDatabase.CreateAsync(provider), ownsDatabase: true, settings, log, tasks);
+
+    /// <summary>A fresh server with the request limits it ships with, instead of the tests' generous ones.</summary>
+    public static async Task<ServerHost> StartWithShippedLimitsAsync(string provider) =>
+        await StartAsync(await TestDatabase.CreateAsync(provider), ownsDatabase: true, settings: null, log: null, tasks: true,
+            generousLimits: false);
+
+    /// <summary>A second server instance over the database of <paramref name="first"/>, as behind a load balancer.</summary>
+    public static Task<ServerHost> StartBesideAsync(ServerHost first) =>
+        StartAsync(first.Database, ownsDatabase: false, settings: null, log: null, tasks: false);
+
+    private static async Task<ServerHost> StartAsync(TestDatabase database, bool ownsDatabase,
+        Dictionary<string, string?>? settings, ILoggerProvider? log, bool tasks, bool generousLimits = true)
     {
-        var database = await TestDatabase.CreateAsync(provider);
-        var all = BaseSettings(database);
+        var all = BaseSettings(database, generousLimits);
         foreach (var (key, value) in settings ?? new Dictionary<string, string?>())
         {
             all[key] = value;
@@ -83,7 +108,12 @@ public sealed class ServerHost : IAsyncDisposable
 
         var app = GreenvaleServer.Build(builder);
         await app.StartAsync();
-        return new ServerHost(app, database, clock);
+        if (tasks)
+        {
+            await TestTasks.ListOnAsync(app.Services.GetRequiredService<IGameStore>());
+        }
+
+        return new ServerHost(app, database, clock, ownsDatabase);
     }
 
     /// <summary>The password token the game would send now (or at <paramref name="at"/>).</summary>
@@ -95,6 +125,28 @@ public sealed class ServerHost : IAsyncDisposable
         using var response = await Client.GetAsync(path);
         return new Answer(response.StatusCode, await response.Content.ReadAsStringAsync(),
             response.Content.Headers.ContentType?.MediaType ?? "");
+    }
+
+    /// <summary>
+    /// A request that arrives from <paramref name="from"/>, naming <paramref name="forwardedFor"/> as the client when
+    /// given, as a reverse proxy in front of the server would.
+    /// </summary>
+    public async Task<Answer> ApiFromAsync(string from, string? forwardedFor, params string[] segments)
+    {
+        var path = Api + "/" + string.Join('/', segments.Select((s, i) => i == 0 ? s : Uri.EscapeDataString(s)));
+        var context = await _app.GetTestServer().SendAsync(request =>
+        {
+            request.Request.Method = "GET";
+            request.Request.Path = Microsoft.AspNetCore.Http.PathString.FromUriComponent(path);
+            request.Connection.RemoteIpAddress = IPAddress.Parse(from);
+            if (forwardedFor is not null)
+            {
+                request.Request.Headers["X-Forwarded-For"] = forwardedFor;
+            }
+        });
+        using var body = new StreamReader(context.Response.Body);
+        return new Answer((HttpStatusCode)context.Response.StatusCode, await body.ReadToEndAsync(),
+            (context.Response.ContentType ?? "").Split(';')[0]);
     }
 
     public Task<Answer> ApiAsync(params string[] segments) =>
@@ -114,6 +166,17 @@ public sealed class ServerHost : IAsyncDisposable
         return PlayerInfo.CreateFromJSON(answer.Body)!;
     }
 
+    /// <summary>Registers <paramref name="qrKey"/> at <paramref name="worth"/> and verifies it for the player.</summary>
+    public async Task<int> CreditAsync(string uniqueKey, string qrKey, int worth)
+    {
+        Assert.Equal(HttpStatusCode.OK, (await ApiAsync("register_qr", qrKey, worth.ToString(System.Globalization.CultureInfo.InvariantCulture))).Status);
+        return await VerifyAsync(uniqueKey, qrKey);
+    }
+
+    /// <summary>Bricks from staff, as the admin command line gives them.</summary>
+    public Task AwardAsync(string local, int points) =>
+        Store.AwardAsync(AwardRequest.ToPlayer($"{local}@{Domain}", points, "test", "test", Clock.Now));
+
     public async Task<int> VerifyAsync(string uniqueKey, string qrKey) =>
         VerifiedQR.CreateFromJSON((await ApiAsync("verify_qr", uniqueKey, qrKey)).Body)!.added;
 
@@ -122,6 +185,9 @@ public sealed class ServerHost : IAsyncDisposable
         Client.Dispose();
         await _app.StopAsync();
         await _app.DisposeAsync();
-        await Database.DisposeAsync();
+        if (_ownsDatabase)
+        {
+            await Database.DisposeAsync();
+        }
     }
 }

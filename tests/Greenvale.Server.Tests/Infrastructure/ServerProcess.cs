@@ -16,15 +16,26 @@ public sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
-    public static async Task<ServerProcess> StartAsync(string sqliteFile)
+    /// <param name="traceFile">Where to record the server's system calls (file, socket and sync calls), if anywhere.</param>
+    public static async Task<ServerProcess> StartAsync(string sqliteFile, string? traceFile = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(traceFile is null ? "dotnet" : SyscallTrace.Tracer)
         {
             WorkingDirectory = AppContext.BaseDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (traceFile is not null)
+        {
+            foreach (var argument in SyscallTrace.Arguments(traceFile))
+            {
+                start.ArgumentList.Add(argument);
+            }
+
+            start.ArgumentList.Add("dotnet");
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Greenvale.Server.dll"));
         start.ArgumentList.Add("--urls");
         start.ArgumentList.Add("http://127.0.0.1:0");
@@ -35,6 +46,8 @@ public sealed class ServerProcess : IDisposable
         start.Environment["Greenvale__SignUp__Mode"] = "open";
         start.Environment["Greenvale__Passwords__Iterations"] = "1000";
         start.Environment["Greenvale__RateLimit__AccountRequestsPerWindow"] = "100000";
+        start.Environment["Greenvale__RateLimit__RegistrationsPerAddressPerWindow"] = "100000";
+        start.Environment["Greenvale__RateLimit__VerificationsPerPlayerPerWindow"] = "100000";
         start.Environment["Logging__LogLevel__Microsoft.Hosting.Lifetime"] = "Information";
 
         var process = Process.Start(start)!;

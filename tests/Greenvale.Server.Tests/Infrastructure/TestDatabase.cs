@@ -52,6 +52,18 @@ public sealed class TestDatabase : IAsyncDisposable
         return new TestDatabase(provider, builder.ToString(), schema, null);
     }
 
+    /// <summary>Runs SQL straight on the database, as a store of an older version (or a hand at the console) would.</summary>
+    public async Task ExecuteAsync(string sql)
+    {
+        await using System.Data.Common.DbConnection connection = Provider == "sqlite"
+            ? new SqliteConnection(ConnectionString)
+            : new NpgsqlConnection(ConnectionString);
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        await command.ExecuteNonQueryAsync();
+    }
+
     public async ValueTask DisposeAsync()
     {
         if (_schema is not null)

@@ -9,15 +9,16 @@ namespace Greenvale.Testing.GameHarness;
 
 /// <summary>
 /// The real game screens on the headless host, with fakes at the platform edge: a memory settings store, a
-/// recording log, a fake phone, a scripted random source, no cameras and an HTTP client that answers by route
-/// (and forwards the rest to an in-process server when one is given).
+/// recording log, a fake phone, a scripted random source, the given cameras (none unless given), the real QR
+/// codec unless another is given, and an HTTP client that answers by route (and forwards the rest to an in-process
+/// server when one is given).
 /// </summary>
 public sealed partial class GameHarness
 {
     public const float Width = 540f;
     public const float Height = 960f;
 
-    public GameHarness(BuildSettings? build = null, IHttpClient? server = null)
+    public GameHarness(BuildSettings? build = null, IHttpClient? server = null, ICameraService? cameras = null, IQrCodec? codec = null)
     {
         Build = build ?? TestBuild.Settings();
         Http = new FakeHttpClient(server);
@@ -30,8 +31,8 @@ public sealed partial class GameHarness
             Log = Log,
             Device = Device,
             Random = Random,
-            Qr = new ZXingQrCodec(),
-            Cameras = new FakeCameraService(),
+            Qr = codec ?? new ZXingQrCodec(),
+            Cameras = cameras ?? new FakeCameraService(),
         };
         GreenvaleScreens.Register(Game.Host, Services);
     }

@@ -1,3 +1,4 @@
+using Greenvale.Protocol.Accounts;
 using System.Globalization;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
@@ -10,36 +11,35 @@ public sealed partial class AccountService
     internal const string BadToken = "The password token is not valid.";
     internal const string AlreadyRegistered = "This e-mail address is already registered.";
     internal const string NotOnRoster = "This e-mail address is not on the school's roster.";
-    internal const string EmptyPassword = "The password must not be empty.";
 
     public async Task<IResult> SignUpAsync(string email, string token, CancellationToken ct)
     {
         var address = SchoolAddress.Normalise(email, Options.SchoolDomain);
         if (address is null)
         {
-            return Answers.BadRequest(NotSchoolAddress);
+            return RefuseSignUp(email, StatusCodes.Status400BadRequest, NotSchoolAddress);
         }
 
         var password = tokens.Read(token);
         if (password is null)
         {
-            return Answers.BadRequest(BadToken);
+            return RefuseSignUp(address, StatusCodes.Status400BadRequest, BadToken);
         }
 
-        if (password.Length == 0)
+        if (password.Length < Options.Passwords.MinimumLength)
         {
-            return Answers.BadRequest(EmptyPassword);
+            return RefuseSignUp(address, StatusCodes.Status400BadRequest, PasswordRule.TooShort(Options.Passwords.MinimumLength));
         }
 
         var entry = await FindEntryAsync(address, ct);
         if (entry is null)
         {
-            return Answers.Refuse(StatusCodes.Status403Forbidden, NotOnRoster);
+            return RefuseSignUp(address, StatusCodes.Status403Forbidden, NotOnRoster);
         }
 
         if (await store.FindLoginAsync(address, ct) is not null)
         {
-            return Answers.Refuse(StatusCodes.Status409Conflict, AlreadyRegistered);
+            return RefuseSignUp(address, StatusCodes.Status409Conflict, AlreadyRegistered);
         }
 
         var key = UniqueKeys.Create();
@@ -48,9 +48,19 @@ public sealed partial class AccountService
             UniqueKeys.Hash(key), clock.GetUtcNow(), ct);
 
         // A concurrent sign-up of the same address can win between the check above and the insert.
-        return created is null
-            ? Answers.Refuse(StatusCodes.Status409Conflict, AlreadyRegistered)
-            : Answers.Json(await writer.WriteAsync(created, key));
+        if (created is null)
+        {
+            return RefuseSignUp(address, StatusCodes.Status409Conflict, AlreadyRegistered);
+        }
+
+        log.LogInformation("Sign-up: {Email} joined {House} as {Name}.", address, created.House, created.Name);
+        return Answers.Json(await writer.WriteAsync(created, key));
+    }
+
+    private IResult RefuseSignUp(string who, int status, string reason)
+    {
+        log.LogInformation("Sign-up refused for {Email}: {Reason}", SchoolAddress.Normalise(who, Options.SchoolDomain) ?? "an address outside the school", reason);
+        return Answers.Refuse(status, reason);
     }
 
     private async Task<RosterEntry?> FindEntryAsync(string address, CancellationToken ct)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Greenvale.Server.Hosting;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
@@ -8,11 +9,14 @@ namespace Greenvale.Server.Features.Accounts;
 /// <summary>Sign-up, log-in and the player record.</summary>
 public sealed partial class AccountService(
     IGameStore store,
+    PlayerSessions sessions,
     PasswordTokenReader tokens,
     PasswordHasher hasher,
+    PasswordGate passwords,
     PlayerInfoWriter writer,
     IOptions<GreenvaleOptions> options,
-    TimeProvider clock)
+    TimeProvider clock,
+    ILogger<AccountService> log)
 {
     internal const string WrongLogin = "Wrong e-mail or password.";
     internal const string UnknownPlayer = "Unknown player.";
@@ -25,32 +29,46 @@ public sealed partial class AccountService(
         var password = tokens.Read(token);
         if (address is null || password is null)
         {
+            log.LogInformation("Log-in refused: {Why}.", address is null ? "not an address of the school" : "the password token is not valid");
             return Answers.BadRequest(address is null ? NotSchoolAddress : BadToken);
         }
 
-        var login = await store.FindLoginAsync(address, ct);
-        if (login is null)
+        var check = await passwords.CheckAsync(address, password, ct);
+        if (check.Login is not { } login)
         {
-            hasher.VerifyNothing(password);
-            return Answers.Refuse(StatusCodes.Status401Unauthorized, WrongLogin);
-        }
+            if (check.Failures == 0)
+            {
+                log.LogInformation("Log-in refused for {Email}: the account is locked after wrong passwords.", address);
+            }
+            else
+            {
+                log.LogInformation("Log-in refused for {Email}: {Why} ({Failures} in a row).", address,
+                    check.AccountExists ? "wrong password" : "no such account", check.Failures);
+            }
 
-        if (!hasher.Verify(password, login.PasswordHash))
-        {
-            return Answers.Refuse(StatusCodes.Status401Unauthorized, WrongLogin);
+            return check.LockedUntil is { } until
+                ? AccountLocked(until, check.Now)
+                : Answers.Refuse(StatusCodes.Status401Unauthorized, WrongLogin);
         }
 
         // Each log-in gets a key of its own: the stored hash cannot give back an earlier one.
         var key = UniqueKeys.Create();
-        await store.AddPlayerKeyAsync(login.Player.Id, UniqueKeys.Hash(key), clock.GetUtcNow(), ct);
+        await store.AddPlayerKeyAsync(login.Player.Id, UniqueKeys.Hash(key), check.Now, ct);
         return Answers.Json(await writer.WriteAsync(login.Player, key));
     }
 
     public async Task<IResult> UserDataAsync(string uniqueKey, CancellationToken ct)
     {
-        var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), ct);
+        var player = await sessions.FindAsync(uniqueKey, ct);
         return player is null
             ? Answers.Refuse(StatusCodes.Status404NotFound, UnknownPlayer)
             : Answers.Json(await writer.WriteAsync(player, uniqueKey));
+    }
+
+    private static IResult AccountLocked(DateTimeOffset until, DateTimeOffset now)
+    {
+        var minutes = Math.Max(1, (int)Math.Ceiling((until - now).TotalMinutes));
+        return Answers.Refuse(StatusCodes.Status429TooManyRequests, string.Format(CultureInfo.InvariantCulture,
+            "Too many wrong passwords for this account. Try again in {0} {1}.", minutes, minutes == 1 ? "minute" : "minutes"));
     }
 }

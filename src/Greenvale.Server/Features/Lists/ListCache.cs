@@ -1,4 +1,5 @@
 using Greenvale.Protocol.Records;
+using Greenvale.Server.Books;
 using Greenvale.Server.Hosting;
 using Greenvale.Server.Storage;
 using Microsoft.Extensions.Options;
@@ -20,6 +21,7 @@ public sealed class ListCache
             await store.CountStudentsByBricksAsync(ct)), lifetime, clock);
         TasksJson = new Cached<string>(
             async ct => taskContainer.FromRows(await store.ReadListAsync(ListName.Tasks, ct)).ToJson(), lifetime, clock);
+        Tasks = new Cached<TaskBook>(async ct => TaskBook.FromRows(await store.ReadListAsync(ListName.Tasks, ct)), lifetime, clock);
         EventsJson = new Cached<string>(
             async ct => eventContainer.FromRows(await store.ReadListAsync(ListName.Events, ct)).ToJson(), lifetime, clock);
         EventDay = new Cached<EventDay>(store.ReadEventDayAsync, lifetime, clock);
@@ -28,6 +30,9 @@ public sealed class ListCache
     public Cached<RankingSnapshot> Rankings { get; }
 
     public Cached<string> TasksJson { get; }
+
+    /// <summary>The task list as the rules of credits read it.</summary>
+    public Cached<TaskBook> Tasks { get; }
 
     public Cached<string> EventsJson { get; }
 

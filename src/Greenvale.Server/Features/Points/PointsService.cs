@@ -1,25 +1,35 @@
 using System.Globalization;
 using Greenvale.Protocol;
+using Greenvale.Protocol.City;
 using Greenvale.Protocol.Qr;
 using Greenvale.Protocol.Records;
+using Greenvale.Server.Books;
 using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Hosting;
+using Greenvale.Server.Logging;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
 using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Features.Points;
 
-/// <summary>QR keys and their credits, the points left to spend and the city.</summary>
-public sealed class PointsService(IGameStore store, IOptions<GreenvaleOptions> options, TimeProvider clock)
+/// <summary>QR keys and their credits, the points left to spend and the city: the server keeps these books.</summary>
+public sealed class PointsService(
+    IGameStore store,
+    PlayerSessions sessions,
+    ListCache lists,
+    SchoolCalendar calendar,
+    IOptions<GreenvaleOptions> options,
+    TimeProvider clock,
+    ILogger<PointsService> log)
 {
     internal const string BadQrKey = "A QR key is 8 letters or digits.";
     internal const string BadNumber = "Points must be a whole number from 0 upwards.";
-    internal const string BadWorth = "A QR key's worth is out of range.";
     internal const string KeyTaken = "This QR key is registered already.";
-    internal const string PointsOutOfRange = "Points to spend must lie between 0 and the bricks earned.";
     internal const string BadTiles = "A city is five rows of five levels from 0 to 5.";
-    internal const int MaxLevel = 5;
+
+    private LimitOptions Limits => options.Value.Limits;
 
     public async Task<IResult> RegisterAsync(string qrKey, string points, CancellationToken ct)
     {
@@ -33,31 +43,48 @@ public sealed class PointsService(IGameStore store, IOptions<GreenvaleOptions> o
             return Answers.BadRequest(BadNumber);
         }
 
-        if (worth < 1 || worth > options.Value.Limits.MaxQrKeyWorth)
+        var tasks = await lists.Tasks.GetAsync();
+        if (!tasks.IsAllowedWorth(worth))
         {
-            return Answers.Refuse(StatusCodes.Status422UnprocessableEntity, BadWorth);
+            return Answers.Refuse(StatusCodes.Status422UnprocessableEntity, WorthNotListed(tasks));
         }
 
         var now = clock.GetUtcNow();
-        var expires = now.AddMinutes(options.Value.Limits.QrKeyLifetimeMinutes);
-        return await store.RegisterQrKeyAsync(qrKey, worth, now, expires, ct)
+        return await store.RegisterQrKeyAsync(qrKey, worth, null, now, now.AddMinutes(Limits.QrKeyLifetimeMinutes), ct)
             ? Answers.Done()
             : Answers.Refuse(StatusCodes.Status409Conflict, KeyTaken);
     }
 
-    public async Task<IResult> VerifyAsync(string uniqueKey, string qrKey, CancellationToken ct)
+    public async Task<IResult> VerifyAsync(string uniqueKey, string? qrKey, CancellationToken ct)
     {
-        var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), ct);
+        var player = await sessions.FindAsync(uniqueKey, ct);
         if (player is null)
         {
             return Answers.Refuse(StatusCodes.Status404NotFound, AccountService.UnknownPlayer);
         }
 
-        // A key that cannot be registered is answered like one that was not, so the game shows its invalid-code notice.
-        var added = QrKeys.IsValidKey(qrKey) ? await store.CreditQrKeyAsync(
-                player.Id, qrKey, clock.GetUtcNow(), options.Value.Limits.MaxBricksPerPlayer, ct)
-            : 0;
-        return Answers.Json(new VerifiedQR { added = added }.ToJson());
+        // Whatever the scanned code carried, the game gets an answer it can read and shows its invalid-code notice.
+        if (!QrKeys.IsValidKey(qrKey))
+        {
+            log.LogInformation("Credit refused for {Email}: the scanned key is empty or not a QR key.", player.Email);
+            return Added(0);
+        }
+
+        var now = clock.GetUtcNow();
+        var outcome = await store.CreditQrKeyAsync(new CreditRequest(
+            player.Id, qrKey!, now, calendar.DayOf(now), await lists.Tasks.GetAsync(), Limits.MaxBricksPerPlayer), ct);
+        if (outcome.Added > 0)
+        {
+            log.LogInformation("Credit: {Email} +{Points} bricks for \"{Task}\", key {Key}.",
+                player.Email, outcome.Added, outcome.Task, LogText.QrKey(qrKey));
+        }
+        else
+        {
+            log.LogInformation("Credit refused for {Email}: {Reason}, key {Key}.",
+                player.Email, Describe(outcome.Refusal), LogText.QrKey(qrKey));
+        }
+
+        return Added(outcome.Added);
     }
 
     public async Task<IResult> SetUnusedPointsAsync(string uniqueKey, string points, CancellationToken ct)
@@ -67,15 +94,17 @@ public sealed class PointsService(IGameStore store, IOptions<GreenvaleOptions> o
             return Answers.BadRequest(BadNumber);
         }
 
-        var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), ct);
+        var player = await sessions.FindAsync(uniqueKey, ct);
         if (player is null)
         {
             return Answers.Refuse(StatusCodes.Status404NotFound, AccountService.UnknownPlayer);
         }
 
-        return await store.SetUnusedPointsAsync(player.Id, count, ct)
-            ? Answers.Done()
-            : Answers.Refuse(StatusCodes.Status422UnprocessableEntity, PointsOutOfRange);
+        // The points left follow from the bricks and the stored city; the game's count is only checked against them.
+        return count == player.UnusedPoints
+            ? Answers.Text(Figures(player.BrickCount, player.UnusedPoints))
+            : Answers.Refuse(StatusCodes.Status409Conflict,
+                $"The server keeps the points left to spend. {Figures(player.BrickCount, player.UnusedPoints)}");
     }
 
     public async Task<IResult> SetTilesAsync(string uniqueKey, string tilePlacement, CancellationToken ct)
@@ -85,21 +114,45 @@ public sealed class PointsService(IGameStore store, IOptions<GreenvaleOptions> o
             return Answers.BadRequest(BadTiles);
         }
 
-        var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), ct);
+        var player = await sessions.FindAsync(uniqueKey, ct);
         if (player is null)
         {
             return Answers.Refuse(StatusCodes.Status404NotFound, AccountService.UnknownPlayer);
         }
 
-        await store.SetTilePlacementAsync(player.Id, tilePlacement, ct);
-        return Answers.Done();
+        var outcome = await store.SetTilePlacementAsync(player.Id, tilePlacement, ct);
+        return outcome.Stored
+            ? Answers.Text(Figures(outcome.Bricks, outcome.UnusedPoints))
+            : Answers.Refuse(StatusCodes.Status409Conflict,
+                $"This city costs {outcome.Cost} bricks; the player has earned {outcome.Bricks}.");
     }
+
+    private static IResult Added(int added) => Answers.Json(new VerifiedQR { added = added }.ToJson());
+
+    private static string Figures(int bricks, int unused) => $"Bricks: {bricks}. Points left to spend: {unused}.";
+
+    private static string WorthNotListed(TaskBook tasks)
+    {
+        var worths = tasks.Worths();
+        return worths.Count == 0
+            ? "No task on the list gives points, so no key can be registered."
+            : $"A key is worth what a listed task gives: {string.Join(", ", worths)}.";
+    }
+
+    private static string Describe(CreditRefusal refusal) => refusal switch
+    {
+        CreditRefusal.UnusableKey => "the key is not registered, used already or expired",
+        CreditRefusal.NoTaskOfThatWorth => "no listed task gives the key's worth",
+        CreditRefusal.DoneToday => "the task was credited to this player today",
+        CreditRefusal.BrickCap => "the player holds the most bricks allowed",
+        _ => "the player is unknown",
+    };
 
     /// <summary>Exactly the text form of a 5 x 5 grid, nothing extra, every level from 0 to 5.</summary>
     private static bool IsWellFormedCity(string text) =>
         TilePlacement.TryParse(text, out var grid)
         && TilePlacement.Format(grid) == text
-        && grid.Cast<int>().All(level => level is >= 0 and <= MaxLevel);
+        && grid.Cast<int>().All(level => level is >= 0 and <= PriceRamp.MaxLevel);
 
     private static bool TryReadCount(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);

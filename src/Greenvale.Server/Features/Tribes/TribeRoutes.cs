@@ -1,6 +1,6 @@
 using Greenvale.Protocol.Records;
 using Greenvale.Protocol.Routes;
-using Greenvale.Server.Security;
+using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Tribes;
@@ -10,9 +10,9 @@ public static class TribeRoutes
 {
     public static RouteGroupBuilder MapTribes(this RouteGroupBuilder api)
     {
-        api.MapGet(GameRoutes.Tribe.Template, async (string uniqueKey, IGameStore store, CancellationToken ct) =>
+        api.MapGet(GameRoutes.Tribe.Template, async (string uniqueKey, IGameStore store, PlayerSessions sessions, CancellationToken ct) =>
         {
-            var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), ct);
+            var player = await sessions.FindAsync(uniqueKey, ct);
             if (player is null || store is not ITribeStore tribes)
             {
                 return Answers.Refuse(StatusCodes.Status404NotFound, "No player has this key.");

@@ -28,6 +28,15 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
         // Read committed is enough: a racing UPDATE waits for the first and then re-checks its WHERE clause.
         await connection.BeginTransactionAsync(ct);
 
+    protected override string LockRowSuffix => " FOR UPDATE";
+
+    // A credit answered as added must survive a crash of the database server, whatever a school set as its default.
+    protected override async Task PrepareLedgerTransactionAsync(DbConnection connection, DbTransaction transaction, CancellationToken ct)
+    {
+        await using var command = Command(connection, transaction, "SET LOCAL synchronous_commit TO ON");
+        await command.ExecuteNonQueryAsync(ct);
+    }
+
     protected override async Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken ct)
     {
         await using var command = Command(connection, transaction, "SELECT pg_advisory_xact_lock(@id)", ("id", MigrationLockId));

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Greenvale.Engine;
+using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
+using Greenvale.Game.Leaderboard;
+
+namespace Greenvale.Game.Screens;
+
+public static partial class GameScreen
+{
+    public const float BoardRowHeight = 112f;
+    private static readonly Vector2 BoardCardSize = new(720f, 1160f);
+
+    /// <summary>
+    /// A board over the dimmed screen: a card with a heading, a line about it, a scrolling list of rows that says
+    /// so while none is shown, and a close button. Returns the overlay; the list's content comes out.
+    /// </summary>
+    private static GameObject BoardOverlay(Parts parts, string name, string heading, string description, string emptyText, out GameObject content)
+    {
+        var overlay = Theme.Overlay(parts.Canvas, name, out var card, BoardCardSize);
+        var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(title.GameObject, 36f, 64f);
+        var line = Theme.Paragraph(card, "Description", description, Theme.CaptionSize, Theme.SoftInk, TextAnchor.UpperCenter);
+        Theme.SpanFromTop(line.GameObject, 108f, 72f, 48f);
+
+        var area = card.AddPanel("ListArea", Theme.SurfaceTint, Theme.FieldRadius);
+        area.Rect.Fill();
+        area.Rect.OffsetMin = new Vector2(28f, 40f + Theme.ButtonHeight + 28f);
+        area.Rect.OffsetMax = new Vector2(-28f, -200f);
+        var empty = Theme.Paragraph(area, "EmptyText", emptyText, Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        empty.GameObject.Rect.Fill(32f);
+        var list = area.AddScrollList(name + "List", spacing: 10f);
+        list.GameObject.Rect.Fill(12f);
+        content = list.Content!;
+        content.RequireComponent<VerticalStack>().Padding = 2f;
+        area.Add(new EmptyListCaption { Content = content, Caption = empty.GameObject });
+
+        var close = Theme.SecondaryButton(card, "CloseButton", "Close", () => overlay.Shown = false);
+        Theme.SpanFromBottom(close.GameObject, 40f, Theme.ButtonHeight, 200f);
+        overlay.Shown = false;
+        return overlay;
+    }
+
+    /// <summary>
+    /// A board's row: the task's name (child 0) and its points in a pill (child 1), with a line under the name
+    /// that the row's script fills.
+    /// </summary>
+    private static GameObject BoardRow(GameObject parent, string name, out Button button, out Label caption)
+    {
+        var row = parent.AddPanel(name, Theme.Surface, 18f);
+        var image = row.RequireComponent<Image>();
+        image.OutlineWidth = 2f;
+        image.OutlineColor = Theme.Outline;
+        row.Rect.SizeDelta = new Vector2(0f, BoardRowHeight);
+        button = row.Add(new Button { HoverTint = new Engine.Rendering.Color(0.95f, 0.98f, 0.95f), DisabledLook = Theme.Disabled });
+
+        var title = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
+        title.GameObject.Rect.Fill();
+        title.GameObject.Rect.OffsetMin = new Vector2(28f, 46f);
+        title.GameObject.Rect.OffsetMax = new Vector2(-170f, -10f);
+
+        var pill = row.AddPanel("Points", Theme.PrimarySoft, 26f);
+        pill.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(128f, 64f));
+        pill.RequireComponent<Image>().RaycastTarget = false;
+        var points = Theme.Text(pill, "PointsText", "", Theme.BodySize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        points.GameObject.Rect.Fill(6f);
+        points.GameObject.Rect.OffsetMax = new Vector2(-48f, -6f);
+        var unit = Theme.Text(pill, "Unit", "pts", Theme.CaptionSize * 0.8f, Theme.SoftInk, TextAnchor.MiddleLeft);
+        unit.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-8f, -2f), new Vector2(44f, 36f));
+
+        caption = Theme.Text(row, "Caption", "", Theme.CaptionSize, Theme.SoftInk);
+        caption.GameObject.Rect.Fill();
+        caption.GameObject.Rect.OffsetMin = new Vector2(28f, 10f);
+        caption.GameObject.Rect.OffsetMax = new Vector2(-170f, -68f);
+        return row;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Greenvale.Engine;
+using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
+using Greenvale.Game.Qr;
+using Greenvale.Game.Tasks;
+
+namespace Greenvale.Game.Screens;
+
+public static partial class GameScreen
+{
+    public const string QrPanelName = "QRPanel";
+    public const string BrickPanelName = "BrickGeneratorPanel";
+
+    /// <summary>
+    /// The staff's verification board, opened by the administrators' button; the brick-code panel that its eco brick
+    /// row opens; and the panel that shows a code with its name and key under it, over both.
+    /// </summary>
+    private static void BuildCodeBoards(Parts parts)
+    {
+        parts.AdminPanel = BoardOverlay(parts, "AdminPanel", "Verification board",
+            "Tap a task to show its code for students to scan. A code with a key can be scanned once.",
+            "The task list is on its way...", out var content);
+        parts.AdminPanel.Tag = VerifyTaskManager.Tag;
+        parts.BrickPanel = BuildBrickPanel(parts);
+        parts.QrPanel = BuildQrPanel(parts);
+        parts.BrickPanel.RequireComponent<AdminQR>().QRGenerator = parts.QrPanelCode;
+        parts.AdminPanel.Add(new VerifyTaskManager
+        {
+            TaskEntriesList = VerifyTaskManager.EmptyEntries(),
+            taskContentGO = content,
+            taskEntryTemplate = parent => VerifyRow(parent, parts.QrPanel),
+            QRpanel = parts.QrPanel,
+            BrickGeneratorPanel = parts.BrickPanel,
+        });
+    }
+
+    /// <summary>A task's row on the verification board; a tap shows a fresh code in place of the one shown before.</summary>
+    private static GameObject VerifyRow(GameObject parent, GameObject qrPanel)
+    {
+        var row = BoardRow(parent, "VerifyTaskEntry", out var button, out var caption);
+        var script = row.Add(new VerifyTaskEntryScript { KindText = caption });
+        button.Clicked += () =>
+        {
+            script.OnTaskBtnClicked();
+            qrPanel.GetComponentInChildren<QRGenerator>(includeHidden: true)?.ClearmyQR();
+        };
+        return row;
+    }
+
+    /// <summary>The brick-code panel: one brick fewer or more, the count and its worth, and the button that makes the code.</summary>
+    private static GameObject BuildBrickPanel(Parts parts)
+    {
+        var overlay = Theme.Overlay(parts.Canvas, BrickPanelName, out var card, new Vector2(680f, 760f));
+        var title = Theme.Text(card, "Heading", AdminQR.EcoBrickTask, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(title.GameObject, 40f, 64f);
+        var line = Theme.Paragraph(card, "Description", "How many bricks is this eco brick worth? Then make its code for the student to scan.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.UpperCenter);
+        Theme.SpanFromTop(line.GameObject, 116f, 72f, 48f);
+
+        var count = Theme.Text(card, "BrickCount", "1", Theme.TitleSize * 1.5f, Theme.Ink, TextAnchor.MiddleCenter);
+        count.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(220f, 120f));
+        var worth = Theme.Text(card, "BrickWorth", "", Theme.BodySize, Theme.Primary, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(worth.GameObject, 356f, 48f);
+
+        var panel = overlay.Add(new AdminQR { NumText = count, WorthText = worth });
+        var fewer = Theme.RoundButton(card, "FewerBricks", "-", panel.leftBtn, 112f);
+        fewer.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-200f, -224f), new Vector2(112f, 112f));
+        var more = Theme.RoundButton(card, "MoreBricks", "+", panel.rightBtn, 112f);
+        more.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(200f, -224f), new Vector2(112f, 112f));
+
+        var make = Theme.PrimaryButton(card, "MakeCodeButton", "make code", () =>
+        {
+            panel.generateQRCode();
+            parts.QrPanelCode?.GetComponent<QRGenerator>()?.ClearmyQR();
+            parts.QrPanel.Shown = true;
+        });
+        Theme.SpanFromBottom(make.GameObject, 148f, Theme.ButtonHeight, 120f);
+        var close = Theme.SecondaryButton(card, "CloseButton", "Close", () => overlay.Shown = false);
+        Theme.SpanFromBottom(close.GameObject, 40f, Theme.ButtonHeight, 200f);
+        overlay.Shown = false;
+        return overlay;
+    }
+
+    /// <summary>
+    /// The code on a white card as large as it fits, the task's name and the key to type under it in large type,
+    /// and a close button.
+    /// </summary>
+    private static GameObject BuildQrPanel(Parts parts)
+    {
+        var overlay = Theme.Overlay(parts.Canvas, QrPanelName, out var card, new Vector2(760f, 1240f));
+        var heading = Theme.Text(card, "Heading", "Scan this code", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(heading.GameObject, 32f, 60f);
+        var code = card.CreateChild("Code");
+        code.Rect.Fill();
+        code.Rect.OffsetMin = new Vector2(40f, 470f);
+        code.Rect.OffsetMax = new Vector2(-40f, -108f);
+
+        var name = Theme.Text(card, "CodeTaskName", "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleCenter);
+        Theme.SpanFromBottom(name.GameObject, 380f, 64f, 40f);
+        var typeHint = Theme.Text(card, "TypeHint", "No camera? Type this in the scanner:", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        Theme.SpanFromBottom(typeHint.GameObject, 330f, 40f, 40f);
+        var keyBox = card.AddPanel("KeyBox", Theme.PrimarySoft, Theme.FieldRadius);
+        Theme.SpanFromBottom(keyBox, 190f, 130f, 60f);
+        var key = Theme.Text(keyBox, "CodeKey", "", Theme.TitleSize * 1.2f, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        key.GameObject.Rect.Fill(10f);
+
+        code.Add(new QRGenerator { FitTo = code, NameCaption = name, KeyCaption = key });
+        parts.QrPanelCode = code;
+        var close = Theme.SecondaryButton(card, "CloseButton", "Close", () => overlay.Shown = false);
+        Theme.SpanFromBottom(close.GameObject, 48f, Theme.ButtonHeight, 200f);
+        overlay.Shown = false;
+        return overlay;
+    }
+}

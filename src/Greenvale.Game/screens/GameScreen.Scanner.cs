@@ -1,0 +1,118 @@
+using System.Numerics;
+using Greenvale.Engine;
+using Greenvale.Engine.Rendering;
+using Greenvale.Engine.Ui;
+using Greenvale.Game.App;
+using Greenvale.Game.Qr;
+
+namespace Greenvale.Game.Screens;
+
+public static partial class GameScreen
+{
+    public const string ScannerHeading = "Scan a code";
+    public const string TypedCodePlaceholder = "Type the code";
+    public const string NoPictureHeading = "Waiting for the camera";
+    public const string NoPictureLine = "No webcam? Drop a picture of the code on this window, or type the code below.";
+
+    private const float ViewfinderSize = 640f;
+    private const float ViewfinderTop = 164f;
+
+    private static readonly Color ViewfinderGround = Color.FromRgb(22, 38, 28);
+    private static readonly Color ViewfinderInk = Color.FromRgb(214, 232, 218);
+
+    /// <summary>
+    /// The scanner panel over the whole screen: the camera's picture in a viewfinder, a note while there is no
+    /// picture, the field for typing a code and the close button, which also stops the camera.
+    /// </summary>
+    private static void BuildScanner(Parts parts)
+    {
+        var overlay = Theme.Overlay(parts.Canvas, ScannerName, out var card, new Vector2(720f, 1160f));
+        var title = Theme.Text(card, "Heading", ScannerHeading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(title.GameObject, 36f, 64f);
+        var line = Theme.Text(card, "Description", "Hold the code that staff show you up to the camera.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(line.GameObject, 104f, 44f);
+
+        var viewfinder = card.AddPanel("Viewfinder", ViewfinderGround, Theme.PanelRadius);
+        viewfinder.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -ViewfinderTop), new Vector2(ViewfinderSize, ViewfinderSize));
+        var pictureHolder = viewfinder.CreateChild("Picture");
+        pictureHolder.Rect.Fill(18f);
+        var fit = pictureHolder.Add(new AspectRatioFitter { AspectRatio = 1f });
+        var raw = pictureHolder.Add(new RawImage());
+        AddViewfinderCorners(viewfinder);
+        AddNoPictureNote(viewfinder, raw);
+
+        var typeCaption = Theme.Text(card, "TypeCaption", "No camera? Type the code shown under it:", Theme.CaptionSize, Theme.SoftInk);
+        Theme.SpanFromTop(typeCaption.GameObject, 836f, 36f, 40f);
+        var field = Theme.Field(card, "TypedCode", TypedCodePlaceholder);
+        Theme.PlaceFromTop(field.GameObject, 40f, 880f, 440f, Theme.FieldHeight);
+        var hint = Theme.Paragraph(card, "TypedCodeHint", "", Theme.CaptionSize, Theme.Error, TextAnchor.UpperLeft);
+        Theme.SpanFromTop(hint.GameObject, 976f, 64f, 40f);
+
+        var scanner = card.Add(new QRScanner
+        {
+            panels = parts.Strip,
+            menubar = parts.Canvas.Find("NavigationBar"),
+            taskManager = parts.TasksPanel,
+            task = parts.TasksPanel,
+            infoPanel = parts.TaskInfoPanel,
+            rawImage = raw,
+            fit = fit,
+            typedCode = field,
+            typedCodeHint = hint,
+        });
+        var send = Theme.PrimaryButton(card, "SendCode", "Send", scanner.SendTypedCode);
+        send.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -880f), new Vector2(184f, Theme.FieldHeight));
+
+        var close = Theme.SecondaryButton(card, "CloseButton", "Close", () =>
+        {
+            scanner.StopCamera();
+            overlay.Shown = false;
+        });
+        Theme.SpanFromBottom(close.GameObject, 36f, Theme.ButtonHeight, 180f);
+        overlay.Shown = false;
+        parts.Scanner = overlay;
+    }
+
+    /// <summary>Hands the scanner the boards that live elsewhere on the screen, once all of them are built.</summary>
+    private static void WireScanner(Parts parts)
+    {
+        var scanner = parts.Scanner.GetComponentInChildren<QRScanner>(includeHidden: true)!;
+        scanner.eventManager = parts.StatsPage.Find("EventsCard");
+        scanner.workshopManager = parts.StatsPage.Find("ConferencePage");
+    }
+
+    /// <summary>Four bright corner marks that frame the picture like a camera's viewfinder.</summary>
+    private static void AddViewfinderCorners(GameObject viewfinder)
+    {
+        const float length = 72f;
+        const float thickness = 8f;
+        const float inset = 28f;
+        foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f) })
+        {
+            var corner = new Vector2(x, y);
+            var inward = new Vector2(x == 0f ? inset : -inset, y == 0f ? inset : -inset);
+            var across = viewfinder.AddPanel("Corner", Theme.Accent, thickness / 2f);
+            across.Rect.Place(corner, corner, inward, new Vector2(length, thickness));
+            var down = viewfinder.AddPanel("Corner", Theme.Accent, thickness / 2f);
+            down.Rect.Place(corner, corner, inward, new Vector2(thickness, length));
+            across.RequireComponent<Image>().RaycastTarget = false;
+            down.RequireComponent<Image>().RaycastTarget = false;
+        }
+    }
+
+    /// <summary>The note in the viewfinder while the camera has given no picture.</summary>
+    private static void AddNoPictureNote(GameObject viewfinder, RawImage picture)
+    {
+        var note = viewfinder.CreateChild("CameraAccess");
+        note.Rect.Fill(60f);
+        var lens = note.AddPanel("Lens", ViewfinderInk, 24f);
+        lens.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(150f, 104f));
+        var glass = lens.AddPanel("Glass", ViewfinderGround, 26f);
+        glass.At(Vector2.Zero, new Vector2(52f, 52f));
+        var heading = Theme.Text(note, "Heading", NoPictureHeading, Theme.BodySize, Theme.OnPrimary, TextAnchor.MiddleCenter);
+        heading.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(500f, 48f));
+        var line = Theme.Paragraph(note, "Line", NoPictureLine, Theme.CaptionSize, ViewfinderInk, TextAnchor.UpperCenter);
+        line.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -100f), new Vector2(480f, 110f));
+        note.Add(new CameraAccessChecker { CameraRenderImage = picture });
+    }
+}

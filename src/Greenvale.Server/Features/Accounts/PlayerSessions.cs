@@ -1,0 +1,13 @@
+using Greenvale.Server.Hosting;
+using Greenvale.Server.Security;
+using Greenvale.Server.Storage;
+using Microsoft.Extensions.Options;
+
+namespace Greenvale.Server.Features.Accounts;
+
+/// <summary>Finds the player a unique key belongs to, while the key is neither revoked nor idle too long.</summary>
+public sealed class PlayerSessions(IGameStore store, IOptions<GreenvaleOptions> options, TimeProvider clock)
+{
+    public Task<PlayerRecord?> FindAsync(string uniqueKey, CancellationToken ct) =>
+        store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), clock.GetUtcNow(), options.Value.Limits.SessionIdleLimit, ct);
+}

@@ -1,0 +1,9 @@
+namespace Greenvale.Server.Staff.Access;
+
+public enum SignInOutcome
+{
+    SignedIn,
+    WrongLogin,
+    NotStaff,
+    Limited,
+}

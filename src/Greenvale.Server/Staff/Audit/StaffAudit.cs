@@ -1,0 +1,15 @@
+using System.Security.Claims;
+using Greenvale.Server.Staff.Data;
+
+namespace Greenvale.Server.Staff.Audit;
+
+/// <summary>Writes every staff action to the audit log and to the server log, under the signed-in member of staff.</summary>
+public sealed class StaffAudit(IStaffStore store, TimeProvider clock, ILogger<StaffAudit> log)
+{
+    public async Task RecordAsync(ClaimsPrincipal staff, string action, string detail, CancellationToken ct)
+    {
+        var who = staff.FindFirst(ClaimTypes.Email)?.Value ?? "unknown";
+        await store.AddAuditAsync(new AuditEntry(clock.GetUtcNow(), who, action, detail), ct);
+        log.LogInformation("Staff action by {Staff}: {Action}", who, action);
+    }
+}

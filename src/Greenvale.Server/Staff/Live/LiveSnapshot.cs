@@ -1,0 +1,6 @@
+using Greenvale.Server.Staff.Charts;
+using Greenvale.Server.Staff.Data;
+
+namespace Greenvale.Server.Staff.Live;
+
+public sealed record LiveSnapshot(HouseChart Chart, CreditFigures Today, IReadOnlyList<FeedEntry> Feed, DateTimeOffset At);

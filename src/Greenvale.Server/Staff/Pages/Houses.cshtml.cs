@@ -1,0 +1,30 @@
+using Greenvale.Server.Books;
+using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Staff.Audit;
+using Greenvale.Server.Staff.Charts;
+using Greenvale.Server.Storage;
+using Microsoft.AspNetCore.Mvc;
+
+namespace Greenvale.Server.Staff.Pages;
+
+/// <summary>The houses' standings, and points for every player of a house at once (after an assembly, a match...).</summary>
+public sealed class HousesModel(IGameStore store, Bookkeeper books) : StaffPageModel
+{
+    public HouseChart Chart { get; private set; } = null!;
+
+    public async Task OnGetAsync() => Chart = new HouseChart(await store.TotalBricksByHouseAsync(HttpContext.RequestAborted));
+
+    public async Task<IActionResult> OnPostAwardAsync(string? house, int points, string? direction, string? reason)
+    {
+        if (house is null || !Houses.Student.Contains(house))
+        {
+            Refusal = "Choose one of the houses.";
+            return Redirect("/staff/houses");
+        }
+
+        var signed = direction == "remove" ? -Math.Abs(points) : Math.Abs(points);
+        var result = await books.AwardAsync(house, signed, reason ?? "", StaffEmail, HttpContext.RequestAborted);
+        return await ReportAsync(result, StaffActions.AwardedHouse, $"{signed:+#;-#;0} bricks to each player of {house}: {reason?.Trim()}",
+            "/staff/houses");
+    }
+}

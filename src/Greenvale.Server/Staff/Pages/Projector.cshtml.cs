@@ -1,0 +1,19 @@
+using Greenvale.Server.Staff.Live;
+using Greenvale.Server.Storage;
+
+namespace Greenvale.Server.Staff.Pages;
+
+public sealed class ProjectorModel(LiveFigures figures, IGameStore store) : StaffPageModel
+{
+    public LiveSnapshot Snapshot { get; private set; } = null!;
+
+    public EventDay EventDay { get; private set; } = EventDay.None;
+
+    public int RefreshSeconds => figures.RefreshSeconds;
+
+    public async Task OnGetAsync()
+    {
+        Snapshot = await figures.ReadAsync(HttpContext.RequestAborted);
+        EventDay = await store.ReadEventDayAsync(HttpContext.RequestAborted);
+    }
+}

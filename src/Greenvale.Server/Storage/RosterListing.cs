@@ -1,0 +1,3 @@
+namespace Greenvale.Server.Storage;
+
+public sealed record RosterListing(RosterEntry Entry, bool SignedUp);

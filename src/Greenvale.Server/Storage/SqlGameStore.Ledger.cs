@@ -1,0 +1,114 @@
+using System.Data.Common;
+
+namespace Greenvale.Server.Storage;
+
+public abstract partial class SqlGameStore
+{
+    private const string LedgerColumns =
+        """
+        l.id, l.created_at, p.email, p.name, p.house, l.kind, l.points, l.task, l.qr_key, l.reason, l.by_whom, l.reverses,
+        EXISTS (SELECT 1 FROM ledger r WHERE r.reverses = l.id)
+        """;
+
+    public Task<AwardOutcome> AwardAsync(AwardRequest request, CancellationToken ct = default) =>
+        WriteLedgerAsync(async (connection, transaction) =>
+        {
+            var (where, target) = request.Email is not null ? ("email = @target", request.Email) : ("house = @target", request.House ?? "");
+            var players = await Query(connection, transaction,
+                $"SELECT id, email, brick_count FROM players WHERE {where} ORDER BY id{LockRowSuffix}",
+                reader => (Id: ReadLong(reader, 0), Email: reader.GetString(1), Bricks: ReadInt(reader, 2)), ct, ("target", target));
+            var belowZero = players.Where(p => (long)p.Bricks + request.Points < 0).Select(p => p.Email).ToList();
+            if (players.Count == 0 || belowZero.Count > 0 || request.Points == 0)
+            {
+                return new AwardOutcome(request.Points == 0 ? 0 : players.Count, belowZero);
+            }
+
+            var nowMs = request.Now.ToUnixTimeMilliseconds();
+            foreach (var player in players)
+            {
+                await AddPoints(connection, transaction, player.Id, request.Points, ct);
+                await Execute(connection, transaction,
+                    """
+                    INSERT INTO ledger (player_id, kind, points, reason, by_whom, created_at)
+                    VALUES (@player, @kind, @points, @reason, @by, @now)
+                    """, ct,
+                    ("player", player.Id), ("kind", LedgerKinds.Award), ("points", request.Points), ("reason", request.Reason),
+                    ("by", request.By), ("now", nowMs));
+            }
+
+            return new AwardOutcome(players.Count, []);
+        }, ct);
+
+    public Task<ReversalOutcome> ReverseCreditAsync(
+        long entryId, string reason, string by, DateTimeOffset now, CancellationToken ct = default) =>
+        WriteLedgerAsync(async (connection, transaction) =>
+        {
+            var entry = (await Query(connection, transaction,
+                "SELECT player_id, kind, points, task FROM ledger WHERE id = @id",
+                reader => (Player: ReadLong(reader, 0), Kind: reader.GetString(1), Points: ReadInt(reader, 2),
+                    Task: reader.IsDBNull(3) ? null : reader.GetString(3)), ct, ("id", entryId))).FirstOrDefault();
+            if (entry.Kind is null)
+            {
+                return ReversalOutcome.NotFound;
+            }
+
+            if (entry.Kind == LedgerKinds.Reversal)
+            {
+                return ReversalOutcome.NotReversible;
+            }
+
+            var bricks = Convert.ToInt64(await Scalar(connection, transaction, LockPlayerSql, ct, ("player", entry.Player)));
+            if (await Scalar(connection, transaction, "SELECT id FROM ledger WHERE reverses = @id", ct, ("id", entryId)) is not null)
+            {
+                return ReversalOutcome.AlreadyReversed;
+            }
+
+            if (bricks - entry.Points < 0)
+            {
+                return ReversalOutcome.BelowZero;
+            }
+
+            await AddPoints(connection, transaction, entry.Player, -entry.Points, ct);
+            await Execute(connection, transaction,
+                """
+                INSERT INTO ledger (player_id, kind, points, task, reason, by_whom, reverses, created_at)
+                VALUES (@player, @kind, @points, @task, @reason, @by, @reverses, @now)
+                """, ct,
+                ("player", entry.Player), ("kind", LedgerKinds.Reversal), ("points", -entry.Points), ("task", entry.Task),
+                ("reason", reason), ("by", by), ("reverses", entryId), ("now", now.ToUnixTimeMilliseconds()));
+            return ReversalOutcome.Reversed;
+        }, ct);
+
+    public Task<IReadOnlyList<LedgerEntry>> ListLedgerAsync(string email, CancellationToken ct = default) =>
+        ReadAsync<IReadOnlyList<LedgerEntry>>(async connection => await Query(connection, null,
+            $"SELECT {LedgerColumns} FROM ledger l JOIN players p ON p.id = l.player_id WHERE p.email = @email ORDER BY l.created_at, l.id",
+            ReadLedgerEntry, ct, ("email", email)), ct);
+
+    public Task<IReadOnlyList<LedgerEntry>> ListRecentLedgerAsync(DateTimeOffset since, int limit, CancellationToken ct = default) =>
+        ReadAsync<IReadOnlyList<LedgerEntry>>(async connection => await Query(connection, null,
+            $"""
+            SELECT {LedgerColumns} FROM ledger l JOIN players p ON p.id = l.player_id
+            WHERE l.created_at >= @since ORDER BY l.created_at DESC, l.id DESC LIMIT @limit
+            """,
+            ReadLedgerEntry, ct, ("since", since.ToUnixTimeMilliseconds()), ("limit", Math.Max(0, limit))), ct);
+
+    public Task<LedgerEntry?> FindLedgerEntryAsync(long entryId, CancellationToken ct = default) =>
+        ReadAsync(async connection => (await Query(connection, null,
+            $"SELECT {LedgerColumns} FROM ledger l JOIN players p ON p.id = l.player_id WHERE l.id = @id",
+            ReadLedgerEntry, ct, ("id", entryId))).SingleOrDefault(), ct);
+
+    private static LedgerEntry ReadLedgerEntry(DbDataReader reader) => new(
+        ReadLong(reader, 0),
+        DateTimeOffset.FromUnixTimeMilliseconds(ReadLong(reader, 1)),
+        reader.GetString(2),
+        reader.GetString(3),
+        reader.GetString(4),
+        reader.GetString(5),
+        ReadInt(reader, 6),
+        reader.IsDBNull(7) ? null : reader.GetString(7),
+        reader.IsDBNull(8) ? null : reader.GetString(8),
+        reader.GetString(9),
+        reader.GetString(10),
+        reader.IsDBNull(11) ? null : ReadLong(reader, 11),
+        ReadFlag(reader, 12));
+}

@@ -1,0 +1,80 @@
+using Greenvale.Server.Tests.Infrastructure;
+using Greenvale.Staff.Tests.Infrastructure;
+using Microsoft.Playwright;
+using static Microsoft.Playwright.Assertions;
+
+namespace Greenvale.Staff.Tests;
+
+/// <summary>Changes to the books made in the browser, checked where the game reads them.</summary>
+[Collection(ChromiumCollection.Name)]
+public sealed class BookTests(Chromium chromium)
+{
+    [SkippableFact]
+    public async Task PointsGivenToAHouseReachEveryPlayerOfItsUserDataAndTheAuditLog()
+    {
+        await using var server = await StaffServer.StartAsync();
+        var alderMate = await server.AddPlayerAsync("kv20cal.reed@school.example", "Cal Reed", "Alder", "pass-pass-1");
+        var birch = await server.AddPlayerAsync("kv20ben.okafor@school.example", "Ben Okafor", "Birch", "pass-pass-1");
+        var page = await StaffSteps.SignedInPageAsync(chromium, server);
+
+        await page.GotoAsync("/staff/houses");
+        await page.GetByRole(AriaRole.Combobox).SelectOptionAsync("Alder");
+        await page.GetByLabel("Bricks for each player").FillAsync("25");
+        await page.GetByLabel("Reason").FillAsync("Won the recycling assembly");
+        await page.GetByRole(AriaRole.Button, new() { Name = "Give to the house" }).ClickAsync();
+
+        await Expect(page.GetByRole(AriaRole.Status)).ToContainTextAsync("Gave 25 bricks to every player of Alder (2 players)");
+        await Expect(page.Locator("tr[data-house='Alder'] [data-bricks]")).ToHaveTextAsync("50");
+        Assert.Equal(25, (await server.UserDataAsync(server.Student)).brick_count);
+        Assert.Equal(25, (await server.UserDataAsync(alderMate)).brick_count);
+        Assert.Equal(0, (await server.UserDataAsync(birch)).brick_count);
+
+        await page.GotoAsync("/staff/audit");
+        var latest = page.GetByRole(AriaRole.Table, new() { Name = "Audit log" }).Locator("tbody tr").First;
+        await Expect(latest).ToContainTextAsync(StaffServer.AdminEmail);
+        await Expect(latest).ToContainTextAsync("Awarded points to a house");
+        await Expect(latest).ToContainTextAsync("Won the recycling assembly");
+    }
+
+    [SkippableFact]
+    public async Task TakingMoreBricksThanAStudentHasIsRefusedAndChangesNothing()
+    {
+        await using var server = await StaffServer.StartAsync();
+        await server.CreditAsync(server.Student, "Litter Pick", 10);
+        var page = await StaffSteps.SignedInPageAsync(chromium, server);
+
+        await page.GotoAsync($"/staff/students/{server.Student.Id}");
+        await page.GetByLabel("Bricks", new() { Exact = true }).FillAsync("11");
+        await page.GetByLabel("Reason", new() { Exact = true }).FillAsync("Mistaken award");
+        await page.GetByRole(AriaRole.Button, new() { Name = "Take bricks away" }).ClickAsync();
+
+        await Expect(page.GetByRole(AriaRole.Alert)).ToContainTextAsync("below zero");
+        Assert.Equal(10, (await server.UserDataAsync(server.Student)).brick_count);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task AReversedCreditTakesItsBricksBackOnceAndShowsAsReversed(string provider)
+    {
+        await using var server = await StaffServer.StartAsync(provider);
+        await server.CreditAsync(server.Student, "Litter Pick", 10);
+        await server.CreditAsync(server.Student, "Recycle Bottles", 3);
+        var page = await StaffSteps.SignedInPageAsync(chromium, server);
+
+        await page.GotoAsync("/staff/students");
+        await page.GetByRole(AriaRole.Searchbox).FillAsync("AVA");
+        await page.GetByRole(AriaRole.Button, new() { Name = "Search" }).ClickAsync();
+        await Expect(page.GetByRole(AriaRole.Table, new() { Name = "Players" }).Locator("tbody tr")).ToHaveCountAsync(1);
+        await page.GetByRole(AriaRole.Link, new() { Name = "Ava Green" }).ClickAsync();
+        var litter = page.Locator("tr[data-line]", new() { HasText = "Litter Pick" });
+        await litter.GetByPlaceholder("Reason").FillAsync("Scanned a photo of the code");
+        await litter.GetByRole(AriaRole.Button, new() { Name = "Reverse" }).ClickAsync();
+
+        await Expect(page.GetByRole(AriaRole.Status)).ToContainTextAsync("10 bricks taken back");
+        await Expect(page.Locator("[data-bricks]")).ToHaveTextAsync("3");
+        await Expect(page.Locator("tr.reversed", new() { HasText = "Litter Pick" })).ToHaveCountAsync(1);
+        await Expect(page.Locator("tr[data-line]", new() { HasText = "Scanned a photo of the code" })).ToContainTextAsync("-10");
+        await Expect(page.Locator("tr.reversed").GetByRole(AriaRole.Button, new() { Name = "Reverse" })).ToHaveCountAsync(0);
+        Assert.Equal(3, (await server.UserDataAsync(server.Student)).brick_count);
+    }
+}
