@@ -46,7 +46,7 @@ internal sealed class GlyphAtlas(int pixelSize, FontFallback fallback) : IDispos
     /// <summary>Loads every letter of the text that this atlas has not seen yet.</summary>
     public void Learn(ReadOnlySpan<char> text)
     {
-        Dictionary<FontFace, List<int>>? wanted = null;
+        Dictionary<FontFace, HashSet<int>>? wanted = null;
         for (var i = 0; i < text.Length;)
         {
             var codepoint = TextCodepoints.Read(text, ref i);
@@ -62,21 +62,18 @@ internal sealed class GlyphAtlas(int pixelSize, FontFallback fallback) : IDispos
                 continue;
             }
 
-            wanted ??= new Dictionary<FontFace, List<int>>();
+            wanted ??= new Dictionary<FontFace, HashSet<int>>();
             if (!wanted.TryGetValue(face, out var letters))
             {
-                wanted[face] = letters = new List<int>();
+                wanted[face] = letters = new HashSet<int>();
             }
 
-            if (!letters.Contains(codepoint))
-            {
-                letters.Add(codepoint);
-            }
+            letters.Add(codepoint);
         }
 
         foreach (var (face, letters) in wanted ?? [])
         {
-            LoadLetters(face, letters);
+            LoadLetters(face, letters.ToArray());
         }
     }
 
@@ -91,7 +88,7 @@ internal sealed class GlyphAtlas(int pixelSize, FontFallback fallback) : IDispos
         glyphs.Clear();
     }
 
-    private void LoadLetters(FontFace face, List<int> letters)
+    private void LoadLetters(FontFace face, int[] letters)
     {
         if (!lettersOfFace.TryGetValue(face, out var known))
         {
@@ -100,7 +97,7 @@ internal sealed class GlyphAtlas(int pixelSize, FontFallback fallback) : IDispos
 
         var facePages = pages.Count(page => page.Face == face);
         var merge = facePages >= MaxPagesPerFace;
-        var toLoad = merge ? known.Concat(letters).ToArray() : letters.ToArray();
+        var toLoad = merge ? known.Concat(letters).ToArray() : letters;
         var page = LoadPage(face, toLoad);
         if (page is null)
         {
