@@ -23,7 +23,7 @@ public static class Usage
           Game:DataFolder      where settings, log, local database and token key are kept
           Camera:Pictures      a folder of pictures a virtual camera shows instead of a webcam
           Window:Width, Window:Height   the window's starting size
-          Font                 a .ttf or .otf file for all text
+          Font                 a .ttf or .otf file tried first for every letter
 
         """;
 
