@@ -95,19 +95,21 @@ public sealed class Label : Widget
     private void Arrange(IRenderer renderer, RectF rect, float scale)
     {
         var wanted = FontSize * scale;
-        var sameInputs = ReferenceEquals(fitText, Text) || string.Equals(fitText, Text, StringComparison.Ordinal);
-        if (sameInputs && fitWanted == wanted && fitBox == rect.Size && fitWrap == Wrap && fitShrink == ShrinkToFit)
+        var sameText = ReferenceEquals(fitText, Text) || string.Equals(fitText, Text, StringComparison.Ordinal);
+
+        // Holding on to the newest string lets the next frame's comparison stop at the reference.
+        fitText = Text;
+        if (sameText && fitWanted == wanted && fitBox == rect.Size && fitWrap == Wrap && fitShrink == ShrinkToFit)
         {
             return;
         }
 
-        fitText = Text;
         fitWanted = wanted;
         fitBox = rect.Size;
         fitWrap = Wrap;
         fitShrink = ShrinkToFit;
         var capped = Text.Length > MaxLaidOutCharacters;
-        var text = capped ? Text[..MaxLaidOutCharacters] : Text;
+        var text = capped ? Capped(Text) : Text;
         var size = wanted;
         layout.Lay(renderer, text, size, rect.width, Wrap, TextLayout.LinesIn(rect.height, size));
         if (ShrinkToFit)
@@ -126,6 +128,13 @@ public sealed class Label : Widget
         }
 
         layout.ToVisualOrder();
+    }
+
+    /// <summary>The start of a text too long to lay out, never ending in half a letter.</summary>
+    private static string Capped(string text)
+    {
+        var length = char.IsHighSurrogate(text[MaxLaidOutCharacters - 1]) ? MaxLaidOutCharacters - 1 : MaxLaidOutCharacters;
+        return text[..length];
     }
 
     private bool Fits(RectF rect)
