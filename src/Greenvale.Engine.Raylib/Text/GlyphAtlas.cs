@@ -132,7 +132,9 @@ internal sealed class GlyphAtlas(int pixelSize, FontFallback fallback) : IDispos
         pages.Add(page);
         foreach (var (codepoint, glyph) in page.Glyphs)
         {
-            glyphs[codepoint] = glyph;
+            // A face can list a letter it cannot draw in outline (colour emoji are pictures): the box shows it.
+            var drawable = glyph.HasPicture || System.Text.Rune.IsWhiteSpace(new System.Text.Rune(codepoint));
+            glyphs[codepoint] = drawable ? glyph : standIn;
         }
     }
 
