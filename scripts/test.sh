@@ -10,7 +10,7 @@ cd "$repo"
 log() { printf '[test.sh] %s\n' "$*" >&2; }
 as_postgres() { (cd / && runuser -u postgres -- "$@"); }
 
-packages=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core postgresql strace chromium)
+packages=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core postgresql strace chromium zbar-tools systemd)
 
 install_packages() {
     if [[ $(id -u) -ne 0 ]] || ! command -v apt-get >/dev/null 2>&1; then
@@ -83,12 +83,17 @@ start_postgres() {
 }
 
 xvfb_pid=""
-stop_display() {
+published=""
+clean_up() {
     if [[ -n "$xvfb_pid" ]]; then
         kill "$xvfb_pid" 2>/dev/null || true
         wait "$xvfb_pid" 2>/dev/null || true
     fi
+    if [[ -n "$published" ]]; then
+        rm -rf "$published"
+    fi
 }
+trap clean_up EXIT
 
 start_display() {
     if ! command -v Xvfb >/dev/null 2>&1; then
@@ -103,7 +108,6 @@ start_display() {
     # connects during that restart fails.
     Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$numberfile" >/dev/null 2>&1 &
     xvfb_pid=$!
-    trap stop_display EXIT
     until [[ -s "$numberfile" ]]; do
         tries=$((tries + 1))
         if [[ $tries -ge 100 ]] || ! kill -0 "$xvfb_pid" 2>/dev/null; then
@@ -121,9 +125,29 @@ start_display() {
     log "virtual display on $DISPLAY"
 }
 
+# The linux-x64 game and server archives, made as a school's would be, for the tests that install and run them
+# (tests/Greenvale.Desktop.Tests/Builds). Made for a whole run, or one that names the desktop tests.
+publish_builds() {
+    if [[ -n "${GREENVALE_PUBLISHED:-}" ]]; then
+        log "using the published builds in GREENVALE_PUBLISHED"
+        return
+    fi
+    if [[ $# -gt 0 && "$*" != *Greenvale.Desktop.Tests* ]]; then
+        return
+    fi
+    published="$(mktemp -d)"
+    log "publishing the linux-x64 game and the server"
+    if scripts/publish.sh --out "$published" linux-x64 server >&2; then
+        export GREENVALE_PUBLISHED="$published"
+    else
+        log "publishing failed: the tests of the published builds will fail or be skipped"
+    fi
+}
+
 install_packages
 start_postgres
 start_display
+publish_builds "$@"
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 targets=("$@")

@@ -36,8 +36,8 @@ public static class SchoolSeeder
                 return [i + 1L, $"kv20load{i}@school.example", $"Student {i}", Houses.Student[(int)(i % Houses.Student.Count)], 0,
                     "unusable", bricks, bricks, TilePlacement.Empty, now];
             });
-        await InsertAsync(connection, "player_keys", ["key_hash", "player_id", "created_at"], students,
-            i => [UniqueKeys.Hash(keys[i]), i + 1L, now]);
+        await InsertAsync(connection, "player_keys", ["key_hash", "player_id", "created_at", "last_used_at"], students,
+            i => [UniqueKeys.Hash(keys[i]), i + 1L, now, now]);
         if (database.Provider == "postgres")
         {
             await using var sequence = connection.CreateCommand();

@@ -22,6 +22,12 @@ public static class Program
             return ExitCodes.Success;
         }
 
+        if (Usage.VersionAsked(args))
+        {
+            Console.Out.WriteLine(GameVersion.Caption);
+            return ExitCodes.Success;
+        }
+
         LaunchOptions options;
         GameSettings settings;
         IConfigurationRoot configuration;
@@ -30,7 +36,7 @@ public static class Program
             var configurationArgs = LaunchOptions.WithoutSwitches(args);
             CommandLineCheck.Validate(configurationArgs);
             configuration = DesktopConfiguration.Build(configurationArgs);
-            options = LaunchOptions.Read(configuration, LaunchOptions.HasShowcaseSwitch(args));
+            options = LaunchOptions.Read(configuration, LaunchOptions.HasShowcaseSwitch(args), LaunchOptions.HasVerboseSwitch(args));
             settings = GameSettings.Read(configuration);
         }
         catch (FormatException problem)
@@ -49,8 +55,11 @@ public static class Program
         var dataFolder = demo ? DataFolders.ForDemo() : DataFolders.ForPlay(settings);
         try
         {
-            using var log = new DebugLog(demo ? null : Path.Combine(dataFolder, DebugLog.FileName), Console.Out);
-            return Play(options, demo ? settings with { ServerAddress = "" } : settings, configuration, dataFolder, log);
+            // The demo keeps no log file, so its console shows every line.
+            using var log = new DebugLog(demo ? null : Path.Combine(dataFolder, DebugLog.FileName), Console.Out, options.Verbose || demo);
+            // Listening from before the window opens, so a signal during start-up closes the game at its first frame.
+            using var signals = CloseSignals.Listen();
+            return Play(options, demo ? settings with { ServerAddress = "" } : settings, configuration, dataFolder, log, signals);
         }
         finally
         {
@@ -61,7 +70,8 @@ public static class Program
         }
     }
 
-    private static int Play(LaunchOptions options, GameSettings settings, IConfiguration configuration, string dataFolder, DebugLog log)
+    private static int Play(LaunchOptions options, GameSettings settings, IConfiguration configuration, string dataFolder, DebugLog log,
+        CloseSignals signals)
     {
         RaylibWindow window;
         try
@@ -83,7 +93,7 @@ public static class Program
                 host.Services.Set<IQrCodec>(new ZXingQrCodec());
                 ShowcaseScreen.Register(host);
                 host.LoadScreen(ShowcaseScreen.Name);
-                return new FrameLoop(window, host, options, log, null, null).Run();
+                return new FrameLoop(window, host, options, log, signals, null, null).Run();
             }
 
             GameServer server;
@@ -107,7 +117,7 @@ public static class Program
                 var demo = options.DemoFolder is null
                     ? null
                     : new DemoRunner(new DemoSession(host, server.Local?.Services), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
-                return new FrameLoop(window, host, options, log, cameras as VirtualCameraService, demo).Run();
+                return new FrameLoop(window, host, options, log, signals, cameras as VirtualCameraService, demo).Run();
             }
             finally
             {

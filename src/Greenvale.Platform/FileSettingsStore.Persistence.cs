@@ -22,6 +22,7 @@ public sealed partial class FileSettingsStore
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             table.Clear();
+            WasDamaged = true;
             SetAside(e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -8,20 +8,24 @@ namespace Greenvale.Platform;
 /// </summary>
 public sealed class HttpGetClient : IHttpClient, IDisposable
 {
-    /// <summary>Only a guard against a request hanging for good; the game itself sets no time limit.</summary>
-    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    /// <summary>The guard of a client that is given none.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(2);
 
     private readonly HttpClient client;
 
-    public HttpGetClient()
-        : this(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    /// <param name="timeout">
+    /// When a request still unanswered is given up and its connection closed. The game's own time limit counts such
+    /// a request as failed sooner; this guard only keeps a server that never answers from holding connections open.
+    /// </param>
+    public HttpGetClient(TimeSpan? timeout = null)
+        : this(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) }, timeout: timeout)
     {
     }
 
     /// <summary>Sends through the given handler, for example one that reaches an in-process server.</summary>
-    public HttpGetClient(HttpMessageHandler handler, bool disposeHandler = true)
+    public HttpGetClient(HttpMessageHandler handler, bool disposeHandler = true, TimeSpan? timeout = null)
     {
-        client = new HttpClient(handler, disposeHandler) { Timeout = Timeout };
+        client = new HttpClient(handler, disposeHandler) { Timeout = timeout ?? DefaultTimeout };
     }
 
     public IHttpExchange Get(string address)

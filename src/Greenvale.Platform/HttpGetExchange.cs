@@ -31,7 +31,7 @@ internal sealed class HttpGetExchange(string address) : IHttpExchange
     {
         try
         {
-            using var response = await client.GetAsync(new Uri(Address, UriKind.Absolute)).ConfigureAwait(false);
+            using var response = await client.GetAsync(WireAddress.ToUri(Address)).ConfigureAwait(false);
             statusCode = (int)response.StatusCode;
             body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
         }

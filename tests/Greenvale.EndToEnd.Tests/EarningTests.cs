@@ -91,7 +91,7 @@ public sealed class EarningTests
         await staff.AnswersAsync();
         var drawn = staff.Game.Renderer.Calls.Last(call => call.Kind == DrawKind.Texture);
         var texture = (HeadlessTexture)drawn.Texture!;
-        staff.Tap("CloseButton");
+        staff.Tap("CloseCodeButton");
         staff.Step();
 
         var side = (int)MathF.Min(drawn.Rect.width, CameraHeight - 20);

@@ -94,6 +94,35 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedFileIsReportedAndAnIntactOneIsNot()
+    {
+        File.WriteAllText(SettingsPath, "{\"uniqueKey\": ");
+        Assert.True(new FileSettingsStore(SettingsPath, log).WasDamaged);
+
+        new FileSettingsStore(SettingsPath, log).SetString("uniqueKey", "k-1");
+        Assert.False(new FileSettingsStore(SettingsPath, log).WasDamaged);
+    }
+
+    [Fact]
+    public void SettingAValueThatIsAlreadyStoredWritesNothing()
+    {
+        var store = new FileSettingsStore(SettingsPath, log);
+        var writes = 0;
+        store.BeforeReplace = () => writes++;
+
+        store.SetString("uniqueKey", "k-1");
+        store.SetString("uniqueKey", "k-1");
+        store.SetInt("AddedBricks", 0);
+        store.SetInt("AddedBricks", 0);
+        store.SetString("AddedBricks", "0");
+        store.SetString("uniqueKey", "k-2");
+        store.Delete("absent");
+
+        Assert.Equal(4, writes);
+        Assert.Equal("k-2", new FileSettingsStore(SettingsPath, log).GetString("uniqueKey"));
+    }
+
+    [Fact]
     public void OnlyTheOwnerCanReadTheSavedSettings()
     {
         if (OperatingSystem.IsWindows())

@@ -51,7 +51,7 @@ public sealed class HttpGetClientTests : IAsyncLifetime
         var exchange = client.Get($"http://localhost/status/{status}");
         await Eventually.Done(exchange);
 
-        Assert.False(exchange.IsNetworkError);
+        Assert.False(exchange.IsNetworkError, exchange.Error);
         Assert.Equal((status, body, ""), (exchange.StatusCode, exchange.Body, exchange.Error));
     }
 
@@ -95,6 +95,45 @@ public sealed class HttpGetClientTests : IAsyncLifetime
 
         exchange.Dispose();
         Assert.Equal("", exchange.Body);
+    }
+
+    [Theory]
+    [InlineData("/api/Greenvale/api/user_data/%2E%2E", "/api/Greenvale/api/user_data/%2E%2E")]
+    [InlineData("/api/Greenvale/api/login/%2e/gAAAA%3D%3D", "/api/Greenvale/api/login/%2e/gAAAA%3D%3D")]
+    [InlineData("/api/Greenvale/api/verify_qr/%2E%2E/%2E%2E", "/api/Greenvale/api/verify_qr/%2E%2E/%2E%2E")]
+    [InlineData("/api/a b/\u00e9/%2E/50%/\ud83d\ude00#part", "/api/a%20b/%C3%A9/%2E/50%25/%F0%9F%98%80")]
+    [InlineData("/api/Greenvale/api/register_qr/a%2F%7C%20b/40", "/api/Greenvale/api/register_qr/a%2F%7C%20b/40")]
+    public async Task TheAddressGoesOnTheWireAsWrittenWithDotSegmentsStillEncoded(string path, string onTheWire)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var client = new HttpGetClient();
+
+        var exchange = client.Get($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}");
+        using var connection = await listener.AcceptTcpClientAsync().WaitAsync(Eventually.Deadline);
+        var stream = connection.GetStream();
+        using var reader = new StreamReader(stream, leaveOpen: true);
+        var requestLine = await reader.ReadLineAsync().WaitAsync(Eventually.Deadline);
+        await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"u8.ToArray());
+        await Eventually.Done(exchange);
+
+        Assert.Equal($"GET {onTheWire} HTTP/1.1", requestLine);
+        Assert.Equal("ok", exchange.Body);
+    }
+
+    [Fact]
+    public async Task ARequestThatIsNeverAnsweredIsGivenUpAtTheClientsTimeout()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var client = new HttpGetClient(TimeSpan.FromMilliseconds(300));
+
+        var exchange = client.Get($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/api/Greenvale/api/fetch_tasks");
+        using var silent = await listener.AcceptTcpClientAsync().WaitAsync(Eventually.Deadline);
+        await Eventually.Done(exchange);
+
+        Assert.True(exchange.IsNetworkError);
+        Assert.Contains("Timeout", exchange.Error, StringComparison.Ordinal);
     }
 
     private static int ClosedLoopbackPort()

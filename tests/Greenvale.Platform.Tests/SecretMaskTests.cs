@@ -30,7 +30,7 @@ public sealed class SecretMaskTests : IDisposable
         var recording = new RecordingLog();
         using var console = new StringWriter();
         var logFile = folder.File(DebugLog.FileName);
-        using (var debugLog = new DebugLog(logFile, console))
+        using (var debugLog = new DebugLog(logFile, console, verbose: true))
         {
             foreach (var log in new IDebugLog[] { recording, debugLog })
             {

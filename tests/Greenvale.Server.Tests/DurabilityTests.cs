@@ -150,6 +150,24 @@ public sealed class DurabilityTests
         Directory.Delete(folder, recursive: true);
     }
 
+    /// <summary>A school whose PostgreSQL commits asynchronously by default still gets every credit synced.</summary>
+    [SkippableFact]
+    public async Task PostgresConnectionsOfTheStoreCommitSynchronouslyWhateverTheDefault()
+    {
+        await using var database = await TestDatabase.CreateAsync("postgres");
+        var asynchronousByDefault = new Npgsql.NpgsqlConnectionStringBuilder(database.ConnectionString)
+        {
+            Options = "-c synchronous_commit=off",
+        }.ConnectionString;
+
+        await using var connection = new Npgsql.NpgsqlConnection(
+            Storage.Postgres.PostgresGameStore.WithStoreSettings(asynchronousByDefault));
+        await connection.OpenAsync();
+        await using var show = new Npgsql.NpgsqlCommand("SHOW synchronous_commit", connection);
+
+        Assert.Equal("on", await show.ExecuteScalarAsync());
+    }
+
     private static bool IsLog(string? path) => path?.EndsWith("-wal", StringComparison.Ordinal) == true;
 
     private static string KeyOf(int player, int key) => $"Crsh{player:00}{key:00}";

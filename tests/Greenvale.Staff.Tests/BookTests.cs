@@ -77,4 +77,27 @@ public sealed class BookTests(Chromium chromium)
         await Expect(page.Locator("tr.reversed").GetByRole(AriaRole.Button, new() { Name = "Reverse" })).ToHaveCountAsync(0);
         Assert.Equal(3, (await server.UserDataAsync(server.Student)).brick_count);
     }
+
+    [SkippableFact]
+    public async Task ANewPasswordOrEndedSessionsLogTheStudentOutOnEveryPhone()
+    {
+        await using var server = await StaffServer.StartAsync();
+        var phone = await server.KeyForAsync(server.Student);
+        var page = await StaffSteps.SignedInPageAsync(chromium, server);
+        await page.GotoAsync($"/staff/students/{server.Student.Id}");
+
+        await page.GetByLabel("New password").FillAsync("a-fresh-password");
+        await page.GetByRole(AriaRole.Button, new() { Name = "Set the new password" }).ClickAsync();
+
+        await Expect(page.GetByRole(AriaRole.Status)).ToContainTextAsync("has a new password");
+        using var game = server.HttpClient();
+        Assert.Equal(System.Net.HttpStatusCode.NotFound, (await game.GetAsync($"/api/Greenvale/api/user_data/{phone}")).StatusCode);
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await server.GameLogInAsync(StaffServer.StudentEmail, "a-fresh-password")).StatusCode);
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, (await server.GameLogInAsync(StaffServer.StudentEmail, StaffServer.StudentPassword)).StatusCode);
+
+        var secondPhone = await server.KeyForAsync(server.Student);
+        await page.GetByRole(AriaRole.Button, new() { Name = "End every session" }).ClickAsync();
+        await Expect(page.GetByRole(AriaRole.Status)).ToContainTextAsync("Ended 2 sessions");
+        Assert.Equal(System.Net.HttpStatusCode.NotFound, (await game.GetAsync($"/api/Greenvale/api/user_data/{secondPhone}")).StatusCode);
+    }
 }

@@ -8,9 +8,10 @@ public sealed class RecordingLog : IDebugLog
     private readonly SecretMask mask = new();
     private readonly List<string> lines = [];
     private readonly List<string> warnings = [];
+    private readonly List<string> errors = [];
     private readonly object gate = new();
 
-    /// <summary>Every line in order, warnings included.</summary>
+    /// <summary>Every line in order, warnings and errors included.</summary>
     public IReadOnlyList<string> Lines
     {
         get { lock (gate) { return lines.ToArray(); } }
@@ -21,12 +22,27 @@ public sealed class RecordingLog : IDebugLog
         get { lock (gate) { return warnings.ToArray(); } }
     }
 
+    public IReadOnlyList<string> Errors
+    {
+        get { lock (gate) { return errors.ToArray(); } }
+    }
+
     public void Log(string line)
     {
         var masked = mask.Apply(line);
         lock (gate)
         {
             lines.Add(masked);
+        }
+    }
+
+    public void Error(string line)
+    {
+        var masked = mask.Apply(line);
+        lock (gate)
+        {
+            lines.Add(masked);
+            errors.Add(masked);
         }
     }
 
@@ -48,6 +64,7 @@ public sealed class RecordingLog : IDebugLog
         {
             lines.Clear();
             warnings.Clear();
+            errors.Clear();
         }
     }
 }

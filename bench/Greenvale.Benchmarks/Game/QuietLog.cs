@@ -13,6 +13,10 @@ internal sealed class QuietLog : IDebugLog
     {
     }
 
+    public void Error(string line)
+    {
+    }
+
     public void RegisterSecret(string value)
     {
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Greenvale.Game.App;
 using Microsoft.Extensions.Configuration;
 
 namespace Greenvale.Desktop.Configuration;
@@ -25,6 +27,9 @@ public sealed record GameSettings
     /// <summary>Where the local server keeps its database and token key; empty for the user's data folder.</summary>
     public string DataFolder { get; init; } = "";
 
+    /// <summary>Seconds a request may go without an answer before the game counts it as a network error.</summary>
+    public float RequestTimeoutSeconds { get; init; } = BuildSettings.DefaultRequestTimeoutSeconds;
+
     public bool UsesLocalServer => ServerAddress.Length == 0;
 
     /// <summary>Reads the section; throws <see cref="FormatException"/> with a message for the user when a value is unusable.</summary>
@@ -39,6 +44,7 @@ public sealed record GameSettings
             SupportEmail = Text(section, nameof(SupportEmail)),
             DebugAdminEmail = Text(section, nameof(DebugAdminEmail)),
             DataFolder = Text(section, nameof(DataFolder)),
+            RequestTimeoutSeconds = Seconds(section, nameof(RequestTimeoutSeconds)),
         };
 
         if (settings.TokenKey.Length > 0 && !TokenKeyText.IsValid(settings.TokenKey))
@@ -55,4 +61,17 @@ public sealed record GameSettings
     }
 
     private static string Text(IConfiguration section, string key) => section[key]?.Trim() ?? "";
+
+    private static float Seconds(IConfiguration section, string key)
+    {
+        var text = Text(section, key);
+        if (text.Length == 0)
+        {
+            return BuildSettings.DefaultRequestTimeoutSeconds;
+        }
+
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds is > 0f and <= 600f
+            ? seconds
+            : throw new FormatException($"{Section}:{key} must be a number of seconds above 0 and at most 600.");
+    }
 }

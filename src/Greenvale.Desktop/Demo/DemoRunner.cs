@@ -22,6 +22,7 @@ public sealed class DemoRunner
         this.session = session;
         this.steps = steps;
         this.folder = folder;
+        session.PictureFolder = folder;
         this.report = report;
     }
 

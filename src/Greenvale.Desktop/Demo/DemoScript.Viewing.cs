@@ -29,11 +29,10 @@ public static partial class DemoScript
 
     private static IEnumerable<DemoWait> OpenRanksPage(DemoSession demo)
     {
-        demo.Tap("BackButton");
-        yield return demo.UntilScreen(ScreenNames.Game);
-        yield return FiguresShown(demo);
         demo.Tap("LeaderboardsButton");
-        yield return demo.Settle(SettleSeconds);
+
+        // Long enough for the last credit's notice to have gone.
+        yield return demo.Settle(2f * SettleSeconds);
         var second = Link(demo)?.Studentranking?.rankings?.ElementAtOrDefault(1);
         if (second is not null)
         {

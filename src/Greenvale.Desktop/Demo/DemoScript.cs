@@ -37,7 +37,17 @@ public static partial class DemoScript
         new("16-view-city.png", "the top student of another house: their city, read-only", ViewTopStudentsCity),
         new("17-back-to-my-city.png", "back on Game: the player's own city as the server keeps it", BackToOwnCity),
         new("18-view-another-city.png", "a student of a third house and their city", ViewAnotherStudentsCity),
-        new("19-ranks-page.png", "the ranks page: houses and students in order, every name as it is written", OpenRanksPage),
+        new("19-verification-board.png", "staff log in and open the verification board", OpenVerificationBoard),
+        new(AutoCodePicture, "an automatic task's code: the same for every student", ShowAutoCode),
+        new("21-brick-panel.png", "the brick-code panel: three bricks of five points", ChooseBricks),
+        new(BrickCodePicture, "make code: a one-time key registered at 15 points", MakeBrickCode),
+        new("23-task-board.png", "a student logs in and opens the task board with +", OpenTaskBoard),
+        new("24-task-panel.png", "\"Make an Eco Brick\" chosen: its steps", ChooseEcoBrick),
+        new("25-scanner.png", "the scanner open, waiting for the code", OpenScanner),
+        new("26-brick-code-credited.png", "the staff's code shown to the camera: 15 points credited", ScanBrickCode),
+        new("27-scanned-again.png", "the same code scanned again: refused", ScanBrickCodeAgain),
+        new("28-auto-task-credited.png", "\"Recycle Bottles\" proven with its automatic code: 3 points", ScanAutoCode),
+        new("29-ranks-page.png", "the ranks page: houses and students in order, every name as it is written", OpenRanksPage),
     ];
 
     private static IEnumerable<DemoWait> OpenLogin(DemoSession demo)

@@ -21,6 +21,9 @@ public sealed class DemoSession(GameHost host, IServiceProvider? server = null)
 
     public Scene Scene => host.CurrentScene ?? throw new InvalidOperationException("No screen is showing yet.");
 
+    /// <summary>Where the steps' pictures are saved, so that a later step can show one to the camera.</summary>
+    public string PictureFolder { get; internal set; } = "";
+
     /// <summary>Game seconds since the demo began, for waits that let an animation settle.</summary>
     public float Seconds { get; internal set; }
 
@@ -40,6 +43,14 @@ public sealed class DemoSession(GameHost host, IServiceProvider? server = null)
         Input.MoveTo(widget.Rect.ScreenRect.Center).Wheel(notches).Idle(2);
     }
 
+    /// <summary>Opens the drop-down and taps its option at the index.</summary>
+    public void Choose(string dropdownName, int index)
+    {
+        var dropdown = Scene.FindWidget(dropdownName)?.GetComponent<Dropdown>()
+            ?? throw new InvalidOperationException($"No live drop-down on \"{Scene.Name}\" is named \"{dropdownName}\".");
+        Input.Tap(dropdown.Rect.ScreenRect.Center).Idle(2).Tap(dropdown.OptionRect(index).Center).Idle(2);
+    }
+
     /// <summary>Queues a tap on the middle of the city tile at the grid position, where the camera shows it now.</summary>
     public void TapTile(int x, int y) => Input.Tap(CityTiles.ScreenPoint(Scene, x, y)).Idle(2);
 
@@ -52,6 +63,16 @@ public sealed class DemoSession(GameHost host, IServiceProvider? server = null)
         return new($"the server to credit {bricks} bricks", () => credit.IsCompleted && (credit.IsCompletedSuccessfully
             ? true
             : throw new InvalidOperationException($"crediting {bricks} bricks failed: {credit.Exception?.GetBaseException().Message}")));
+    }
+
+    /// <summary>
+    /// Holds a picture an earlier step saved up to the virtual camera, as a player drops a screenshot on the window.
+    /// </summary>
+    public void ShowToCamera(string picture)
+    {
+        var camera = host.Services.Get<ICameraService>() as Platform.VirtualCameraService
+            ?? throw new InvalidOperationException("The demo plays without the virtual camera.");
+        camera.ShowDroppedImage(Path.Combine(PictureFolder, picture));
     }
 
     /// <summary>Taps the field, types the text and presses Enter to end the edit.</summary>

@@ -7,8 +7,11 @@ using Greenvale.Platform;
 
 namespace Greenvale.Desktop.Launch;
 
-/// <summary>Update, then draw, once per frame until the window closes, the asked number of frames is done, or the demo ends.</summary>
-public sealed class FrameLoop(RaylibWindow window, GameHost host, LaunchOptions options, DebugLog log,
+/// <summary>
+/// Update, then draw, once per frame until the window closes (by its button, SIGTERM or Ctrl+C), the asked number of
+/// frames is done, or the demo ends.
+/// </summary>
+public sealed class FrameLoop(RaylibWindow window, GameHost host, LaunchOptions options, DebugLog log, CloseSignals signals,
     VirtualCameraService? virtualCamera, DemoRunner? demo)
 {
     public int Run()
@@ -16,7 +19,12 @@ public sealed class FrameLoop(RaylibWindow window, GameHost host, LaunchOptions 
         var input = new InputFrame();
         for (var frame = 1; ; frame++)
         {
-            var closed = window.CloseRequested;
+            var closed = window.CloseRequested || signals.Requested;
+            if (signals.Requested)
+            {
+                log.Log("Closing: the system asked the game to stop.");
+            }
+
             var last = closed || (demo is null && frame == options.Frames);
             window.Input.Fill(input);
             ShowDroppedPictures(input);

@@ -58,5 +58,6 @@ public sealed class GameServer : IAsyncDisposable
         SchoolDomain = settings.SchoolDomain,
         SupportEmail = settings.SupportEmail,
         DebugAdminEmail = settings.DebugAdminEmail,
+        RequestTimeoutSeconds = settings.RequestTimeoutSeconds,
     };
 }

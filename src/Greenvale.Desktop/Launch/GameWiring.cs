@@ -4,6 +4,7 @@ using Greenvale.Engine.Raylib.Windowing;
 using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
+using Greenvale.Game.Server;
 using Greenvale.Platform;
 
 namespace Greenvale.Desktop.Launch;
@@ -16,11 +17,18 @@ public static class GameWiring
     public static GameServices Start(GameHost host, RaylibWindow window, BuildSettings build, string dataFolder,
         IDebugLog log, ICameraService cameras)
     {
+        var settings = new FileSettingsStore(Path.Combine(dataFolder, SettingsFileName), log);
+        if (settings.WasDamaged)
+        {
+            ServerConnection.ReportDamagedSettings(settings);
+        }
+
         var services = new GameServices
         {
             Build = build,
-            Settings = new FileSettingsStore(Path.Combine(dataFolder, SettingsFileName), log),
-            Http = new HttpGetClient(),
+            Settings = settings,
+            // A few seconds past the game's own limit, so the game's "no answer" comes first and the connection closes after.
+            Http = new HttpGetClient(TimeSpan.FromSeconds(build.RequestTimeoutSeconds + 5)),
             Log = log,
             Device = new DesktopDeviceServices(() => window.Renderer.ScreenSize, log),
             Random = new SystemRandomSource(),

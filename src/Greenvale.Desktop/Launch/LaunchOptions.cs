@@ -10,8 +10,10 @@ namespace Greenvale.Desktop.Launch;
 /// </summary>
 public sealed record LaunchOptions
 {
-    /// <summary>The one command-line switch that takes no value.</summary>
+    /// <summary>The command-line switches that take no value.</summary>
     public const string ShowcaseSwitch = "--showcase";
+
+    public const string VerboseSwitch = "--verbose";
 
     /// <summary>Run this many frames and then exit; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
@@ -27,25 +29,31 @@ public sealed record LaunchOptions
     /// <summary>Show the widget showcase instead of the game.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>Echo every log line to the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The arguments without the switches that take no value, for the configuration reader.</summary>
     public static string[] WithoutSwitches(IEnumerable<string> args) =>
-        args.Where(argument => !string.Equals(argument, ShowcaseSwitch, StringComparison.OrdinalIgnoreCase)).ToArray();
+        args.Where(argument => !IsSwitch(argument, ShowcaseSwitch) && !IsSwitch(argument, VerboseSwitch)).ToArray();
 
-    public static bool HasShowcaseSwitch(IEnumerable<string> args) =>
-        args.Any(argument => string.Equals(argument, ShowcaseSwitch, StringComparison.OrdinalIgnoreCase));
+    public static bool HasShowcaseSwitch(IEnumerable<string> args) => args.Any(argument => IsSwitch(argument, ShowcaseSwitch));
+
+    public static bool HasVerboseSwitch(IEnumerable<string> args) => args.Any(argument => IsSwitch(argument, VerboseSwitch));
 
     /// <summary>Reads the options; throws <see cref="FormatException"/> with a message for the user when one is malformed.</summary>
-    public static LaunchOptions Read(IConfiguration configuration, bool showcase = false)
+    public static LaunchOptions Read(IConfiguration configuration, bool showcase = false, bool verbose = false)
     {
         var defaults = new WindowOptions();
         return new LaunchOptions
         {
+            Verbose = verbose,
             Frames = ReadPositive(configuration, "Frames"),
             ScreenshotPath = Blank(configuration["Screenshot"]),
             DemoFolder = Blank(configuration["Demo"]),
             Showcase = showcase,
             Window = defaults with
             {
+                Title = GameVersion.Caption,
                 Width = ReadPositive(configuration, "Window:Width") ?? defaults.Width,
                 Height = ReadPositive(configuration, "Window:Height") ?? defaults.Height,
                 FontPath = Blank(configuration["Font"]),
@@ -68,6 +76,8 @@ public sealed record LaunchOptions
 
         return value;
     }
+
+    private static bool IsSwitch(string argument, string name) => string.Equals(argument, name, StringComparison.OrdinalIgnoreCase);
 
     private static string? Blank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();
 }

@@ -11,6 +11,8 @@ public static class Usage
           --screenshot PATH    save the last frame drawn as a PNG file
           --demo DIR           play the scripted demo on a fresh local server and save a picture of each step into DIR
           --showcase           show the widget showcase instead of the game
+          --verbose            echo every log line to the console, not only warnings and errors
+          --version            print the game's version and exit
           -h, --help           show this help and exit
 
         Settings (from appsettings.json, then GREENVALE_ environment variables such as
@@ -21,11 +23,17 @@ public static class Usage
           Game:SupportEmail    the address shown when a sign-up or log-in is refused
           Game:DebugAdminEmail the administrator who sees the debug button
           Game:DataFolder      where settings, log, local database and token key are kept
+          Game:RequestTimeoutSeconds   seconds without an answer before a request counts as failed (15)
           Camera:Pictures      a folder of pictures a virtual camera shows instead of a webcam
           Window:Width, Window:Height   the window's starting size
           Font                 a .ttf or .otf file tried first for every letter
 
         """;
+
+    public const string VersionSwitch = "--version";
+
+    public static bool VersionAsked(IEnumerable<string> args) =>
+        args.Any(argument => string.Equals(argument, VersionSwitch, StringComparison.OrdinalIgnoreCase));
 
     public static bool Asked(IEnumerable<string> args) =>
         args.Any(argument => argument == "-h" || string.Equals(argument, "--help", StringComparison.OrdinalIgnoreCase));

@@ -23,7 +23,11 @@ public sealed class DebugLogLoggerProvider(IDebugLog log) : ILoggerProvider
 
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
-            if (IsEnabled(logLevel))
+            if (logLevel >= LogLevel.Error)
+            {
+                log.Error(Prefix + formatter(state, exception));
+            }
+            else if (IsEnabled(logLevel))
             {
                 log.Warning(Prefix + formatter(state, exception));
             }

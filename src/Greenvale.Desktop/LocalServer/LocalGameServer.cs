@@ -8,6 +8,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace Greenvale.Desktop.LocalServer;
@@ -44,6 +45,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         });
         builder.Configuration.AddInMemoryCollection(Settings(options));
         builder.Services.AddRouting();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedServerLifetime>();
         builder.Services.AddLogging(logging => logging
             .AddFilter("Microsoft", LogLevel.Warning)
             .AddProvider(new DebugLogLoggerProvider(log)));

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
+using Greenvale.Desktop.Launch;
 using Greenvale.Game.Platform;
 
 namespace Greenvale.Desktop.Platform;
@@ -25,7 +25,7 @@ public sealed class DesktopDeviceServices : IDeviceServices
         this.windowSize = windowSize;
         this.log = log;
         this.launch = launch;
-        ApplicationVersion = ReadVersion();
+        ApplicationVersion = GameVersion.Text;
     }
 
     public int ScreenWidth => (int)windowSize().X;
@@ -55,16 +55,5 @@ public sealed class DesktopDeviceServices : IDeviceServices
         {
             log.Warning($"The link {uri.AbsoluteUri} could not be opened: {e.Message}");
         }
-    }
-
-    // The build stamps the source revision after a "+"; the player sees only the version itself.
-    private static string ReadVersion()
-    {
-        var assembly = typeof(DesktopDeviceServices).Assembly;
-        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? assembly.GetName().Version?.ToString()
-            ?? "";
-        var plus = version.IndexOf('+', StringComparison.Ordinal);
-        return plus < 0 ? version : version[..plus];
     }
 }

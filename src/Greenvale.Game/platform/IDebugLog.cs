@@ -10,6 +10,9 @@ public interface IDebugLog
 
     void Warning(string line);
 
+    /// <summary>A failure: written like a plain line, but a console that shows only what goes wrong shows it too.</summary>
+    void Error(string line);
+
     /// <summary>From now on the value, as written or percent-encoded, is masked in every line.</summary>
     void RegisterSecret(string value);
 }

@@ -16,6 +16,10 @@ public sealed class SecretMask
 
     private readonly object gate = new();
     private string[] forms = [];
+    private int longestForm;
+
+    /// <summary>The length of the longest form of a registered secret; 0 while none is registered.</summary>
+    public int LongestForm => Volatile.Read(ref longestForm);
 
     public void Register(string? secret)
     {
@@ -30,6 +34,7 @@ public sealed class SecretMask
         {
             forms = forms.Union([secret, escaped, LowerHex(escaped), segment, LowerHex(segment)], StringComparer.Ordinal)
                 .ToArray();
+            Volatile.Write(ref longestForm, forms.Max(form => form.Length));
         }
     }
 

@@ -37,16 +37,19 @@ public sealed class QRGenerator : Component
         screenRect = new RectF(0f, 0f, device.ScreenWidth, device.ScreenHeight);
     }
 
+    private string shownName = "";
+    private string shownKey = "";
+
     protected override void Update()
     {
         if (NameCaption is not null)
         {
-            NameCaption.Text = myQR is null ? "" : NameOf(ShownText);
+            NameCaption.Text = shownName;
         }
 
         if (KeyCaption is not null)
         {
-            KeyCaption.Text = myQR is null ? "" : TypedFormOf(ShownText);
+            KeyCaption.Text = shownKey;
         }
     }
 
@@ -55,7 +58,7 @@ public sealed class QRGenerator : Component
         if (myQR is null && !string.IsNullOrEmpty(generatedText))
         {
             myQR = generateQR(generatedText);
-            ShownText = generatedText;
+            Caption(generatedText);
         }
 
         if (myQR is null)
@@ -84,7 +87,7 @@ public sealed class QRGenerator : Component
     {
         myQR?.Dispose();
         myQR = null;
-        ShownText = "";
+        Caption("");
     }
 
     /// <summary>The largest square inside the rectangle, centred in it.</summary>
@@ -95,6 +98,14 @@ public sealed class QRGenerator : Component
     }
 
     protected override void OnDestroy() => ClearmyQR();
+
+    /// <summary>Works out the captions once per picture rather than at every frame.</summary>
+    private void Caption(string payload)
+    {
+        ShownText = payload;
+        shownName = payload.Length == 0 ? "" : NameOf(payload);
+        shownKey = payload.Length == 0 ? "" : TypedFormOf(payload);
+    }
 
     private static string NameOf(string payload) =>
         QrPayload.TryRead(payload, out var name, out _) ? name : payload;

@@ -1,4 +1,3 @@
-using Greenvale.Engine;
 using Greenvale.Game.Events;
 using Greenvale.Protocol.Qr;
 
@@ -9,11 +8,12 @@ public sealed partial class QRScanner
     public const string TypedCodeNotACode = "That is not a code: type the 8 letters and digits shown under the code.";
 
     /// <summary>
-    /// Hands a code's text to its board: event codes to the events list, conference codes to the conference page,
-    /// anything else to the task board. A code accepted once in this opening is not handed on again. Either way
-    /// the panel closes; a text that is not a code, or a board that fails, leaves it open to try again.
+    /// Hands the text read from a code to its board: event codes to the events list, conference codes to the
+    /// conference page, anything else to the task board, and closes the panel. The same text twice in one opening is
+    /// handed on once, and closes the panel all the same. A text that is not a code, or a board that fails, leaves
+    /// the panel open to try again.
     /// </summary>
-    public void DecodeAndDispatch(string text)
+    public void DispatchCode(string text)
     {
         try
         {
@@ -31,14 +31,14 @@ public sealed partial class QRScanner
             else
             {
                 HandOn(name, second);
-                Hide(task);
-                Hide(infoPanel);
+                task?.Shown = false;
+                infoPanel?.Shown = false;
             }
 
             QRScanResult = text;
-            Show(panels);
-            Show(menubar);
-            Hide(GameObject.Parent);
+            panels?.Shown = true;
+            menubar?.Shown = true;
+            GameObject.Parent?.Shown = false;
         }
         catch (Exception e)
         {
@@ -61,7 +61,7 @@ public sealed partial class QRScanner
         var text = !typed.Contains(QrPayload.Separator) && QrKeys.IsValidKey(typed)
             ? QrPayload.Build(TaskBoard?.currentVerifyingTask ?? "", typed)
             : typed;
-        DecodeAndDispatch(text);
+        DispatchCode(text);
         if (GameObject.IsLive && typedCodeHint is not null && !text.Contains(QrPayload.Separator))
         {
             typedCodeHint.Text = TypedCodeNotACode;
@@ -80,7 +80,7 @@ public sealed partial class QRScanner
                 break;
             case QrPayload.Event:
                 Required(eventManager?.GetComponent<EventManager>(), "events list").VerifyEventQR(name);
-                Show(eventManager);
+                eventManager?.Shown = true;
                 break;
             default:
                 Required(TaskBoard, "task board").DisableTask(name, second);
@@ -90,33 +90,10 @@ public sealed partial class QRScanner
 
     private void ClearTypedCode()
     {
-        if (typedCode is not null)
-        {
-            typedCode.Text = "";
-        }
-
-        if (typedCodeHint is not null)
-        {
-            typedCodeHint.GameObject.Shown = false;
-        }
+        typedCode?.Text = "";
+        typedCodeHint?.GameObject.Shown = false;
     }
 
     private static T Required<T>(T? board, string what)
         where T : class => board ?? throw new InvalidOperationException($"the {what} is missing from the screen");
-
-    private static void Show(GameObject? target)
-    {
-        if (target is not null)
-        {
-            target.Shown = true;
-        }
-    }
-
-    private static void Hide(GameObject? target)
-    {
-        if (target is not null)
-        {
-            target.Shown = false;
-        }
-    }
 }

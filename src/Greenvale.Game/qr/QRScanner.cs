@@ -58,7 +58,6 @@ public sealed partial class QRScanner : Component
     /// <summary>Opens the first camera at the screen's size, and the worker that reads its frames.</summary>
     protected override void Start()
     {
-        worker = new QrDecodeWorker(Services.Get<IQrCodec>());
         var cameras = Services.Get<ICameraService>().ListCameras();
         if (cameras.Count == 0)
         {
@@ -71,6 +70,7 @@ public sealed partial class QRScanner : Component
         {
             cameraTexture = Services.Get<ICameraService>().Open(cameras[0], device.ScreenWidth, device.ScreenHeight, FramesPerSecond);
             cameraTexture.Start();
+            worker = new QrDecodeWorker(Services.Get<IQrCodec>());
         }
         catch (Exception e)
         {
@@ -79,11 +79,14 @@ public sealed partial class QRScanner : Component
         }
     }
 
-    /// <summary>A fresh opening: no code accepted yet, the current frame read anew, the camera running.</summary>
+    /// <summary>
+    /// A fresh opening: no code accepted yet and the camera running. A frame read in an earlier opening is not read
+    /// again: a webcam delivers new ones anyway, and a still picture (one dropped on the window) would otherwise
+    /// hand its code on at every opening, whatever the player opened the scanner for.
+    /// </summary>
     protected override void OnEnable()
     {
         QRScanResult = null;
-        offeredFrame = -1;
         worker?.Forget();
         ClearTypedCode();
         if (cameraTexture is { IsRunning: false })
@@ -112,7 +115,7 @@ public sealed partial class QRScanner : Component
         {
             if (failure is null)
             {
-                DecodeAndDispatch(text);
+                DispatchCode(text);
             }
             else
             {

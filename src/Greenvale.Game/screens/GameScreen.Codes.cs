@@ -75,7 +75,7 @@ public static partial class GameScreen
             parts.QrPanel.Shown = true;
         });
         Theme.SpanFromBottom(make.GameObject, 148f, Theme.ButtonHeight, 120f);
-        var close = Theme.SecondaryButton(card, "CloseButton", "Close", () => overlay.Shown = false);
+        var close = Theme.SecondaryButton(card, "CloseBricksButton", "Close", () => overlay.Shown = false);
         Theme.SpanFromBottom(close.GameObject, 40f, Theme.ButtonHeight, 200f);
         overlay.Shown = false;
         return overlay;
@@ -106,7 +106,7 @@ public static partial class GameScreen
 
         code.Add(new QRGenerator { FitTo = code, NameCaption = name, KeyCaption = key });
         parts.QrPanelCode = code;
-        var close = Theme.SecondaryButton(card, "CloseButton", "Close", () => overlay.Shown = false);
+        var close = Theme.SecondaryButton(card, "CloseCodeButton", "Close", () => overlay.Shown = false);
         Theme.SpanFromBottom(close.GameObject, 48f, Theme.ButtonHeight, 200f);
         overlay.Shown = false;
         return overlay;

@@ -14,8 +14,10 @@ public static partial class GameScreen
     public const string NoPictureHeading = "Waiting for the camera";
     public const string NoPictureLine = "No webcam? Drop a picture of the code on this window, or type the code below.";
 
-    private const float ViewfinderSize = 640f;
+    private const float ScannerCardWidth = 720f;
+    private const float ScannerCardMargin = 0.08f;
     private const float ViewfinderTop = 164f;
+    private const float ViewfinderBottom = 356f;
 
     private static readonly Color ViewfinderGround = Color.FromRgb(22, 38, 28);
     private static readonly Color ViewfinderInk = Color.FromRgb(214, 232, 218);
@@ -26,14 +28,22 @@ public static partial class GameScreen
     /// </summary>
     private static void BuildScanner(Parts parts)
     {
-        var overlay = Theme.Overlay(parts.Canvas, ScannerName, out var card, new Vector2(720f, 1160f));
+        var overlay = Theme.Overlay(parts.Canvas, ScannerName, out var card, new Vector2(ScannerCardWidth, 0f));
+        // A share of the window's height, so that a short window shrinks the viewfinder rather than cutting the card.
+        card.Rect.AnchorMin = new Vector2(0.5f, ScannerCardMargin);
+        card.Rect.AnchorMax = new Vector2(0.5f, 1f - ScannerCardMargin);
+        card.Rect.SizeDelta = new Vector2(ScannerCardWidth, 0f);
         var title = Theme.Text(card, "Heading", ScannerHeading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(title.GameObject, 36f, 64f);
         var line = Theme.Text(card, "Description", "Hold the code that staff show you up to the camera.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(line.GameObject, 104f, 44f);
 
-        var viewfinder = card.AddPanel("Viewfinder", ViewfinderGround, Theme.PanelRadius);
-        viewfinder.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -ViewfinderTop), new Vector2(ViewfinderSize, ViewfinderSize));
+        var area = card.CreateChild("ViewfinderArea");
+        area.Rect.Fill();
+        area.Rect.OffsetMin = new Vector2(40f, ViewfinderBottom);
+        area.Rect.OffsetMax = new Vector2(-40f, -ViewfinderTop);
+        var viewfinder = area.AddPanel("Viewfinder", ViewfinderGround, Theme.PanelRadius);
+        viewfinder.Add(new AspectRatioFitter { AspectRatio = 1f });
         var pictureHolder = viewfinder.CreateChild("Picture");
         pictureHolder.Rect.Fill(18f);
         var fit = pictureHolder.Add(new AspectRatioFitter { AspectRatio = 1f });
@@ -42,11 +52,11 @@ public static partial class GameScreen
         AddNoPictureNote(viewfinder, raw);
 
         var typeCaption = Theme.Text(card, "TypeCaption", "No camera? Type the code shown under it:", Theme.CaptionSize, Theme.SoftInk);
-        Theme.SpanFromTop(typeCaption.GameObject, 836f, 36f, 40f);
+        Theme.SpanFromBottom(typeCaption.GameObject, 288f, 36f, 40f);
         var field = Theme.Field(card, "TypedCode", TypedCodePlaceholder);
-        Theme.PlaceFromTop(field.GameObject, 40f, 880f, 440f, Theme.FieldHeight);
+        field.GameObject.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(40f, 196f), new Vector2(440f, Theme.FieldHeight));
         var hint = Theme.Paragraph(card, "TypedCodeHint", "", Theme.CaptionSize, Theme.Error, TextAnchor.UpperLeft);
-        Theme.SpanFromTop(hint.GameObject, 976f, 64f, 40f);
+        Theme.SpanFromBottom(hint.GameObject, 124f, 64f, 40f);
 
         var scanner = card.Add(new QRScanner
         {
@@ -61,7 +71,7 @@ public static partial class GameScreen
             typedCodeHint = hint,
         });
         var send = Theme.PrimaryButton(card, "SendCode", "Send", scanner.SendTypedCode);
-        send.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -880f), new Vector2(184f, Theme.FieldHeight));
+        send.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 196f), new Vector2(184f, Theme.FieldHeight));
 
         var close = Theme.SecondaryButton(card, "CloseButton", "Close", () =>
         {
@@ -81,23 +91,32 @@ public static partial class GameScreen
         scanner.workshopManager = parts.StatsPage.Find("ConferencePage");
     }
 
-    /// <summary>Four bright corner marks that frame the picture like a camera's viewfinder.</summary>
+    /// <summary>
+    /// Four bright corner marks that frame the picture like a camera's viewfinder, sized as shares of it so that
+    /// they keep their look however large the viewfinder is.
+    /// </summary>
     private static void AddViewfinderCorners(GameObject viewfinder)
     {
-        const float length = 72f;
-        const float thickness = 8f;
-        const float inset = 28f;
+        const float length = 0.11f;
+        const float thickness = 0.0125f;
         foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f) })
         {
-            var corner = new Vector2(x, y);
-            var inward = new Vector2(x == 0f ? inset : -inset, y == 0f ? inset : -inset);
-            var across = viewfinder.AddPanel("Corner", Theme.Accent, thickness / 2f);
-            across.Rect.Place(corner, corner, inward, new Vector2(length, thickness));
-            var down = viewfinder.AddPanel("Corner", Theme.Accent, thickness / 2f);
-            down.Rect.Place(corner, corner, inward, new Vector2(thickness, length));
-            across.RequireComponent<Image>().RaycastTarget = false;
-            down.RequireComponent<Image>().RaycastTarget = false;
+            AddCornerBar(viewfinder, x, y, new Vector2(length, thickness));
+            AddCornerBar(viewfinder, x, y, new Vector2(thickness, length));
         }
+    }
+
+    /// <summary>One bar of a corner mark, its size a share of the viewfinder's, inset from the corner (x, y).</summary>
+    private static void AddCornerBar(GameObject viewfinder, float x, float y, Vector2 share)
+    {
+        const float inset = 0.044f;
+        var bar = viewfinder.AddPanel("Corner", Theme.Accent, 4f);
+        bar.RequireComponent<Image>().RaycastTarget = false;
+        var from = new Vector2(x == 0f ? inset : 1f - inset - share.X, y == 0f ? inset : 1f - inset - share.Y);
+        bar.Rect.AnchorMin = from;
+        bar.Rect.AnchorMax = from + share;
+        bar.Rect.OffsetMin = Vector2.Zero;
+        bar.Rect.OffsetMax = Vector2.Zero;
     }
 
     /// <summary>The note in the viewfinder while the camera has given no picture.</summary>

@@ -62,7 +62,7 @@ public sealed partial class ServerConnection
             if (!exchange.IsDone || exchange.IsNetworkError)
             {
                 var error = exchange.IsDone ? exchange.Error : NoAnswerText(limit);
-                Log.Log(name + ": Error: " + error);
+                Log.Error(name + ": Error: " + error);
                 SetPanel(panel, shown: true);
                 onNetworkError?.Invoke();
                 yield break;

@@ -78,57 +78,26 @@ public sealed partial class TaskManager : Component
 
     protected override void Update() => UpdateTaskBoard();
 
-    public void PopulateTaskBoard()
-    {
-        if (taskContentGO is null || taskEntryTemplate is null)
-        {
-            return;
-        }
-
-        foreach (var entry in TaskEntriesList)
-        {
-            taskEntryGO = taskContentGO.Spawn(taskEntryTemplate);
-            GiveRowItsTask(taskEntryGO, entry);
-        }
-    }
+    public void PopulateTaskBoard() =>
+        BoardRows.Spawn(taskContentGO, taskEntryTemplate, TaskEntriesList, (row, entry) => GiveRowItsTask(taskEntryGO = row, entry));
 
     public void UpdateTaskBoard()
     {
         updateTaskList();
-        if (taskContentGO is null)
+        BoardRows.Rewrite(taskContentGO, TaskEntriesList, (rowObject, entry) =>
         {
-            return;
-        }
-
-        for (var i = 0; i < TaskEntriesList.Count && i < taskContentGO.ChildCount; i++)
-        {
-            var entry = TaskEntriesList[i];
-            taskEntryGO = taskContentGO.GetChild(i);
-            var row = GiveRowItsTask(taskEntryGO, entry);
-            taskEntryGO.Shown = entry.points != 0;
+            taskEntryGO = rowObject;
+            var row = GiveRowItsTask(rowObject, entry);
+            rowObject.Shown = entry.points != 0;
             if (row is not null && Array.IndexOf(DisabledTasks, entry.name) >= 0)
             {
                 row.available = false;
             }
-        }
+        });
     }
 
-    public void updateTaskList()
-    {
-        var rows = Link?.TaskArray;
-        if (rows is null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < rows.Length && i < TaskEntriesList.Count; i++)
-        {
-            if (rows[i] is { } row)
-            {
-                TaskEntriesList[i].UpdateDataInTaskEntry(row);
-            }
-        }
-    }
+    public void updateTaskList() =>
+        BoardRows.Take(Link?.TaskArray, TaskEntriesList, (entry, row) => entry.UpdateDataInTaskEntry(row));
 
     public void refreshDisabledTaskList() => DisabledTasks = Settings.GetString(SettingsKeys.DisabledTasks).Split('|');
 
@@ -143,22 +112,10 @@ public sealed partial class TaskManager : Component
             row.taskName = entry.name;
         }
 
-        TaskNameText = RowLabel(rowObject, 0);
-        TaskPointsText = RowLabel(rowObject, 1);
-        if (TaskNameText is not null)
-        {
-            TaskNameText.Text = entry.name;
-        }
-
-        if (TaskPointsText is not null)
-        {
-            TaskPointsText.Text = entry.points.ToString(CultureInfo.InvariantCulture);
-        }
-
+        TaskNameText = BoardRows.Label(rowObject, 0);
+        TaskPointsText = BoardRows.Label(rowObject, 1);
+        BoardRows.Write(TaskNameText, entry.name);
+        BoardRows.Write(TaskPointsText, entry.points.ToString(CultureInfo.InvariantCulture));
         return row;
     }
-
-    /// <summary>The label that a row's child holds: the first child the name, the second the points.</summary>
-    private static Label? RowLabel(GameObject row, int child) =>
-        row.ChildCount > child ? row.GetChild(child).GetComponentInChildren<Label>(includeHidden: true) : null;
 }

@@ -46,66 +46,29 @@ public sealed class VerifyTaskManager : Component
 
     protected override void Update() => UpdateTaskBoard();
 
-    public void PopulateTaskBoard()
-    {
-        if (taskContentGO is null || taskEntryTemplate is null)
-        {
-            return;
-        }
-
-        foreach (var entry in TaskEntriesList)
-        {
-            taskEntryGO = taskContentGO.Spawn(taskEntryTemplate);
-            GiveRowItsTask(taskEntryGO, entry);
-        }
-    }
+    public void PopulateTaskBoard() =>
+        BoardRows.Spawn(taskContentGO, taskEntryTemplate, TaskEntriesList, (row, entry) => GiveRowItsTask(taskEntryGO = row, entry));
 
     public void UpdateTaskBoard()
     {
         updateVerifyTaskList();
-        if (taskContentGO is null)
+        BoardRows.Rewrite(taskContentGO, TaskEntriesList, (row, entry) =>
         {
-            return;
-        }
-
-        for (var i = 0; i < TaskEntriesList.Count && i < taskContentGO.ChildCount; i++)
-        {
-            taskEntryGO = taskContentGO.GetChild(i);
-            GiveRowItsTask(taskEntryGO, TaskEntriesList[i]);
-            taskEntryGO.Shown = TaskEntriesList[i].points != 0;
-        }
+            taskEntryGO = row;
+            GiveRowItsTask(row, entry);
+            row.Shown = entry.points != 0;
+        });
     }
 
-    public void updateVerifyTaskList()
-    {
-        var rows = menuController?.GetComponent<ServerConnection>()?.TaskArray;
-        if (rows is null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < rows.Length && i < TaskEntriesList.Count; i++)
-        {
-            if (rows[i] is { } row)
-            {
-                TaskEntriesList[i].UpdateDataInVerifyEntry(row);
-            }
-        }
-    }
+    public void updateVerifyTaskList() => BoardRows.Take(
+        menuController?.GetComponent<ServerConnection>()?.TaskArray, TaskEntriesList, (entry, row) => entry.UpdateDataInVerifyEntry(row));
 
     private void GiveRowItsTask(GameObject rowObject, TaskEntry entry)
     {
-        TaskNameText = RowLabel(rowObject, 0);
-        TaskPointsText = RowLabel(rowObject, 1);
-        if (TaskNameText is not null)
-        {
-            TaskNameText.Text = entry.name;
-        }
-
-        if (TaskPointsText is not null)
-        {
-            TaskPointsText.Text = entry.points.ToString(CultureInfo.InvariantCulture);
-        }
+        TaskNameText = BoardRows.Label(rowObject, 0);
+        TaskPointsText = BoardRows.Label(rowObject, 1);
+        BoardRows.Write(TaskNameText, entry.name);
+        BoardRows.Write(TaskPointsText, entry.points.ToString(CultureInfo.InvariantCulture));
 
         if (rowObject.GetComponent<VerifyTaskEntryScript>() is { } row)
         {
@@ -117,7 +80,4 @@ public sealed class VerifyTaskManager : Component
             row.bricks = entry.name == Qr.AdminQR.EcoBrickTask;
         }
     }
-
-    private static Label? RowLabel(GameObject row, int child) =>
-        row.ChildCount > child ? row.GetChild(child).GetComponentInChildren<Label>(includeHidden: true) : null;
 }

@@ -2,6 +2,12 @@ using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
+// This folder reads and writes the wire records with System.Text.Json's own reader and writer; only the schema of
+// each record (names, kinds, getters and setters) is ours. It is kept in place of JsonSerializer because the
+// serializer's rules differ from the reading rule below in three places: a JSON null in a flag or a number fails
+// the whole answer instead of leaving the initial value, a null inside a text array is let through as an absent
+// row, and a bare "null" body reads as no record instead of an unreadable answer. Converters to undo each of those
+// would be as long as this folder, and these schemas need no reflection at all.
 namespace Greenvale.Protocol.Json;
 
 /// <summary>

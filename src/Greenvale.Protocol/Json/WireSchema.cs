@@ -17,10 +17,10 @@ public sealed class WireSchema<T>
     public WireSchema<T> Text(string name, Func<T, string?> get, Action<T, string?> set) => Add(new TextMember<T>(name, get, set));
 
     public WireSchema<T> TextArray(string name, Func<T, string[]?> get, Action<T, string[]?> set) =>
-        Add(new TextArrayMember<T>(name, get, set));
+        Add(new ArrayMember<T, string>(name, get, set, WireValues.ReadText, (writer, value) => writer.WriteStringValue(value)));
 
     public WireSchema<T> Int32Array(string name, Func<T, int[]?> get, Action<T, int[]?> set) =>
-        Add(new Int32ArrayMember<T>(name, get, set));
+        Add(new ArrayMember<T, int>(name, get, set, WireValues.ReadInt32, (writer, value) => writer.WriteNumberValue(value)));
 
     /// <summary>The member whose name is exactly the property name the reader stands on, or null.</summary>
     internal WireMember<T>? Find(ref Utf8JsonReader reader)

@@ -11,11 +11,11 @@ public abstract partial class SqlGameStore
         """;
 
     public Task<AwardOutcome> AwardAsync(AwardRequest request, CancellationToken ct = default) =>
-        WriteLedgerAsync(async (connection, transaction) =>
+        WriteAsync(async (connection, transaction) =>
         {
-            var (where, target) = request.Email is not null ? ("email = @target", request.Email) : ("house = @target", request.House ?? "");
+            var (where, target) = request.Email is not null ? ("p.email = @target", request.Email) : ("p.house = @target", request.House ?? "");
             var players = await Query(connection, transaction,
-                $"SELECT id, email, brick_count FROM players WHERE {where} ORDER BY id{LockRowSuffix}",
+                $"SELECT p.id, p.email, p.brick_count FROM players p WHERE {where} ORDER BY p.id{LockPlayersSuffix}",
                 reader => (Id: ReadLong(reader, 0), Email: reader.GetString(1), Bricks: ReadInt(reader, 2)), ct, ("target", target));
             var belowZero = players.Where(p => (long)p.Bricks + request.Points < 0).Select(p => p.Email).ToList();
             if (players.Count == 0 || belowZero.Count > 0 || request.Points == 0)
@@ -41,7 +41,7 @@ public abstract partial class SqlGameStore
 
     public Task<ReversalOutcome> ReverseCreditAsync(
         long entryId, string reason, string by, DateTimeOffset now, CancellationToken ct = default) =>
-        WriteLedgerAsync(async (connection, transaction) =>
+        WriteAsync(async (connection, transaction) =>
         {
             var entry = (await Query(connection, transaction,
                 "SELECT player_id, kind, points, task FROM ledger WHERE id = @id",

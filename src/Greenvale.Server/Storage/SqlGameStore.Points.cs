@@ -17,49 +17,45 @@ public abstract partial class SqlGameStore
             ("expires", expiresAt.ToUnixTimeMilliseconds())) == 1, ct);
 
     public Task<CreditOutcome> CreditQrKeyAsync(CreditRequest request, CancellationToken ct = default) =>
-        WriteLedgerAsync((connection, transaction) => CreditInTransactionAsync(connection, transaction, request, ct), ct,
+        WriteAsync((connection, transaction) => CreditInTransactionAsync(connection, transaction, request, ct), ct,
             order: request.PlayerId);
 
     /// <summary>
     /// Every rule of a credit, checked and written inside the caller's transaction: the player's row is locked first,
     /// so two credits of one player are decided one after the other on every database and every server instance.
+    /// The ledger's one credit per player, task and school day is its own unique index, so the insert itself says
+    /// whether the task was done today.
     /// </summary>
     protected async Task<CreditOutcome> CreditInTransactionAsync(
         DbConnection connection, DbTransaction transaction, CreditRequest request, CancellationToken ct)
     {
         var nowMs = request.Now.ToUnixTimeMilliseconds();
-        var bricks = await Scalar(connection, transaction, LockPlayerSql, ct, ("player", request.PlayerId));
-        if (bricks is null)
+        var found = (await Query(connection, transaction,
+            $"""
+            SELECT p.brick_count, k.worth, k.task FROM players p
+            LEFT JOIN qr_keys k ON k.qr_key = @key AND k.used_by IS NULL AND k.expires_at > @now
+            WHERE p.id = @player{LockPlayersSuffix}
+            """,
+            reader => (Bricks: (long?)ReadLong(reader, 0), Worth: reader.IsDBNull(1) ? 0 : ReadInt(reader, 1),
+                Task: reader.IsDBNull(2) ? null : reader.GetString(2)), ct,
+            ("key", request.QrKey), ("now", nowMs), ("player", request.PlayerId))).FirstOrDefault();
+        if (found.Bricks is not { } bricks)
         {
             return CreditOutcome.Refused(CreditRefusal.UnknownPlayer);
         }
 
-        var key = (await Query(connection, transaction,
-            "SELECT worth, task FROM qr_keys WHERE qr_key = @key AND used_by IS NULL AND expires_at > @now",
-            reader => (Worth: ReadInt(reader, 0), Task: reader.IsDBNull(1) ? null : reader.GetString(1)), ct,
-            ("key", request.QrKey), ("now", nowMs))).FirstOrDefault();
-        if (key.Worth <= 0)
+        if (found.Worth <= 0)
         {
             return CreditOutcome.Refused(CreditRefusal.UnusableKey);
         }
 
-        var candidates = request.Tasks.Candidates(key.Worth, key.Task);
+        var candidates = request.Tasks.Candidates(found.Worth, found.Task);
         if (candidates.Count == 0)
         {
             return CreditOutcome.Refused(CreditRefusal.NoTaskOfThatWorth);
         }
 
-        var doneToday = await Query(connection, transaction,
-            "SELECT task FROM ledger WHERE player_id = @player AND school_day = @day AND kind = @kind AND task IS NOT NULL",
-            reader => reader.GetString(0), ct,
-            ("player", request.PlayerId), ("day", request.SchoolDay), ("kind", LedgerKinds.Credit));
-        var task = candidates.FirstOrDefault(name => !doneToday.Contains(name));
-        if (task is null)
-        {
-            return CreditOutcome.Refused(CreditRefusal.DoneToday);
-        }
-
-        if (Convert.ToInt64(bricks) + key.Worth > request.MaxBricks)
+        if (bricks + found.Worth > request.MaxBricks)
         {
             return CreditOutcome.Refused(CreditRefusal.BrickCap);
         }
@@ -73,15 +69,33 @@ public abstract partial class SqlGameStore
             return CreditOutcome.Refused(CreditRefusal.UnusableKey);
         }
 
-        await AddPoints(connection, transaction, request.PlayerId, key.Worth, ct);
-        await Execute(connection, transaction,
-            """
-            INSERT INTO ledger (player_id, kind, points, task, school_day, qr_key, created_at)
-            VALUES (@player, @kind, @points, @task, @day, @key, @now)
-            """, ct,
-            ("player", request.PlayerId), ("kind", LedgerKinds.Credit), ("points", key.Worth), ("task", task),
-            ("day", request.SchoolDay), ("key", request.QrKey), ("now", nowMs));
-        return new CreditOutcome(key.Worth, task, CreditRefusal.None);
+        string? task = null;
+        foreach (var candidate in candidates)
+        {
+            if (await Execute(connection, transaction,
+                    """
+                    INSERT INTO ledger (player_id, kind, points, task, school_day, qr_key, created_at)
+                    VALUES (@player, @kind, @points, @task, @day, @key, @now)
+                    ON CONFLICT (player_id, task, school_day) WHERE kind = 'credit' DO NOTHING
+                    """, ct,
+                    ("player", request.PlayerId), ("kind", LedgerKinds.Credit), ("points", found.Worth), ("task", candidate),
+                    ("day", request.SchoolDay), ("key", request.QrKey), ("now", nowMs)) == 1)
+            {
+                task = candidate;
+                break;
+            }
+        }
+
+        if (task is null)
+        {
+            // Done today: the key stays unused, for whoever has not done its task yet.
+            await Execute(connection, transaction, "UPDATE qr_keys SET used_by = NULL, used_at = NULL WHERE qr_key = @key", ct,
+                ("key", request.QrKey));
+            return CreditOutcome.Refused(CreditRefusal.DoneToday);
+        }
+
+        await AddPoints(connection, transaction, request.PlayerId, found.Worth, ct);
+        return new CreditOutcome(found.Worth, task, CreditRefusal.None);
     }
 
     private static Task<int> AddPoints(DbConnection connection, DbTransaction transaction, long playerId, int points, CancellationToken ct) =>
@@ -93,7 +107,7 @@ public abstract partial class SqlGameStore
         WriteAsync(async (connection, transaction) =>
         {
             var player = (await Query(connection, transaction,
-                $"SELECT brick_count, unused_points, tile_placement FROM players WHERE id = @player{LockRowSuffix}",
+                $"SELECT p.brick_count, p.unused_points, p.tile_placement FROM players p WHERE p.id = @player{LockPlayersSuffix}",
                 reader => (Bricks: ReadInt(reader, 0), Unused: ReadInt(reader, 1), Tiles: reader.GetString(2)), ct,
                 ("player", playerId))).FirstOrDefault();
             if (player.Tiles is null)

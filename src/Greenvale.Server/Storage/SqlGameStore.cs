@@ -96,24 +96,12 @@ public abstract partial class SqlGameStore : IGameStore
     protected void StopWriting() => Volatile.Read(ref _committer)?.Complete();
 
     /// <summary>
-    /// Appended to a SELECT of one player's row to lock it until the transaction ends; empty where the write
-    /// transaction already holds the whole database.
+    /// Appended to a SELECT of players' rows, which names the players table "p", to lock them until the transaction
+    /// ends; empty where the write transaction already holds the whole database.
     /// </summary>
-    protected virtual string LockRowSuffix => "";
+    protected virtual string LockPlayersSuffix => "";
 
-    private string LockPlayerSql => "SELECT brick_count FROM players WHERE id = @player" + LockRowSuffix;
-
-    /// <summary>Runs first in every transaction that writes to the ledger.</summary>
-    protected virtual Task PrepareLedgerTransactionAsync(DbConnection connection, DbTransaction transaction, CancellationToken ct) =>
-        Task.CompletedTask;
-
-    /// <summary>A write transaction that changes points: <see cref="PrepareLedgerTransactionAsync"/>, then the work.</summary>
-    protected Task<T> WriteLedgerAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct, long order = 0) =>
-        WriteAsync(async (connection, transaction) =>
-        {
-            await PrepareLedgerTransactionAsync(connection, transaction, ct);
-            return await work(connection, transaction);
-        }, ct, order);
+    private string LockPlayerSql => "SELECT p.brick_count FROM players p WHERE p.id = @player" + LockPlayersSuffix;
 
     protected async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken ct)
     {

@@ -33,6 +33,25 @@ public sealed class GameSettingsTests
         Assert.Contains(named, problem.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(null, 15f)]
+    [InlineData("4.5", 4.5f)]
+    public void TheRequestTimeLimitIsFifteenSecondsUnlessConfigured(string? configured, float seconds)
+    {
+        Assert.Equal(seconds, Read(new() { ["Game:RequestTimeoutSeconds"] = configured }).RequestTimeoutSeconds);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("soon")]
+    [InlineData("100000")]
+    public void AnUnusableRequestTimeLimitIsRefusedWithItsName(string configured)
+    {
+        var problem = Assert.Throws<FormatException>(() => Read(new() { ["Game:RequestTimeoutSeconds"] = configured }));
+
+        Assert.Contains("Game:RequestTimeoutSeconds", problem.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheShippedSettingsFileStartsTheLocalServerForTheDemoSchool()
     {

@@ -25,13 +25,28 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
-    public void WithNothingSetTheWindowIsPortraitAndRunsUntilClosed()
+    public void WithNothingSetTheWindowIsPortraitAndRunsUntilClosedWithTheVersionInItsCaption()
     {
         var options = Read(new());
 
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
-        Assert.Equal(("Greenvale", 540, 960, 60), (options.Window.Title, options.Window.Width, options.Window.Height, options.Window.TargetFps));
+        Assert.Equal(("Greenvale " + VersionFileText(), 540, 960, 60),
+            (options.Window.Title, options.Window.Width, options.Window.Height, options.Window.TargetFps));
+    }
+
+    /// <summary>The repository's VERSION file, which a build without a version tag is stamped with.</summary>
+    private static string VersionFileText()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "VERSION")))
+            {
+                return File.ReadAllText(Path.Combine(folder.FullName, "VERSION")).Trim();
+            }
+        }
+
+        throw new FileNotFoundException("No VERSION file above the test's folder.");
     }
 
     [Fact]

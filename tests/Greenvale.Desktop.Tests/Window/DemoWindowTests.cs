@@ -8,7 +8,9 @@ public sealed class DemoWindowTests
         "01-login.png", "02-signup-form.png", "03-signed-up-game.png", "04-account-page.png", "05-logged-out.png", "06-logged-in-game.png",
         "07-info-panel-needs-bricks.png", "08-bricks-earned.png", "09-info-panel-build.png", "10-built.png", "11-upgraded.png",
         "12-info-panel-maxed.png", "13-city-with-buildings.png", "14-recycled.png", "15-info-panel-main-house.png", "16-view-city.png",
-        "17-back-to-my-city.png", "18-view-another-city.png", "19-ranks-page.png",
+        "17-back-to-my-city.png", "18-view-another-city.png", "19-verification-board.png", "20-auto-code.png", "21-brick-panel.png",
+        "22-brick-code.png", "23-task-board.png", "24-task-panel.png", "25-scanner.png", "26-brick-code-credited.png",
+        "27-scanned-again.png", "28-auto-task-credited.png", "29-ranks-page.png",
     ];
 
     /// <summary>The rows of the city map above the info panel.</summary>
@@ -38,6 +40,19 @@ public sealed class DemoWindowTests
             Assert.True(shots["13-city-with-buildings.png"].ChangedShare(shots["08-bricks-earned.png"], MapTop, MapBottom) > 0.03);
             Assert.True(shots["17-back-to-my-city.png"].ChangedShare(shots["15-info-panel-main-house.png"], MapTop, MapBottom) < 0.005);
             Assert.True(shots["18-view-another-city.png"].ChangedShare(shots["16-view-city.png"], MapTop, MapBottom) > 0.03);
+
+            // The codes as the window drew them read back, with a reader of their own, as the payloads made; the
+            // student's game read the same pictures and the server credited both.
+            if (Zbar.Available || GameProcess.RunningInCi)
+            {
+                var brickKey = run.Output.Split('\n').Select(line => line.Trim()).Last(line => line.StartsWith("QRKey: ", StringComparison.Ordinal))["QRKey: ".Length..];
+                Assert.Equal("Make an Eco Brick|" + brickKey, await Zbar.ReadAsync(Path.Combine(folder.FullName, "22-brick-code.png")));
+                Assert.Equal("Recycle Bottles|auto", await Zbar.ReadAsync(Path.Combine(folder.FullName, "20-auto-code.png")));
+            }
+
+            Assert.Contains("Brick count:515", run.Output, StringComparison.Ordinal);
+            Assert.Contains("Brick count:518", run.Output, StringComparison.Ordinal);
+            Assert.Contains("task is already not available!", run.Output, StringComparison.Ordinal);
         }
         finally
         {

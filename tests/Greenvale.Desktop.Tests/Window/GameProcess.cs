@@ -5,7 +5,7 @@ namespace Greenvale.Desktop.Tests.Window;
 /// <summary>Runs the real game program from the test's output folder as a child process.</summary>
 internal static class GameProcess
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(180);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(300);
 
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux()
@@ -18,14 +18,44 @@ internal static class GameProcess
     /// <param name="display">Null keeps this process's display; the empty text runs without one; any other text is the X display to use.</param>
     public static async Task<GameRun> RunAsync(IEnumerable<string> arguments, string? display = null)
     {
+        using var running = Start(arguments, display);
+        return await running.ToEndAsync(Limit);
+    }
+
+    /// <summary>Starts the game, waits until its log file holds <paramref name="readyLine"/>, then sends it the signal.</summary>
+    public static async Task<GameRun> RunUntilSignalledAsync(IEnumerable<string> arguments, string logFile, string readyLine, string signal)
+    {
+        using var running = Start(arguments, display: null);
+        var process = running.Process;
+        using var ready = new CancellationTokenSource(Limit);
+        while (!(File.Exists(logFile) && ReadShared(logFile).Contains(readyLine, StringComparison.Ordinal)))
+        {
+            Assert.False(process.HasExited, $"The game exited before it was ready (exit code {(process.HasExited ? process.ExitCode : 0)}).");
+            await Task.Delay(100, ready.Token);
+        }
+
+        using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await kill.WaitForExitAsync(ready.Token);
+        }
+
+        return await running.ToEndAsync(Limit);
+    }
+
+    /// <summary>The log file as it stands, while the game still holds it open for writing.</summary>
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    private static RunningProcess Start(IEnumerable<string> arguments, string? display)
+    {
         var program = Path.Combine(AppContext.BaseDirectory, "Greenvale.dll");
         Assert.True(File.Exists(program), $"The game program was not copied next to the tests: {program}");
 
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(program);
@@ -44,20 +74,6 @@ internal static class GameProcess
             }
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(Limit);
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The game did not exit within {Limit.TotalSeconds} seconds.");
-        }
-
-        return new GameRun(process.ExitCode, await output, await errors);
+        return RunningProcess.Start(start);
     }
 }

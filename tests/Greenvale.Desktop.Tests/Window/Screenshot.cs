@@ -26,6 +26,33 @@ internal sealed class Screenshot
         return new Screenshot(image.Width, image.Height, image.Data);
     }
 
+    /// <summary>Share of all pixels within a small distance of the colour (channels from 0 to 1).</summary>
+    public double ShareNear(float red, float green, float blue)
+    {
+        var near = 0;
+        for (var at = 0; at < Rgba.Length; at += 4)
+        {
+            if (Math.Abs(Rgba[at] - red * 255) + Math.Abs(Rgba[at + 1] - green * 255) + Math.Abs(Rgba[at + 2] - blue * 255) < 12)
+            {
+                near++;
+            }
+        }
+
+        return near / (double)(Width * Height);
+    }
+
+    /// <summary>How many different colours the picture holds; a blank or single-colour frame holds a handful.</summary>
+    public int ColourCount()
+    {
+        var colours = new HashSet<int>();
+        for (var at = 0; at < Rgba.Length; at += 4)
+        {
+            colours.Add(Rgba[at] << 16 | Rgba[at + 1] << 8 | Rgba[at + 2]);
+        }
+
+        return colours.Count;
+    }
+
     /// <summary>Share of the pixels in the band of rows (as shares of the height) that are dark.</summary>
     public double DarkShare(double fromRow, double toRow)
     {

@@ -98,17 +98,26 @@ public sealed class ScannerCameraTests
     }
 
     [Fact]
-    public async Task ACodeStillInViewIsReadAgainAtTheNextOpening()
+    public async Task AFrameReadInOneOpeningIsNotReadAgainInTheNextButANewFrameIs()
     {
         var stage = new ScannerStage();
         stage.Open();
-        stage.Show("Litter Pick");
+        stage.Show("Greenvale welcome board");
         await stage.UntilDecodedAsync();
         stage.Harness.Tap("CloseButton");
 
         stage.Open();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            stage.Harness.Step();
+            await Task.Delay(5);
+        }
+
+        var readAfterReopening = stage.Decoded.Length;
+        stage.Show("Greenvale welcome board");
         await stage.UntilDecodedAsync(2);
 
-        Assert.Equal(2, stage.Harness.Log.Warnings.Count(line => line.Contains("has no \"|\"", StringComparison.Ordinal)));
+        Assert.Equal(1, readAfterReopening);
+        Assert.True(stage.IsOpen);
     }
 }

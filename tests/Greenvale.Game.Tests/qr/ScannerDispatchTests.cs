@@ -67,13 +67,13 @@ public sealed class ScannerDispatchTests
         stage.Open();
 
         // Two drawings of one frame that read the same code.
-        stage.Scanner.DecodeAndDispatch("Make an Eco Brick|Ab3dE6gH");
+        stage.Scanner.DispatchCode("Make an Eco Brick|Ab3dE6gH");
         stage.Harness.Find("TasksPanel").Shown = true;
-        stage.Scanner.DecodeAndDispatch("Make an Eco Brick|Ab3dE6gH");
+        stage.Scanner.DispatchCode("Make an Eco Brick|Ab3dE6gH");
         var tasksPanelAfterDoubleScan = stage.Harness.IsShown("TasksPanel");
         var closedAfterDoubleScan = !stage.IsOpen;
         stage.Open();
-        stage.Scanner.DecodeAndDispatch("Make an Eco Brick|Ab3dE6gH");
+        stage.Scanner.DispatchCode("Make an Eco Brick|Ab3dE6gH");
         stage.Harness.Step();
 
         Assert.Equal(["verify_qr/Ab3dE6gH"], stage.CodesSent);

@@ -72,7 +72,7 @@ public sealed class HonestFailureTests
     {
         var harness = OnGameWithRecordAnswer(0, Timeout);
 
-        Assert.Contains("***: Error: No answer within 15 seconds.", harness.Log.Lines);
+        Assert.Contains("***: Error: No answer within 15 seconds.", harness.Log.Errors);
         Assert.DoesNotContain(harness.Log.Lines, line => line.Contains(Answers.Key, StringComparison.Ordinal));
     }
 

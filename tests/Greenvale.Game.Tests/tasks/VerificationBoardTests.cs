@@ -40,7 +40,7 @@ public sealed class VerificationBoardTests
         harness.Tap("Litter Pick");
         harness.Step(2);
         var first = Generator(harness).ShownText;
-        harness.Tap("CloseButton");
+        harness.Tap("CloseCodeButton");
         harness.Step();
         harness.Tap("Litter Pick");
         harness.Step(2);

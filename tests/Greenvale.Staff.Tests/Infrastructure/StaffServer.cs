@@ -31,6 +31,8 @@ public sealed class StaffServer : IAsyncDisposable
         ["Litter Pick", "Fill one bag-Hand it in", "10", "False"],
     ];
 
+    private static readonly byte[] TokenKey = new byte[32];
+
     private readonly WebApplication _app;
 
     private StaffServer(WebApplication app, TestDatabase database, Uri address)
@@ -59,7 +61,7 @@ public sealed class StaffServer : IAsyncDisposable
         var database = await TestDatabase.CreateAsync(provider);
         var all = new Dictionary<string, string?>
         {
-            ["Greenvale:TokenKey"] = SimpleFernet.Base64UrlEncode(new byte[32]),
+            ["Greenvale:TokenKey"] = SimpleFernet.Base64UrlEncode(TokenKey),
             ["Greenvale:SchoolDomain"] = Domain,
             ["Greenvale:Database:Provider"] = database.Provider,
             ["Greenvale:Database:ConnectionString"] = database.ConnectionString,
@@ -118,6 +120,14 @@ public sealed class StaffServer : IAsyncDisposable
         using var game = HttpClient();
         var json = await game.GetStringAsync($"/api/Greenvale/api/user_data/{await KeyForAsync(player)}");
         return PlayerInfo.CreateFromJSON(json) ?? throw new InvalidOperationException($"user_data answered {json}");
+    }
+
+    /// <summary>The game's own log-in, with the password sealed as the game seals it.</summary>
+    public async Task<HttpResponseMessage> GameLogInAsync(string email, string password)
+    {
+        using var game = HttpClient();
+        var token = SimpleFernet.EncryptFernet(TokenKey, System.Text.Encoding.UTF8.GetBytes(password));
+        return await game.GetAsync($"/api/Greenvale/api/login/{Uri.EscapeDataString(email)}/{token}");
     }
 
     public async Task<PlayerRecord> ReadPlayerAsync(string email) => (await Store.FindLoginAsync(email))!.Player;

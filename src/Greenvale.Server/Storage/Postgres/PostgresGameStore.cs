@@ -11,7 +11,7 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
 
     private const int DefaultAutoPrepared = 32;
 
-    private readonly NpgsqlDataSource _dataSource = NpgsqlDataSource.Create(WithPoolSize(connectionString));
+    private readonly NpgsqlDataSource _dataSource = NpgsqlDataSource.Create(WithStoreSettings(connectionString));
 
     protected override IReadOnlyList<string> Migrations => PostgresMigrations.All;
 
@@ -28,14 +28,7 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
         // Read committed is enough: a racing UPDATE waits for the first and then re-checks its WHERE clause.
         await connection.BeginTransactionAsync(ct);
 
-    protected override string LockRowSuffix => " FOR UPDATE";
-
-    // A credit answered as added must survive a crash of the database server, whatever a school set as its default.
-    protected override async Task PrepareLedgerTransactionAsync(DbConnection connection, DbTransaction transaction, CancellationToken ct)
-    {
-        await using var command = Command(connection, transaction, "SET LOCAL synchronous_commit TO ON");
-        await command.ExecuteNonQueryAsync(ct);
-    }
+    protected override string LockPlayersSuffix => " FOR UPDATE OF p";
 
     protected override async Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken ct)
     {
@@ -50,9 +43,13 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
     /// </summary>
     internal static int PoolSizeFor(int processors) => Math.Clamp(2 * processors + 1, 4, 45);
 
-    private static string WithPoolSize(string connectionString)
+    internal static string WithStoreSettings(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
+
+        // A write answered as done (a credit above all) must survive a crash of the database server, whatever the
+        // school set as the default: every connection starts with synchronous commits, the last word on the matter.
+        builder.Options = $"{builder.Options} -c synchronous_commit=on".TrimStart();
         if (!connectionString.Contains("pool size", StringComparison.OrdinalIgnoreCase))
         {
             builder.MaxPoolSize = PoolSizeFor(Environment.ProcessorCount);
