@@ -177,8 +177,12 @@ public sealed class ServerHost : IAsyncDisposable
     public Task AwardAsync(string local, int points) =>
         Store.AwardAsync(AwardRequest.ToPlayer($"{local}@{Domain}", points, "test", "test", Clock.Now));
 
-    public async Task<int> VerifyAsync(string uniqueKey, string qrKey) =>
-        VerifiedQR.CreateFromJSON((await ApiAsync("verify_qr", uniqueKey, qrKey)).Body)!.added;
+    public async Task<int> VerifyAsync(string uniqueKey, string qrKey)
+    {
+        var answer = await ApiAsync("verify_qr", uniqueKey, qrKey);
+        Assert.True(answer.Status == HttpStatusCode.OK, $"verify_qr answered {(int)answer.Status}: {answer.Body}");
+        return VerifiedQR.CreateFromJSON(answer.Body)!.added;
+    }
 
     public async ValueTask DisposeAsync()
     {
