@@ -49,7 +49,10 @@ internal sealed class GlyphPage : IDisposable
         fixed (byte* data = bytes)
         fixed (int* codepoints = letters)
         {
+            // Raylib warns of every letter taller than the size (Ĵ, Ǻ); the packing below makes room for them.
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
             infos = RL.LoadFontData(data, bytes.Length, pixelSize, codepoints, letters.Length, FontType.Default);
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
         }
 
         if (infos is null)
