@@ -115,7 +115,8 @@ public static class Program
             try
             {
                 var cameras = CameraChoice.Choose(configuration, log, allowWebcams: options.DemoFolder is null);
-                var services = GameWiring.Start(host, window, server.Build, conference, dataFolder, log, cameras);
+                var build = server.Build with { Font = options.Window.FontPath is { } file ? new TextFont(file) : null };
+                var services = GameWiring.Start(host, window, build, conference, dataFolder, log, cameras);
                 using var http = services.Http as IDisposable;
                 var demo = options.DemoFolder is null
                     ? null

@@ -25,9 +25,9 @@ public sealed class DiscardingRenderer(float width, float height) : IRenderer
 
     public void FillCircle(Vector2 center, float radius, Color color) => Calls++;
 
-    public void DrawText(string text, Vector2 position, float size, Color color) => Calls++;
+    public void DrawText(string text, Vector2 position, float size, Color color, TextFont? font = null) => Calls++;
 
-    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+    public Vector2 MeasureText(string text, float size, TextFont? font = null) => new(text.Length * size * 0.5f, size);
 
     public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new HeadlessTexture(width, height, rgba.ToArray());
 

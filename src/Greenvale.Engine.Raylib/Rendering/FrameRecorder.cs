@@ -68,10 +68,10 @@ public sealed class FrameRecorder(RaylibRenderer target) : IRenderer
     public void FillCircle(Vector2 center, float radius, Color color) =>
         Add(new DrawCommand(DrawKind.Circle, new RectF(center.X, center.Y, 0f, 0f), color, radius));
 
-    public void DrawText(string text, Vector2 position, float size, Color color) =>
-        Add(new DrawCommand(DrawKind.Text, new RectF(position.X, position.Y, 0f, 0f), color, size, Text: text));
+    public void DrawText(string text, Vector2 position, float size, Color color, TextFont? font = null) =>
+        Add(new DrawCommand(DrawKind.Text, new RectF(position.X, position.Y, 0f, 0f), color, size, Text: text, Font: font));
 
-    public Vector2 MeasureText(string text, float size) => target.MeasureText(text, size);
+    public Vector2 MeasureText(string text, float size, TextFont? font = null) => target.MeasureText(text, size, font);
 
     public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => target.CreateTexture(width, height, rgba);
 
@@ -112,7 +112,7 @@ public sealed class FrameRecorder(RaylibRenderer target) : IRenderer
                 target.FillCircle(new Vector2(rect.x, rect.y), command.A, command.Color);
                 break;
             case DrawKind.Text:
-                target.DrawText(command.Text!, new Vector2(rect.x, rect.y), command.A, command.Color);
+                target.DrawText(command.Text!, new Vector2(rect.x, rect.y), command.A, command.Color, command.Font);
                 break;
             case DrawKind.Texture:
                 target.DrawTexture(command.Texture!, rect, command.A, command.Color, command.Flip);
@@ -152,6 +152,7 @@ public sealed class FrameRecorder(RaylibRenderer target) : IRenderer
         int PointCount = 0,
         string? Text = null,
         ITexture? Texture = null,
+        TextFont? Font = null,
         int Version = 0,
         TextureFlip Flip = TextureFlip.None);
 }

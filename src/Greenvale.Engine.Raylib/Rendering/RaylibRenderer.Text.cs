@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenvale.Engine.Raylib.Text;
+using TextFont = Greenvale.Engine.Rendering.TextFont;
 using Raylib_cs;
 using EngineColor = Greenvale.Engine.Rendering.Color;
 using RL = Raylib_cs.Raylib;
@@ -8,16 +9,17 @@ namespace Greenvale.Engine.Raylib.Rendering;
 
 public sealed partial class RaylibRenderer
 {
-    public void DrawText(string text, Vector2 position, float size, EngineColor color)
+    public void DrawText(string text, Vector2 position, float size, EngineColor color, TextFont? font = null)
     {
         if (text.Length == 0 || size <= 0f)
         {
             return;
         }
 
-        var atlas = PickAtlas(size);
+        var set = fonts.For(font);
+        var atlas = PickAtlas(set, size);
         var scale = size / atlas.PixelSize;
-        var spacing = Spacing(size);
+        var spacing = size * set.SpacingPerPixel;
         var tint = color.ToRaylib();
         var x = position.X;
         for (var i = 0; i < text.Length;)
@@ -34,16 +36,17 @@ public sealed partial class RaylibRenderer
         }
     }
 
-    public Vector2 MeasureText(string text, float size)
+    public Vector2 MeasureText(string text, float size, TextFont? font = null)
     {
         if (text.Length == 0 || size <= 0f)
         {
             return new Vector2(0f, MathF.Max(0f, size));
         }
 
-        var atlas = PickAtlas(size);
+        var set = fonts.For(font);
+        var atlas = PickAtlas(set, size);
         var scale = size / atlas.PixelSize;
-        var spacing = Spacing(size);
+        var spacing = size * set.SpacingPerPixel;
         var width = 0f;
         var drawn = 0;
         for (var i = 0; i < text.Length;)
@@ -79,7 +82,5 @@ public sealed partial class RaylibRenderer
         RL.DrawTexturePro(glyph.Texture, source, destination, Vector2.Zero, 0f, tint);
     }
 
-    private GlyphAtlas PickAtlas(float size) => fonts.Pick(size * RL.GetWindowScaleDPI().Y);
-
-    private float Spacing(float size) => size * fonts.SpacingPerPixel;
+    private static GlyphAtlas PickAtlas(FontSet set, float size) => set.Pick(size * RL.GetWindowScaleDPI().Y);
 }

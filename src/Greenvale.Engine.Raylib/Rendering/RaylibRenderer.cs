@@ -9,10 +9,10 @@ namespace Greenvale.Engine.Raylib.Rendering;
 /// <summary>Draws the engine's frames into the raylib window. Coordinates are window pixels, y downwards.</summary>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
-    private readonly FontSet fonts;
+    private readonly FontLibrary fonts;
     private readonly PolygonTriangulator triangulator = new();
 
-    internal RaylibRenderer(FontSet fonts)
+    internal RaylibRenderer(FontLibrary fonts)
     {
         this.fonts = fonts;
     }

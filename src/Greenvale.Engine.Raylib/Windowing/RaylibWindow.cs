@@ -79,7 +79,7 @@ public sealed partial class RaylibWindow : IDisposable
         RL.SetTargetFPS(0);
         RL.SetWindowMinSize(270, 480);
 
-        var fonts = new FontSet(FontLocator.FindFaces(options.FontPath, warn), warn);
+        var fonts = FontLibrary.Open(options.FontPath, warn);
         return new RaylibWindow(new RaylibRenderer(fonts), new FramePacer(options.TargetFps), multisampled);
     }
 

@@ -53,14 +53,19 @@ public sealed class RecordingRenderer(float width, float height) : IRenderer
     public void FillCircle(Vector2 center, float radius, Color color) =>
         Record(DrawKind.Circle, new RectF(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), color, size: radius);
 
-    public void DrawText(string text, Vector2 position, float size, Color color)
+    public void DrawText(string text, Vector2 position, float size, Color color, TextFont? font = null)
     {
         var measured = new Vector2(text.Length * size * CharacterWidth, size);
-        Record(DrawKind.Text, new RectF(position.X, position.Y, measured.X, measured.Y), color, text: text, size: size);
+        var rect = new RectF(position.X, position.Y, measured.X, measured.Y);
+        Calls.Add(new DrawCall(DrawKind.Text, rect, color, IsVisible(rect)) { Text = text, Size = size, Font = font });
     }
 
-    public Vector2 MeasureText(string text, float size)
+    /// <summary>The faces text was measured in, so a test can tell that layout used the face that draws.</summary>
+    public HashSet<TextFont?> MeasuredFonts { get; } = new();
+
+    public Vector2 MeasureText(string text, float size, TextFont? font = null)
     {
+        MeasuredFonts.Add(font);
         MeasuredCharacters += text.Length;
         return new Vector2(text.Length * size * CharacterWidth, size);
     }

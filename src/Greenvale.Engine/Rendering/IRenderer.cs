@@ -27,10 +27,13 @@ public interface IRenderer
 
     void FillCircle(Vector2 center, float radius, Color color);
 
-    /// <summary>Text with its top-left corner at the position; size is the line height in pixels.</summary>
-    void DrawText(string text, Vector2 position, float size, Color color);
+    /// <summary>
+    /// Text with its top-left corner at the position; size is the line height in pixels. Without a font the text is
+    /// drawn in the renderer's own face.
+    /// </summary>
+    void DrawText(string text, Vector2 position, float size, Color color, TextFont? font = null);
 
-    Vector2 MeasureText(string text, float size);
+    Vector2 MeasureText(string text, float size, TextFont? font = null);
 
     ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 

@@ -8,7 +8,7 @@ namespace Greenvale.Engine.Ui;
 /// A choice among text options. A press opens the list under it, drawn over everything; a press on an option
 /// chooses it, a press anywhere else closes the list. Choosing another option calls the change handlers.
 /// </summary>
-public sealed class Dropdown : Widget, ITapHandler
+public sealed class Dropdown : Widget, ITapHandler, ITextWidget
 {
     private int value;
 
@@ -16,6 +16,8 @@ public sealed class Dropdown : Widget, ITapHandler
 
     /// <summary>Text size in layout units.</summary>
     public float FontSize = 24f;
+
+    public TextFont? Font { get; set; }
 
     public Color TextColor = Color.Black;
 
@@ -93,7 +95,7 @@ public sealed class Dropdown : Widget, ITapHandler
         var color = painter.Fade(TextColor);
         var renderer = painter.Renderer;
         var padding = size * 0.4f;
-        renderer.DrawText(CaptionText, new Vector2(rect.x + padding, rect.y + (rect.height - size) / 2f), size, color);
+        renderer.DrawText(CaptionText, new Vector2(rect.x + padding, rect.y + (rect.height - size) / 2f), size, color, Font);
         var arrow = size * 0.3f;
         var centre = new Vector2(rect.Right - padding - arrow, rect.y + rect.height / 2f);
         Span<Vector2> triangle =
@@ -113,7 +115,7 @@ public sealed class Dropdown : Widget, ITapHandler
         {
             var rect = OptionRect(i);
             renderer.FillRect(rect, i == value ? ChosenColor : ListColor);
-            renderer.DrawText(Options[i], new Vector2(rect.x + size * 0.4f, rect.y + (rect.height - size) / 2f), size, TextColor);
+            renderer.DrawText(Options[i], new Vector2(rect.x + size * 0.4f, rect.y + (rect.height - size) / 2f), size, TextColor, Font);
         }
     }
 

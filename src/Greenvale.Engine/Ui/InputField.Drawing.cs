@@ -11,6 +11,7 @@ public sealed partial class InputField
     private string masked = "";
     private string? measuredText;
     private float measuredSize;
+    private TextFont? measuredFont;
     private int measuredCaret = -1;
     private float caretOffset;
     private float textWidth;
@@ -43,7 +44,7 @@ public sealed partial class InputField
         renderer.PushClip(rect);
         if (shown.Length > 0)
         {
-            renderer.DrawText(shown, new Vector2(rect.x + padding - scroll, top), size, color);
+            renderer.DrawText(shown, new Vector2(rect.x + padding - scroll, top), size, color, Font);
         }
 
         if (IsFocused && (long)(Time.Time / CaretBlinkSeconds) % 2 == 0)
@@ -79,13 +80,14 @@ public sealed partial class InputField
     private float CaretOffset(IRenderer renderer, float size)
     {
         var visible = Password ? Masked() : text;
-        if (!ReferenceEquals(measuredText, visible) || measuredSize != size || measuredCaret != caret)
+        if (!ReferenceEquals(measuredText, visible) || measuredSize != size || measuredCaret != caret || measuredFont != Font)
         {
             measuredText = visible;
             measuredSize = size;
+            measuredFont = Font;
             measuredCaret = caret;
-            caretOffset = caret == 0 ? 0f : renderer.MeasureText(visible[..caret], size).X;
-            textWidth = caret == visible.Length ? caretOffset : renderer.MeasureText(visible, size).X;
+            caretOffset = caret == 0 ? 0f : renderer.MeasureText(visible[..caret], size, Font).X;
+            textWidth = caret == visible.Length ? caretOffset : renderer.MeasureText(visible, size, Font).X;
         }
 
         return caretOffset;

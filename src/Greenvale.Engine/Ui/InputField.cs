@@ -8,7 +8,7 @@ namespace Greenvale.Engine.Ui;
 /// A one-line text field. A press on it gives it the focus (a press elsewhere takes it away); while focused it
 /// takes the typed characters and editing keys at its caret. Enter or losing the focus ends the edit.
 /// </summary>
-public sealed partial class InputField : Widget
+public sealed partial class InputField : Widget, ITextWidget
 {
     private string text = "";
     private int caret;
@@ -25,6 +25,8 @@ public sealed partial class InputField : Widget
 
     /// <summary>Text size in layout units.</summary>
     public float FontSize = 24f;
+
+    public TextFont? Font { get; set; }
 
     public Color TextColor = Color.Black;
 

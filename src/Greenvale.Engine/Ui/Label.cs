@@ -6,7 +6,7 @@ namespace Greenvale.Engine.Ui;
 /// A text label: size in layout units, colour, alignment, and wrapping or shrinking to fit its rectangle. Text that
 /// still does not fit is cut with an ellipsis: lines below the rectangle are dropped and long lines shortened.
 /// </summary>
-public sealed class Label : Widget
+public sealed class Label : Widget, ITextWidget
 {
     private readonly TextLayout layout = new();
     private string? fitText;
@@ -14,6 +14,7 @@ public sealed class Label : Widget
     private System.Numerics.Vector2 fitBox;
     private bool fitWrap;
     private bool fitShrink;
+    private TextFont? fitFont;
 
     /// <summary>
     /// No card shows more than this many characters, so a longer text is cut before it is measured: a name of
@@ -37,6 +38,8 @@ public sealed class Label : Widget
     public bool ShrinkToFit;
 
     public float MinFontSize = 8f;
+
+    public TextFont? Font { get; set; }
 
     public Label()
     {
@@ -87,7 +90,7 @@ public sealed class Label : Widget
             };
             if (lines[i].Length > 0)
             {
-                renderer.DrawText(lines[i], new System.Numerics.Vector2(x, top + i * lineHeight), lineHeight, color);
+                renderer.DrawText(lines[i], new System.Numerics.Vector2(x, top + i * lineHeight), lineHeight, color, Font);
             }
         }
     }
@@ -99,7 +102,7 @@ public sealed class Label : Widget
 
         // Holding on to the newest string lets the next frame's comparison stop at the reference.
         fitText = Text;
-        if (sameText && fitWanted == wanted && fitBox == rect.Size && fitWrap == Wrap && fitShrink == ShrinkToFit)
+        if (sameText && fitWanted == wanted && fitBox == rect.Size && fitWrap == Wrap && fitShrink == ShrinkToFit && fitFont == Font)
         {
             return;
         }
@@ -108,17 +111,18 @@ public sealed class Label : Widget
         fitBox = rect.Size;
         fitWrap = Wrap;
         fitShrink = ShrinkToFit;
+        fitFont = Font;
         var capped = Text.Length > MaxLaidOutCharacters;
         var text = capped ? Capped(Text) : Text;
         var size = wanted;
-        layout.Lay(renderer, text, size, rect.width, Wrap, TextLayout.LinesIn(rect.height, size));
+        layout.Lay(renderer, text, size, rect.width, Wrap, TextLayout.LinesIn(rect.height, size), Font);
         if (ShrinkToFit)
         {
             var floor = MathF.Min(wanted, MathF.Max(1f, MinFontSize * scale));
             while (size > floor && !Fits(rect))
             {
                 size = MathF.Max(floor, size - MathF.Max(0.5f, size * 0.05f));
-                layout.Lay(renderer, text, size, rect.width, Wrap, TextLayout.LinesIn(rect.height, size));
+                layout.Lay(renderer, text, size, rect.width, Wrap, TextLayout.LinesIn(rect.height, size), Font);
             }
         }
 

@@ -15,6 +15,7 @@ internal sealed class TextLayout
     private float size = -1f;
     private float maxWidth = -1f;
     private bool wrap;
+    private TextFont? font;
 
     public IReadOnlyList<string> Lines => lines;
 
@@ -28,8 +29,9 @@ internal sealed class TextLayout
     /// Breaks the text into lines at the size, at spaces to keep within the width when wrapping. Lines past
     /// <paramref name="maxLines"/> are not worked out: one more is kept to show that the text goes on.
     /// </summary>
-    public void Lay(IRenderer renderer, string newText, float newSize, float newMaxWidth, bool newWrap, int maxLines)
+    public void Lay(IRenderer renderer, string newText, float newSize, float newMaxWidth, bool newWrap, int maxLines, TextFont? newFont)
     {
+        font = newFont;
         size = newSize;
         maxWidth = newMaxWidth;
         wrap = newWrap;
@@ -73,7 +75,7 @@ internal sealed class TextLayout
             if (widths[i] > boxWidth + 0.5f || (last && markEnd))
             {
                 lines[i] = Shorten(renderer, lines[i], boxWidth);
-                widths[i] = renderer.MeasureText(lines[i], size).X;
+                widths[i] = renderer.MeasureText(lines[i], size, font).X;
             }
         }
     }
@@ -98,7 +100,7 @@ internal sealed class TextLayout
         while (low < high)
         {
             var middle = (low + high + 1) / 2;
-            if (renderer.MeasureText(WithEllipsis(line, middle), size).X <= boxWidth + 0.5f)
+            if (renderer.MeasureText(WithEllipsis(line, middle), size, font).X <= boxWidth + 0.5f)
             {
                 low = middle;
             }
@@ -127,7 +129,7 @@ internal sealed class TextLayout
         while (start < paragraph.Length && lines.Count <= maxLines)
         {
             var end = paragraph.Length;
-            if (renderer.MeasureText(paragraph[start..], size).X > maxWidth)
+            if (renderer.MeasureText(paragraph[start..], size, font).X > maxWidth)
             {
                 end = LastFittingBreak(renderer, paragraph, start);
             }
@@ -157,7 +159,7 @@ internal sealed class TextLayout
                 continue;
             }
 
-            if (renderer.MeasureText(paragraph[start..i], size).X > maxWidth)
+            if (renderer.MeasureText(paragraph[start..i], size, font).X > maxWidth)
             {
                 break;
             }
@@ -177,6 +179,6 @@ internal sealed class TextLayout
     private void AddLine(IRenderer renderer, string line)
     {
         lines.Add(line);
-        widths.Add(line.Length == 0 ? 0f : renderer.MeasureText(line, size).X);
+        widths.Add(line.Length == 0 ? 0f : renderer.MeasureText(line, size, font).X);
     }
 }

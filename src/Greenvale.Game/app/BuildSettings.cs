@@ -21,6 +21,9 @@ public sealed record BuildSettings
     /// <summary>The administrator who sees the debug button.</summary>
     public required string DebugAdminEmail { get; init; }
 
+    /// <summary>The face every text of the game's screens is drawn in; none leaves the system's faces.</summary>
+    public TextFont? Font { get; init; }
+
     /// <summary>The refresh period of a build that names none.</summary>
     public const float DefaultRefreshSeconds = 10f;
 

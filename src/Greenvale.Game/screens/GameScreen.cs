@@ -52,7 +52,7 @@ public static partial class GameScreen
 
     public static void Compose(Scene scene)
     {
-        var canvas = Theme.Canvas(scene);
+        var canvas = ScreenCanvas.Create(scene);
         var strip = canvas.CreateChild("PageStrip");
         strip.Rect.Fill();
         var parts = new Parts

@@ -20,7 +20,7 @@ public static partial class LoginScreen
 
     public static void Compose(Scene scene)
     {
-        var canvas = Theme.Canvas(scene);
+        var canvas = ScreenCanvas.Create(scene);
         // The page colour is the camera's background; the backdrop stays clear so the island shows through it,
         // and still takes the presses that land on no widget.
         var backdrop = canvas.AddPanel("Backdrop", Color.Clear);

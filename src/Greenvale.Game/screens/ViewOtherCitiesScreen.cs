@@ -23,7 +23,7 @@ public static class ViewOtherCitiesScreen
         });
         CityMap.AddCamera(scene, holder, CityMode.Viewed, size: CityMap.ViewedCameraSize);
 
-        var canvas = Theme.Canvas(scene);
+        var canvas = ScreenCanvas.Create(scene);
         scene.Camera.Background = CityArt.Sky;
         var header = Theme.Panel(canvas, "Header");
         Theme.SpanFromTop(header, Theme.Margin, 200f);
