@@ -28,6 +28,9 @@ internal sealed class FontSet : IDisposable
     /// <summary>Extra space between letters as a share of the text size (only raylib's own font needs any).</summary>
     public float SpacingPerPixel => IsTrueType ? 0f : 0.1f;
 
+    /// <summary>The file the letter is drawn from, or null when no face has it.</summary>
+    public string? FileFor(int codepoint) => fallback.FaceFor(codepoint)?.Path;
+
     /// <summary>The atlas to draw text of this line height (in physical pixels) from.</summary>
     public GlyphAtlas Pick(float pixelSize)
     {
