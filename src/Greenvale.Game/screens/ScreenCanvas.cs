@@ -8,7 +8,9 @@ internal static class ScreenCanvas
     public static GameObject Create(Scene scene)
     {
         var canvas = Theme.Canvas(scene);
-        canvas.Add(new FontController { UIFont = scene.Host.Services.Get<BuildSettings>().Font });
+        // The viewer of another city needs nothing else from the build, so a host without settings keeps the renderer's face.
+        var font = scene.Host.Services.TryGet<BuildSettings>(out var build) ? build.Font : null;
+        canvas.Add(new FontController { UIFont = font });
         return canvas;
     }
 }
