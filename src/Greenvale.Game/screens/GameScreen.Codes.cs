@@ -87,7 +87,7 @@ public static partial class GameScreen
     /// </summary>
     private static GameObject BuildQrPanel(Parts parts)
     {
-        var overlay = Theme.Overlay(parts.Canvas, QrPanelName, out var card, new Vector2(760f, 1240f));
+        var overlay = TallOverlay(parts, QrPanelName, 760f, out var card, InnerCardMargin);
         var heading = Theme.Text(card, "Heading", "Scan this code", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(heading.GameObject, 32f, 60f);
         var code = card.CreateChild("Code");

@@ -34,7 +34,7 @@ public static partial class GameScreen
     /// </summary>
     private static GameObject BuildTaskInfoPanel(Parts parts)
     {
-        var overlay = Theme.Overlay(parts.Canvas, TaskInfoName, out var card, new Vector2(700f, 1000f));
+        var overlay = TallOverlay(parts, TaskInfoName, 680f, out var card, InnerCardMargin);
         var steps = card.AddPanel("StepsArea", Theme.SurfaceTint, Theme.FieldRadius);
         steps.Rect.Fill();
         steps.Rect.OffsetMin = new Vector2(36f, 360f);

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Greenvale.Engine;
+
+namespace Greenvale.Game.City;
+
+/// <summary>
+/// Keeps the city page's round buttons in reach while the building panel shows: they stand on top of the panel's
+/// sheet instead of under it, so "+" can be tapped right after a credit opened the panel.
+/// </summary>
+public sealed class ClearOfInfoPanel : Component
+{
+    public GameObject? Sheet;
+
+    /// <summary>How far up the buttons move while the sheet shows, in layout units.</summary>
+    public float Lift;
+
+    private Vector2? resting;
+
+    protected override void Update()
+    {
+        var rect = GameObject.Rect;
+        resting ??= rect.AnchoredPosition;
+        var lifted = Sheet is { Shown: true };
+        rect.AnchoredPosition = resting.Value + new Vector2(0f, lifted ? Lift : 0f);
+    }
+}
