@@ -20,7 +20,14 @@ public sealed class ClearOfInfoPanel : Component
     {
         var rect = GameObject.Rect;
         resting ??= rect.AnchoredPosition;
-        var lifted = Sheet is { Shown: true };
-        rect.AnchoredPosition = resting.Value + new Vector2(0f, lifted ? Lift : 0f);
+        var lift = 0f;
+        if (Sheet is { Shown: true } && GameObject.Parent is { } page)
+        {
+            // Never above the top of the page the buttons stand on, however short the window.
+            var room = page.Rect.LayoutRect.height - rect.LayoutRect.height - resting.Value.Y;
+            lift = Math.Clamp(room, 0f, Lift);
+        }
+
+        rect.AnchoredPosition = resting.Value + new Vector2(0f, lift);
     }
 }
