@@ -6,6 +6,7 @@ using Greenvale.Desktop.Showcase;
 using Greenvale.Engine;
 using Greenvale.Engine.Raylib.Audio;
 using Greenvale.Engine.Raylib.Windowing;
+using Greenvale.Game.Events;
 using Greenvale.Game.Platform;
 using Greenvale.Platform;
 using Microsoft.Extensions.Configuration;
@@ -30,6 +31,7 @@ public static class Program
 
         LaunchOptions options;
         GameSettings settings;
+        ConferenceSettings conference;
         IConfigurationRoot configuration;
         try
         {
@@ -38,6 +40,7 @@ public static class Program
             configuration = DesktopConfiguration.Build(configurationArgs);
             options = LaunchOptions.Read(configuration, LaunchOptions.HasShowcaseSwitch(args), LaunchOptions.HasVerboseSwitch(args));
             settings = GameSettings.Read(configuration);
+            conference = ConferenceConfiguration.Read(configuration, AppContext.BaseDirectory);
         }
         catch (FormatException problem)
         {
@@ -59,7 +62,7 @@ public static class Program
             using var log = new DebugLog(demo ? null : Path.Combine(dataFolder, DebugLog.FileName), Console.Out, options.Verbose || demo);
             // Listening from before the window opens, so a signal during start-up closes the game at its first frame.
             using var signals = CloseSignals.Listen();
-            return Play(options, demo ? settings with { ServerAddress = "" } : settings, configuration, dataFolder, log, signals);
+            return Play(options, demo ? settings with { ServerAddress = "" } : settings, conference, configuration, dataFolder, log, signals);
         }
         finally
         {
@@ -70,8 +73,8 @@ public static class Program
         }
     }
 
-    private static int Play(LaunchOptions options, GameSettings settings, IConfiguration configuration, string dataFolder, DebugLog log,
-        CloseSignals signals)
+    private static int Play(LaunchOptions options, GameSettings settings, ConferenceSettings conference, IConfiguration configuration,
+        string dataFolder, DebugLog log, CloseSignals signals)
     {
         RaylibWindow window;
         try
@@ -112,11 +115,11 @@ public static class Program
             try
             {
                 var cameras = CameraChoice.Choose(configuration, log, allowWebcams: options.DemoFolder is null);
-                var services = GameWiring.Start(host, window, server.Build, dataFolder, log, cameras);
+                var services = GameWiring.Start(host, window, server.Build, conference, dataFolder, log, cameras);
                 using var http = services.Http as IDisposable;
                 var demo = options.DemoFolder is null
                     ? null
-                    : new DemoRunner(new DemoSession(host, server.Local?.Services), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
+                    : new DemoRunner(new DemoSession(host, server.Local), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
                 return new FrameLoop(window, host, options, log, signals, cameras as VirtualCameraService, demo).Run();
             }
             finally

@@ -14,6 +14,9 @@ public sealed class DebugLog : IDebugLog, IDisposable
     public const string FileName = "greenvale.log";
     public const string WarningPrefix = "Warning: ";
 
+    /// <summary>How many of the last lines are kept for the debug tools.</summary>
+    public const int KeptLines = 200;
+
     /// <summary>Characters of one line that are written; answer bodies are the lines that reach it.</summary>
     public const int MaxLineLength = 4000;
 
@@ -23,6 +26,7 @@ public sealed class DebugLog : IDebugLog, IDisposable
 
     private readonly SecretMask mask = new();
     private readonly object gate = new();
+    private readonly Queue<string> recent = new(KeptLines);
     private readonly TextWriter? console;
     private readonly bool verbose;
     private readonly long maxFileBytes;
@@ -65,6 +69,18 @@ public sealed class DebugLog : IDebugLog, IDisposable
 
     public void RegisterSecret(string value) => mask.Register(value);
 
+    public IReadOnlyList<string> RecentLines(int count)
+    {
+        string[] lines;
+        lock (gate)
+        {
+            lines = recent.Skip(Math.Max(0, recent.Count - count)).ToArray();
+        }
+
+        // A secret registered after a line was written is masked in it too.
+        return lines.Select(mask.Apply).ToArray();
+    }
+
     public void Dispose()
     {
         lock (gate)
@@ -81,6 +97,12 @@ public sealed class DebugLog : IDebugLog, IDisposable
         var text = LogLineText.Clean(head, MaxLineLength, isHead ? line.Length : null);
         lock (gate)
         {
+            if (recent.Count == KeptLines)
+            {
+                recent.Dequeue();
+            }
+
+            recent.Enqueue(text);
             if (toConsole)
             {
                 console?.WriteLine(text);

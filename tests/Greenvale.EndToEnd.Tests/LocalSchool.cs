@@ -56,6 +56,9 @@ public sealed class LocalSchool : IAsyncDisposable
         var settings = new Desktop.Configuration.GameSettings { SchoolDomain = TestBuild.SchoolDomain };
         var started = await GameServer.StartAsync(settings, folder, log, TestOverrides);
         var server = started.Local!;
+
+        // The demo school is seeded with its event day running; a test that wants one starts it itself.
+        await server.AdminAsync(TextWriter.Null, "end-event");
         var options = new LocalServerOptions
         {
             DataFolder = folder,

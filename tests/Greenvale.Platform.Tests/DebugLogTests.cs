@@ -100,4 +100,21 @@ public sealed class DebugLogTests : IDisposable
         Assert.StartsWith("The log goes on here", File.ReadAllLines(LogFile)[0], StringComparison.Ordinal);
         Assert.Equal(["first run"], File.ReadAllLines(DebugLog.PreviousRunPath(LogFile)));
     }
+
+    [Fact]
+    public void TheRecentLinesAreTheLastOnesKeptAndMaskSecretsRegisteredAfterThem()
+    {
+        using var log = new DebugLog(filePath: null, console: null);
+        for (var i = 0; i < DebugLog.KeptLines + 5; i++)
+        {
+            log.Log("line " + i);
+        }
+
+        log.Log("user_data/" + UniqueKey);
+        log.RegisterSecret(UniqueKey);
+
+        Assert.Equal([$"line {DebugLog.KeptLines + 4}", "user_data/***"], log.RecentLines(2));
+        Assert.Equal(DebugLog.KeptLines, log.RecentLines(1000).Count);
+        Assert.Equal("line 6", log.RecentLines(1000)[0]);
+    }
 }

@@ -90,9 +90,8 @@ public sealed class AttackTests
         var higher = await server.ApiAsync("uupoints", ann.unique_key!, "21");
         var all = await server.ApiAsync("uupoints", ann.unique_key!, "2147483647");
 
-        Assert.Equal(HttpStatusCode.OK, agreeing.Status);
-        Assert.Contains("Points left to spend: 20", agreeing.Body);
-        Assert.All(new[] { lower, higher, all }, refused => refused.AssertRefusal());
+        Assert.All(new[] { agreeing, lower, higher, all }, answer =>
+            Assert.Equal((HttpStatusCode.OK, "Bricks: 20. Points left to spend: 20."), (answer.Status, answer.Body)));
         var data = await server.UserDataAsync(ann.unique_key!);
         Assert.Equal((20, 20), (data.brick_count, data.unused_points));
     }
@@ -126,7 +125,7 @@ public sealed class AttackTests
 
             bricks += 5;
             var after = await server.UserDataAsync(ann.unique_key!);
-            Assert.Equal((5, HttpStatusCode.OK), (await verify, (await tiles).Status));
+            Assert.Equal((5, HttpStatusCode.OK, HttpStatusCode.OK), (await verify, (await points).Status, (await tiles).Status));
             Assert.Equal((round, city, bricks, bricks - (int)PriceRamp.CityCost(city)),
                 (round, after.tile_placement, after.brick_count, after.unused_points));
             server.Clock.Advance(TimeSpan.FromDays(1));

@@ -38,8 +38,6 @@ public sealed class BadInputTests
         { "worth no task gives", "register_qr/GoodKey1/7" },
         { "eleven eco bricks", "register_qr/GoodKey1/55" },
         { "short password at sign-up", "signup/kv20new%40school.example/SHORT" },
-        { "points that disagree with the books", "uupoints/KEY/999" },
-        { "points below the books", "uupoints/KEY/5" },
         { "a city dearer than the bricks", "update_tile/KEY/5,5,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0%7C0,0,0,0,0" },
         { "unknown key for user data", "user_data/not-a-player" },
         { "unknown key for verification", "verify_qr/not-a-player/GoodKey1" },

@@ -128,12 +128,11 @@ public sealed class DurabilityTests
             for (var k = 0; k < credits; k++)
             {
                 await http.GetStringAsync(Api("register_qr", KeyOf(0, k), $"{k + 1}"));
-                Assert.Equal(k + 1, VerifiedQR.CreateFromJSON(await http.GetStringAsync(Api("verify_qr", player.unique_key!, KeyOf(0, k))))!.added);
+                var added = VerifiedQR.CreateFromJSON(await http.GetStringAsync(Api("verify_qr", player.unique_key!, KeyOf(0, k))))!.added;
+                Assert.True(added == k + 1, $"credit {k + 1} added {added}; the server wrote:\n{server.Output}");
             }
 
-            // The tracer writes its record as it goes; on a busy machine the last calls reach the file a little
-            // after their answers reached us, so wait for every answer to be in the record before ending the server.
-            await WaitUntilTracedAsync(traceFile, credits, "GET /api/Greenvale/api/verify_qr/", """\"added\":""");
+            await server.StopAsync();
         }
 
         var calls = SyscallTrace.Read(traceFile).Calls;
@@ -174,37 +173,4 @@ public sealed class DurabilityTests
     private static bool IsLog(string? path) => path?.EndsWith("-wal", StringComparison.Ordinal) == true;
 
     private static string KeyOf(int player, int key) => $"Crsh{player:00}{key:00}";
-
-    private static async Task WaitUntilTracedAsync(string traceFile, int times, params string[] texts)
-    {
-        for (var waited = 0; waited < 200; waited++)
-        {
-            var seen = File.Exists(traceFile) ? await ReadSharedAsync(traceFile) : "";
-            if (texts.All(text => CountOf(seen, text) >= times))
-            {
-                await Task.Delay(100);
-                return;
-            }
-
-            await Task.Delay(100);
-        }
-    }
-
-    private static async Task<string> ReadSharedAsync(string path)
-    {
-        await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var reader = new StreamReader(stream);
-        return await reader.ReadToEndAsync();
-    }
-
-    private static int CountOf(string text, string part)
-    {
-        var count = 0;
-        for (var at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal))
-        {
-            count++;
-        }
-
-        return count;
-    }
 }

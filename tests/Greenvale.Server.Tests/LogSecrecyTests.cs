@@ -40,7 +40,8 @@ public sealed class LogSecrecyTests
     public async Task SignUpsRefusalsCreditsAndAdminChangesEachWriteALine()
     {
         var log = new CapturedLog();
-        await using (var server = await ServerHost.StartAsync("sqlite", log: log))
+        string limitedToken;
+        await using (var server = await ServerHost.StartAsync("sqlite", new() { ["Greenvale:RateLimit:AccountRequestsPerWindow"] = "4" }, log))
         {
             var ann = await server.SignUpAsync("kv20ann", "right-password");
             await server.ApiAsync("signup", $"kv20ann@{ServerHost.Domain}", server.Token("right-password"));
@@ -48,6 +49,9 @@ public sealed class LogSecrecyTests
             await server.CreditAsync(ann.unique_key!, "Logged01", 5);
             await server.VerifyAsync(ann.unique_key!, "Logged01");
             await server.Services.GetRequiredService<Bookkeeper>().AwardAsync($"kv20ann@{ServerHost.Domain}", 4, "Tidy room", "Ms Day");
+            limitedToken = server.Token("right-password");
+            await server.ApiAsync("login", $"kv20ann@{ServerHost.Domain}", limitedToken);
+            await server.ApiAsync("login", $"kv20ann@{ServerHost.Domain}", limitedToken);
         }
 
         var lines = log.Text.Split('\n');
@@ -58,9 +62,11 @@ public sealed class LogSecrecyTests
             $"Log-in refused for kv20ann@{ServerHost.Domain}: wrong password",
             $"Credit: kv20ann@{ServerHost.Domain} +5 bricks for \"Make an Eco Brick\", key Lo******.",
             $"Credit refused for kv20ann@{ServerHost.Domain}:",
-            $"Admin change by Ms Day: 4 bricks to kv20ann@{ServerHost.Domain} (1 players), reason \"Tidy room\".",
+            $"Admin change by Ms Day: 4 bricks to kv20ann@{ServerHost.Domain}, players: 1, reason \"Tidy room\".",
+            "Refused, too many requests: /api/Greenvale/api/login/",
         ];
         Assert.All(expected, line => Assert.Contains(lines, logged => logged.Contains(line, StringComparison.Ordinal)));
         Assert.DoesNotContain("Logged01", log.Text);
+        Assert.DoesNotContain(limitedToken, log.Text);
     }
 }

@@ -1,6 +1,8 @@
 using System.Net;
+using Greenvale.Server.Books;
 using Greenvale.Server.Staff.Pages;
 using Greenvale.Staff.Tests.Infrastructure;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Playwright;
 using static Microsoft.Playwright.Assertions;
 
@@ -66,6 +68,24 @@ public sealed class SecurityTests(Chromium chromium)
         await AssertEverythingSendsToSignInAsync(admin, token);
 
         await AssertNothingChangedAsync(server);
+    }
+
+    [SkippableFact]
+    public async Task AnAdministratorWhosePasswordIsChangedMustSignInAgain()
+    {
+        await using var server = await StaffServer.StartAsync();
+        using var admin = new StaffClient(server);
+        await admin.SignInAsync(StaffServer.AdminEmail, StaffServer.AdminPassword);
+        using (var before = await admin.GetAsync("/staff"))
+        {
+            Assert.Equal(HttpStatusCode.OK, before.StatusCode);
+        }
+
+        var books = server.Services.GetRequiredService<Bookkeeper>();
+        Assert.True((await books.ResetPasswordAsync(StaffServer.AdminEmail, "another-staff-pass", "it@school.example")).Succeeded);
+
+        using var after = await admin.GetAsync("/staff");
+        AssertSentToSignIn(after, "/staff");
     }
 
     [SkippableFact]

@@ -1,3 +1,4 @@
+using System.Net;
 using Greenvale.Server.Staff.Data;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Extensions.DependencyInjection;
@@ -29,5 +30,29 @@ public sealed class SignInTests(Chromium chromium)
 
         var audit = await server.Services.GetRequiredService<IStaffStore>().ListAuditAsync(0, 10);
         Assert.Equal(["Signed out", "Signed in"], audit.Select(a => a.Action));
+    }
+
+    [SkippableFact]
+    public async Task ASignInAndItsFormTokensHoldOnEveryInstanceThatSharesTheKeysFolder()
+    {
+        var keys = Directory.CreateTempSubdirectory("greenvale-staff-keys-").FullName;
+        var shared = new Dictionary<string, string?> { ["Greenvale:Staff:KeysFolder"] = keys };
+        await using var first = await StaffServer.StartAsync(settings: shared);
+        await using var second = await StaffServer.StartBesideAsync(first, shared);
+        var cookies = new CookieContainer();
+        using var onFirst = new StaffClient(first, cookies);
+        using var onSecond = new StaffClient(second, cookies);
+
+        await onFirst.SignInAsync(StaffServer.AdminEmail, StaffServer.AdminPassword);
+        using var overview = await onSecond.GetAsync("/staff");
+        using var award = await onSecond.PostAsync("/staff/houses?handler=Award",
+            new() { ["house"] = "Alder", ["points"] = "5", ["direction"] = "give", ["reason"] = "Sports day" },
+            await onFirst.FormTokenAsync("/staff/houses"));
+
+        Assert.Equal(HttpStatusCode.OK, overview.StatusCode);
+        Assert.Equal("/staff/houses", award.Headers.Location?.OriginalString);
+        Assert.Equal(5, (await first.ReadPlayerAsync(StaffServer.StudentEmail)).BrickCount);
+        Assert.NotEmpty(Directory.EnumerateFiles(keys, "key-*.xml"));
+        Directory.Delete(keys, recursive: true);
     }
 }

@@ -58,6 +58,14 @@ public sealed class RecordingLog : IDebugLog
 
     public void RegisterSecret(string value) => mask.Register(value);
 
+    public IReadOnlyList<string> RecentLines(int count)
+    {
+        lock (gate)
+        {
+            return lines.Skip(Math.Max(0, lines.Count - count)).Select(mask.Apply).ToArray();
+        }
+    }
+
     public void Clear()
     {
         lock (gate)

@@ -21,25 +21,34 @@ internal sealed class BenchGame
 
     private readonly InputFrame input = new();
 
+    public const string Api = Server + "/api/Greenvale/api/";
+
     /// <param name="cameras">The device's cameras; none when null.</param>
     /// <param name="codec">The QR codec; the real one when null.</param>
-    public BenchGame(ICameraService? cameras = null, IQrCodec? codec = null)
+    /// <param name="record">The player record the server sends; a player in the middle of the ranking when null.</param>
+    /// <param name="answers">Further answers of the server, by address; every other address gets a 404 page.</param>
+    /// <param name="settings">What the device has stored besides the unique key.</param>
+    /// <param name="device">The phone; its clock stands in the conference days when null.</param>
+    public BenchGame(
+        ICameraService? cameras = null, IQrCodec? codec = null, PlayerInfo? record = null, Action<FakeHttpClient>? answers = null,
+        MemorySettingsStore? settings = null, FakeDeviceServices? device = null)
     {
         Host = new GameHost(new DiscardingRenderer(540f, 960f), new SilentSoundPlayer());
         var http = new FakeHttpClient();
-        var record = new PlayerInfo
+        answers?.Invoke(http);
+        record ??= new PlayerInfo
         {
             name = "Ada Lovelace", house = "Fir", unique_key = "bench-key", brick_count = 120, unused_points = 40,
             ranking = 7, house_ranking = 3, tile_placement = "1,2,0,0,0|0,3,0,0,0|0,0,0,0,0|0,0,0,4,0|5,0,0,0,0",
             email = "ada@greenvale.school",
         };
-        http.AnswerPrefix(Server + "/api/Greenvale/api/user_data/", record.ToJson());
+        http.AnswerPrefix(Api + "user_data/", record.ToJson());
         http.AnswerPrefix(Server, "Not Found", 404);
-        var settings = new MemorySettingsStore();
+        settings ??= new MemorySettingsStore();
         settings.SetString("uniqueKey", "bench-key");
         Host.Services.Set<IDebugLog>(new QuietLog());
         Host.Services.Set<ISettingsStore>(settings);
-        Host.Services.Set<IDeviceServices>(new FakeDeviceServices());
+        Host.Services.Set<IDeviceServices>(device ?? new FakeDeviceServices());
         Host.Services.Set<IRandomSource>(new ScriptedRandomSource(seed: 1));
         Host.Services.Set<IHttpClient>(http);
         Host.Services.Set<ICameraService>(cameras ?? new FakeCameraService());

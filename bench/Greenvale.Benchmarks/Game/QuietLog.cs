@@ -20,4 +20,6 @@ internal sealed class QuietLog : IDebugLog
     public void RegisterSecret(string value)
     {
     }
+
+    public IReadOnlyList<string> RecentLines(int count) => [];
 }

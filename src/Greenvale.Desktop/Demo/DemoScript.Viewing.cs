@@ -1,5 +1,6 @@
 using Greenvale.Game.App;
 using Greenvale.Game.City;
+using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
@@ -28,8 +29,8 @@ public static partial class DemoScript
     }
 
     /// <summary>
-    /// Opens the city of the best-placed student of a house that suits, as a tap on their row of the student
-    /// ranking will: the three settings keys are set from the ranking the server sent, then "ViewOtherCities" loads.
+    /// Opens the city of the best-placed student of a house that suits: on the Ranks page, the student's row is
+    /// scrolled into view and tapped, which opens "ViewOtherCities" with the name, house and city of that row.
     /// </summary>
     private static IEnumerable<DemoWait> ViewCity(DemoSession demo, Func<string, bool> suits)
     {
@@ -42,13 +43,28 @@ public static partial class DemoScript
             throw new InvalidOperationException("The student ranking lists no student of another house with a city.");
         }
 
-        var settings = Settings(demo);
-        settings.SetString(SettingsKeys.ViewHouse, ranking.house![row]);
-        settings.SetString(SettingsKeys.ViewTilePlacement, ranking.tile_placement![row]);
-        settings.SetString(SettingsKeys.ViewPlayerName, ranking.rankings[row]);
-        demo.ComponentOn<SceneLoader>(GameScreen.Name)!.loadScene(ScreenNames.ViewOtherCities);
+        foreach (var wait in OpenRanks(demo))
+        {
+            yield return wait;
+        }
+
+        foreach (var wait in demo.TapListRow(demo.Scene.Find(LeaderBoard.StudentContentName)!, row))
+        {
+            yield return wait;
+        }
+
         yield return demo.UntilScreen(ScreenNames.ViewOtherCities);
         yield return demo.Settle(SettleSeconds);
+    }
+
+    /// <summary>Shows the Ranks page, unless the strip stands on it already.</summary>
+    private static IEnumerable<DemoWait> OpenRanks(DemoSession demo)
+    {
+        if (demo.Scene.FindComponent<PageSwiper>(includeHidden: true)?.currentPage != 3)
+        {
+            demo.Tap("LeaderboardsButton");
+            yield return demo.Settle(1f);
+        }
     }
 
     private static ServerConnection? Link(DemoSession demo) => demo.ComponentOn<ServerConnection>(GameScreen.Name);

@@ -47,10 +47,21 @@ public static partial class DemoScript
         new("26-brick-code-credited.png", "the staff's code shown to the camera: 15 points credited", ScanBrickCode),
         new("27-scanned-again.png", "the same code scanned again: refused", ScanBrickCodeAgain),
         new("28-auto-task-credited.png", "\"Recycle Bottles\" proven with its automatic code: 3 points", ScanAutoCode),
+        new("29-ranks.png", "the Ranks page: the server's student and house rankings", ShowRanks),
+        new("30-event-day.png", "staff start an event day with two events: the Game screen opens on them", StartEventDay),
+        new("31-event-attended.png", "the first event's code scanned: its attendance is verified", AttendFirstEvent),
+        new("32-all-attended.png", "both events attended: the free food is offered", AttendEveryEvent),
+        new("33-food-question.png", "the food button asks for confirmation", AskForFood),
+        new("34-food-received.png", "the food exchanged, once", ExchangeFood),
+        new("35-conference.png", "the conference days: the programme with the player's own five workshops", OpenConference),
+        new("36-workshop-exchanged.png", "a workshop attended by its code and exchanged for food", AttendWorkshop),
+        new("37-debug-tools.png", "the debug administrator's tools: version, server and the log's last lines", OpenDebugTools),
     ];
 
     private static IEnumerable<DemoWait> OpenLogin(DemoSession demo)
     {
+        // The demo school's event day starts later, when staff start it; until then the player can log out.
+        yield return demo.Admin("end-event");
         yield return demo.UntilScreen(ScreenNames.Login);
         yield return demo.Settle(SettleSeconds);
     }

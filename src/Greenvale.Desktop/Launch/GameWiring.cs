@@ -2,6 +2,7 @@ using Greenvale.Desktop.Platform;
 using Greenvale.Engine;
 using Greenvale.Engine.Raylib.Windowing;
 using Greenvale.Game.App;
+using Greenvale.Game.Events;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
@@ -14,8 +15,8 @@ public static class GameWiring
 {
     public const string SettingsFileName = FileSettingsStore.FileName;
 
-    public static GameServices Start(GameHost host, RaylibWindow window, BuildSettings build, string dataFolder,
-        IDebugLog log, ICameraService cameras)
+    public static GameServices Start(GameHost host, RaylibWindow window, BuildSettings build, ConferenceSettings conference,
+        string dataFolder, IDebugLog log, ICameraService cameras)
     {
         var settings = new FileSettingsStore(Path.Combine(dataFolder, SettingsFileName), log);
         if (settings.WasDamaged)
@@ -36,6 +37,7 @@ public static class GameWiring
             Cameras = cameras,
         };
         GreenvaleScreens.Register(host, services);
+        host.Services.Set(conference);
         GreenvaleScreens.Start(host);
         return services;
     }

@@ -1,5 +1,6 @@
 using System.Net;
 using Greenvale.Game.Platform;
+using Greenvale.Server.Admin;
 using Greenvale.Server.Hosting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -21,10 +22,13 @@ public sealed class LocalGameServer : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private LocalGameServer(WebApplication app, string address)
+    private readonly string databasePath;
+
+    private LocalGameServer(WebApplication app, string address, string databasePath)
     {
         this.app = app;
         Address = address;
+        this.databasePath = databasePath;
     }
 
     /// <summary>The base address the game talks to: scheme, loopback host and port.</summary>
@@ -55,7 +59,21 @@ public sealed class LocalGameServer : IAsyncDisposable
         await app.StartAsync(ct);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
             .Addresses.First();
-        return new LocalGameServer(app, new Uri(address).GetLeftPart(UriPartial.Authority));
+        return new LocalGameServer(app, new Uri(address).GetLeftPart(UriPartial.Authority), options.DatabasePath);
+    }
+
+    /// <summary>
+    /// Runs one of the school's admin commands (the server's "admin" verb) on this server's database, as staff would
+    /// from a terminal; what it writes goes to <paramref name="output"/>. Returns the command's exit code.
+    /// </summary>
+    public Task<int> AdminAsync(TextWriter output, params string[] command)
+    {
+        var database = new SqliteConnectionStringBuilder { DataSource = databasePath }.ToString();
+        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            ["Greenvale:SchoolDomain"] = app.Configuration["Greenvale:SchoolDomain"],
+        }).Build();
+        return AdminCommandLine.RunAsync([.. command, "--provider", "sqlite", "--connection-string", database], configuration, output, output);
     }
 
     public async ValueTask DisposeAsync()

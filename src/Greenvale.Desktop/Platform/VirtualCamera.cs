@@ -81,12 +81,17 @@ internal sealed class VirtualCamera(string? pictureFolder, IDebugLog log, TimePr
 
     public void ShowDroppedImage(string path)
     {
-        var picture = TryLoad(path);
-        if (picture is null)
+        if (TryLoad(path) is { } picture)
         {
-            return;
+            Show(picture);
         }
+    }
 
+    /// <summary>Shows a picture given as RGBA pixels, as a dropped picture file is shown.</summary>
+    public void ShowPicture(byte[] rgba, int width, int height) => Show(new RgbaPicture(rgba, width, height));
+
+    private void Show(RgbaPicture picture)
+    {
         lock (gate)
         {
             droppedPicture = picture;

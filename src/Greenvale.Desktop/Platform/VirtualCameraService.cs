@@ -41,4 +41,7 @@ public sealed class VirtualCameraService : ICameraService
 
     /// <summary>Shows the picture at once, for one turn, or for good when the folder has none.</summary>
     public void ShowDroppedImage(string path) => camera.ShowDroppedImage(path);
+
+    /// <summary>Shows RGBA pixels in front of the camera, as a dropped picture is shown.</summary>
+    public void ShowPicture(byte[] rgba, int width, int height) => camera.ShowPicture(rgba, width, height);
 }

@@ -15,4 +15,7 @@ public interface IDebugLog
 
     /// <summary>From now on the value, as written or percent-encoded, is masked in every line.</summary>
     void RegisterSecret(string value);
+
+    /// <summary>The last lines written (at most <paramref name="count"/>), oldest first, with every secret known now masked.</summary>
+    IReadOnlyList<string> RecentLines(int count);
 }

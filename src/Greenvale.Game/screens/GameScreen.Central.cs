@@ -21,7 +21,6 @@ public static partial class GameScreen
             addButton = parts.AdminButton,
             NetworkError = parts.NetworkError,
             leaderboard = parts.LeaderboardsPage,
-            eventManager = parts.StatsPage,
             pageSwiper = parts.Strip,
         });
         central.Add(new MenuController

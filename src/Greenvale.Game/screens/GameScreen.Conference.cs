@@ -78,8 +78,8 @@ public static partial class GameScreen
         var when = Theme.Paragraph(row, "TimeAndLocation", "", Theme.CaptionSize, Theme.SoftInk);
         Theme.PlaceFromTop(when.GameObject, 24f, 56f, 460f, 64f);
 
-        var attend = MarkButton(row, "AttendanceBtn", "Attend", new Vector2(-16f, 18f));
-        var food = MarkButton(row, "FoodBtn", "Food", new Vector2(-16f, -18f));
+        var attend = MarkButton(row, "AttendanceBtn", "Attend", new Vector2(-16f, 26f));
+        var food = MarkButton(row, "FoodBtn", "Food", new Vector2(-16f, -26f));
 
         var simulation = row.CreateChild("Simulation");
         simulation.Rect.Fill();

@@ -5,6 +5,7 @@ using Greenvale.Engine.Ui;
 using Greenvale.Game.App;
 using Greenvale.Game.Events;
 using Greenvale.Game.Leaderboard;
+using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Screens;
 
@@ -95,6 +96,7 @@ public static partial class GameScreen
         events.panelSwiper = parts.Strip;
         events.LogOutBtn = parts.StatsPage.Find("LogOutButton");
         events.QRScanner = parts.Canvas.Find(ScannerName);
+        parts.Central.RequireComponent<ServerConnection>().eventManager = card;
     }
 
     /// <summary>An event's row: name, organiser, time and place, and a mark that turns green once attended.</summary>

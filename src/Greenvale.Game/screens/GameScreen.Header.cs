@@ -4,6 +4,7 @@ using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Ui;
 using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
+using Greenvale.Game.Shell;
 
 namespace Greenvale.Game.Screens;
 
@@ -13,6 +14,7 @@ public static partial class GameScreen
     {
         var header = Theme.Panel(parts.Canvas, "Header", Theme.Primary);
         header.RequireComponent<Image>().OutlineWidth = 0f;
+        header.Add(new ImageColorController());
         Theme.SpanFromTop(header, 24f, HeaderHeight, 24f);
 
         parts.PlayerInfo = Theme.Text(header, "PlayerInfoText", "Loading your city...", Theme.HeadingSize, Theme.OnPrimary);

@@ -29,11 +29,12 @@ public static partial class GameScreen
         var debug = Theme.SecondaryButton(content, "DebugButton", "Debug tools");
         Theme.SpanFromTop(debug.GameObject, EventsCardHeight + 230f, 72f, 32f);
         debug.GameObject.Shown = false;
-        debug.Clicked += () => ShowDebugNotice(parts);
+        debug.Clicked += () => parts.DebugTools.Shown = true;
         parts.DebugButton = debug.GameObject;
 
         parts.Version = Theme.Text(content, "VersionCaption", VersionHeader, Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         Theme.SpanFromBottom(parts.Version.GameObject, 0f, 40f, 0f);
+        parts.Version.GameObject.Add(new VersionNumber { text = parts.Version, VersionDataHeader = VersionHeader });
     }
 
     private static void BuildMenuPage(Parts parts)
@@ -112,11 +113,5 @@ public static partial class GameScreen
     {
         parts.Central.GetComponent<MenuController>()?.resetUniqueKey();
         parts.Central.GetComponent<SceneLoader>()?.loadScene(ScreenNames.Login);
-    }
-
-    private static void ShowDebugNotice(Parts parts)
-    {
-        var menu = parts.Central.GetComponent<MenuController>();
-        menu?.showTimedNotification(menu.versionNumber?.Text ?? VersionHeader);
     }
 }

@@ -46,6 +46,7 @@ public static partial class GameScreen
         public GameObject QrPanel = null!;
         public GameObject? QrPanelCode;
         public GameObject DebugButton = null!;
+        public GameObject DebugTools = null!;
         public Label PlayerInfo = null!;
         public Label TotalBricks = null!;
         public Label StudentRanking = null!;

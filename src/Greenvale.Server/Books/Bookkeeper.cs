@@ -56,7 +56,7 @@ public sealed class Bookkeeper(
             return StaffResult.Refused(email is not null ? $"{email} has not signed up yet." : $"{house} has no players yet.");
         }
 
-        _log.LogInformation("Admin change by {By}: {Points} bricks to {Whom} ({Players} players), reason \"{Reason}\".",
+        _log.LogInformation("Admin change by {By}: {Points} bricks to {Whom}, players: {Players}, reason \"{Reason}\".",
             by, points, whom, outcome.Players, reason.Trim());
         return StaffResult.Done($"{(points > 0 ? "Gave" : "Took")} {Math.Abs(points)} bricks {(points > 0 ? "to" : "from")} {whom} " +
             $"({outcome.Players} {(outcome.Players == 1 ? "player" : "players")}).");

@@ -41,6 +41,9 @@ public static class RequestLimits
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             limiter.OnRejected = (rejected, ct) =>
             {
+                var context = rejected.HttpContext;
+                context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(RequestLimits)).LogInformation(
+                    "Refused, too many requests: {Path} from {Address}.", context.Request.Path.Value, ClientAddress(context));
                 rejected.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
                 return new ValueTask(rejected.HttpContext.Response.WriteAsync("Too many attempts. Try again later.", ct));
             };

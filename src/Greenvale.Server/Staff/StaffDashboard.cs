@@ -7,6 +7,7 @@ using Greenvale.Server.Staff.Export;
 using Greenvale.Server.Staff.Live;
 using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Authentication.Cookies;
+using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Mvc.ApplicationModels;
 using Microsoft.AspNetCore.Mvc.ApplicationParts;
 using Microsoft.AspNetCore.Mvc;
@@ -26,7 +27,14 @@ public static class StaffDashboard
         services.AddSingleton<CodeIssuer>();
         services.AddSingleton<LiveFigures>();
 
-        var minutes = Math.Max(1, configuration.GetSection(StaffOptions.Section).Get<StaffOptions>()?.SessionMinutes ?? 240);
+        var settings = configuration.GetSection(StaffOptions.Section).Get<StaffOptions>() ?? new StaffOptions();
+        var keys = services.AddDataProtection().SetApplicationName("Greenvale");
+        if (settings.KeysFolder.Length > 0)
+        {
+            keys.PersistKeysToFileSystem(new DirectoryInfo(settings.KeysFolder));
+        }
+
+        var minutes = Math.Max(1, settings.SessionMinutes);
         services.AddAuthentication(StaffAccess.Scheme).AddCookie(StaffAccess.Scheme, cookie =>
         {
             cookie.Cookie.Name = StaffAccess.CookieName;

@@ -10,7 +10,9 @@ public sealed class DemoWindowTests
         "12-info-panel-maxed.png", "13-city-with-buildings.png", "14-recycled.png", "15-info-panel-main-house.png", "16-view-city.png",
         "17-back-to-my-city.png", "18-view-another-city.png", "19-verification-board.png", "20-auto-code.png", "21-brick-panel.png",
         "22-brick-code.png", "23-task-board.png", "24-task-panel.png", "25-scanner.png", "26-brick-code-credited.png",
-        "27-scanned-again.png", "28-auto-task-credited.png",
+        "27-scanned-again.png", "28-auto-task-credited.png", "29-ranks.png", "30-event-day.png",
+        "31-event-attended.png", "32-all-attended.png", "33-food-question.png", "34-food-received.png", "35-conference.png",
+        "36-workshop-exchanged.png", "37-debug-tools.png",
     ];
 
     /// <summary>The rows of the city map above the info panel.</summary>
@@ -53,6 +55,9 @@ public sealed class DemoWindowTests
             Assert.Contains("Brick count:515", run.Output, StringComparison.Ordinal);
             Assert.Contains("Brick count:518", run.Output, StringComparison.Ordinal);
             Assert.Contains("task is already not available!", run.Output, StringComparison.Ordinal);
+
+            // The food button changes its look once the food is exchanged.
+            Assert.True(shots["34-food-received.png"].ChangedShare(shots["32-all-attended.png"], 0.56, 0.61) > 0.3);
         }
         finally
         {

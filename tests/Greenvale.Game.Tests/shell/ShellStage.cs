@@ -4,6 +4,7 @@ using Greenvale.Game.App;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
+using Greenvale.Platform;
 using Greenvale.Protocol.Records;
 using Greenvale.Testing;
 
@@ -38,7 +39,11 @@ public sealed class ShellStage
         Game.Services.Set<IRandomSource>(Random);
         Game.Services.Set<IHttpClient>(Http);
         Game.Services.Set(Build);
+        Game.Services.Set<IQrCodec>(new ZXingQrCodec());
+        Game.Services.Set<ICameraService>(Cameras);
     }
+
+    public FakeCameraService Cameras { get; } = new("Webcam");
 
     public FakeHttpClient Http { get; } = new();
 

@@ -76,6 +76,10 @@ public sealed class ServerHost : IAsyncDisposable
         await StartAsync(await TestDatabase.CreateAsync(provider), ownsDatabase: true, settings: null, log: null, tasks: true,
             generousLimits: false);
 
+    /// <summary>A server over a database the test has filled itself; the server disposes of it.</summary>
+    public static Task<ServerHost> StartOnAsync(TestDatabase database) =>
+        StartAsync(database, ownsDatabase: true, settings: null, log: null, tasks: true);
+
     /// <summary>A second server instance over the database of <paramref name="first"/>, as behind a load balancer.</summary>
     public static Task<ServerHost> StartBesideAsync(ServerHost first) =>
         StartAsync(first.Database, ownsDatabase: false, settings: null, log: null, tasks: false);

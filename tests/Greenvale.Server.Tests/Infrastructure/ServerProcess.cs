@@ -7,14 +7,25 @@ namespace Greenvale.Server.Tests.Infrastructure;
 public sealed class ServerProcess : IDisposable
 {
     private readonly Process _process;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _output = new();
 
     private ServerProcess(Process process, Uri address)
     {
         _process = process;
         Address = address;
+        _ = Task.Run(async () =>
+        {
+            while (await process.StandardOutput.ReadLineAsync() is { } line)
+            {
+                _output.Enqueue(line);
+            }
+        });
     }
 
     public Uri Address { get; }
+
+    /// <summary>What the server has written to its console since it listened, for the message of a failed test.</summary>
+    public string Output => string.Join('\n', _output);
 
     /// <param name="traceFile">Where to record the server's system calls (file, socket and sync calls), if anywhere.</param>
     public static async Task<ServerProcess> StartAsync(string sqliteFile, string? traceFile = null)
@@ -60,12 +71,30 @@ public sealed class ServerProcess : IDisposable
             var at = line.IndexOf(listening, StringComparison.Ordinal);
             if (at >= 0)
             {
-                _ = process.StandardOutput.ReadToEndAsync();
                 return new ServerProcess(process, new Uri(line[(at + listening.Length)..].Trim()));
             }
         }
 
         throw new InvalidOperationException("The server process ended before it listened.");
+    }
+
+    /// <summary>
+    /// Shuts the server down as a service manager would (SIGTERM) and waits until it has gone, so a tracer in front of
+    /// it writes out everything it recorded.
+    /// </summary>
+    public async Task StopAsync()
+    {
+        var server = _process.Id;
+        var children = $"/proc/{server}/task/{server}/children";
+        if (File.Exists(children) && (await File.ReadAllTextAsync(children)).Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var child, ..])
+        {
+            server = int.Parse(child, System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        using var signal = Process.Start("kill", ["-TERM", server.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        await signal.WaitForExitAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        await _process.WaitForExitAsync(patience.Token);
     }
 
     /// <summary>Ends the process at once, as a crash would: no shutdown, no flushing.</summary>

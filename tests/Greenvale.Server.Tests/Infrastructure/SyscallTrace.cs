@@ -40,8 +40,15 @@ public sealed partial class SyscallTrace
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            var pid = line[..Math.Max(0, line.IndexOf(' '))];
-            var rest = line[(pid.Length + 1)..];
+            // strace pads short process ids with spaces: "812   write(…" and "23441 write(…" alike.
+            var space = line.IndexOf(' ');
+            if (space < 0)
+            {
+                continue;
+            }
+
+            var pid = line[..space];
+            var rest = line[space..].TrimStart();
             var started = i;
             if (rest.EndsWith("<unfinished ...>", StringComparison.Ordinal))
             {

@@ -48,7 +48,9 @@ public sealed class TestDatabase : IAsyncDisposable
             await command.ExecuteNonQueryAsync();
         }
 
-        var builder = new NpgsqlConnectionStringBuilder(PostgresConnectionString) { SearchPath = schema };
+        // Many tests (and other checkouts' tests) share one PostgreSQL and its hundred connections: each server keeps
+        // a small pool.
+        var builder = new NpgsqlConnectionStringBuilder(PostgresConnectionString) { SearchPath = schema, MaxPoolSize = 8 };
         return new TestDatabase(provider, builder.ToString(), schema, null);
     }
 

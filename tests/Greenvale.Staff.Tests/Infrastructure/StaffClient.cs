@@ -4,9 +4,9 @@ using System.Text.RegularExpressions;
 namespace Greenvale.Staff.Tests.Infrastructure;
 
 /// <summary>The dashboard driven by plain HTTP: forms posted with or without their antiforgery token.</summary>
-public sealed partial class StaffClient(StaffServer server) : IDisposable
+public sealed partial class StaffClient(StaffServer server, CookieContainer? cookies = null) : IDisposable
 {
-    private readonly HttpClient _http = server.HttpClient(new CookieContainer());
+    private readonly HttpClient _http = server.HttpClient(cookies ?? new CookieContainer());
 
     public async Task<HttpResponseMessage> GetAsync(string path) => await _http.GetAsync(path);
 

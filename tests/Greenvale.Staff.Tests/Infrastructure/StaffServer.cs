@@ -34,12 +34,14 @@ public sealed class StaffServer : IAsyncDisposable
     private static readonly byte[] TokenKey = new byte[32];
 
     private readonly WebApplication _app;
+    private readonly bool _ownsDatabase;
 
-    private StaffServer(WebApplication app, TestDatabase database, Uri address)
+    private StaffServer(WebApplication app, TestDatabase database, Uri address, bool ownsDatabase)
     {
         _app = app;
         Database = database;
         Address = address;
+        _ownsDatabase = ownsDatabase;
     }
 
     public TestDatabase Database { get; }
@@ -58,7 +60,21 @@ public sealed class StaffServer : IAsyncDisposable
 
     public static async Task<StaffServer> StartAsync(string provider = "sqlite", Dictionary<string, string?>? settings = null)
     {
-        var database = await TestDatabase.CreateAsync(provider);
+        var server = await StartOnAsync(await TestDatabase.CreateAsync(provider), settings, ownsDatabase: true);
+        await server.SeedAsync();
+        return server;
+    }
+
+    /// <summary>A second server instance over the database of <paramref name="first"/>, as behind a load balancer.</summary>
+    public static async Task<StaffServer> StartBesideAsync(StaffServer first, Dictionary<string, string?>? settings = null)
+    {
+        var server = await StartOnAsync(first.Database, settings, ownsDatabase: false);
+        (server.Admin, server.Student) = (first.Admin, first.Student);
+        return server;
+    }
+
+    private static async Task<StaffServer> StartOnAsync(TestDatabase database, Dictionary<string, string?>? settings, bool ownsDatabase)
+    {
         var all = new Dictionary<string, string?>
         {
             ["Greenvale:TokenKey"] = SimpleFernet.Base64UrlEncode(TokenKey),
@@ -81,9 +97,7 @@ public sealed class StaffServer : IAsyncDisposable
         var app = GreenvaleServer.Build(builder);
         await app.StartAsync();
         var address = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
-        var server = new StaffServer(app, database, address);
-        await server.SeedAsync();
-        return server;
+        return new StaffServer(app, database, address, ownsDatabase);
     }
 
     public async Task<PlayerRecord> AddPlayerAsync(string email, string name, string house, string password, bool admin = false)
@@ -145,7 +159,10 @@ public sealed class StaffServer : IAsyncDisposable
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
-        await Database.DisposeAsync();
+        if (_ownsDatabase)
+        {
+            await Database.DisposeAsync();
+        }
     }
 
     private async Task SeedAsync()

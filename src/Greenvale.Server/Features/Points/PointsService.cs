@@ -100,11 +100,16 @@ public sealed class PointsService(
             return Answers.Refuse(StatusCodes.Status404NotFound, AccountService.UnknownPlayer);
         }
 
-        // The points left follow from the bricks and the stored city; the game's count is only checked against them.
-        return count == player.UnusedPoints
-            ? Answers.Text(Figures(player.BrickCount, player.UnusedPoints))
-            : Answers.Refuse(StatusCodes.Status409Conflict,
-                $"The server keeps the points left to spend. {Figures(player.BrickCount, player.UnusedPoints)}");
+        // The points left follow from the bricks and the stored city, so the game's count changes nothing. The game
+        // sends it just before the city that pays for it, so an honest count disagrees until the city lands: it is
+        // answered, not refused, with the figures that hold.
+        if (count != player.UnusedPoints)
+        {
+            log.LogDebug("Points left sent by {Email} ({Sent}) differ from the books ({Held}); the books stand.",
+                player.Email, count, player.UnusedPoints);
+        }
+
+        return Answers.Text(Figures(player.BrickCount, player.UnusedPoints));
     }
 
     public async Task<IResult> SetTilesAsync(string uniqueKey, string tilePlacement, CancellationToken ct)

@@ -8,6 +8,7 @@ public static class StaffAccess
     public const string CookieName = "greenvale_staff";
     public const string AntiforgeryCookieName = "greenvale_staff_form";
     public const string PlayerIdClaim = "greenvale:player";
+    public const string PasswordStampClaim = "greenvale:password";
     public const string PathPrefix = "/staff";
     public const string SignInPath = "/staff/signin";
 }

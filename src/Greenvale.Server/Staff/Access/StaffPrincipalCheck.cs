@@ -1,24 +1,36 @@
 using System.Globalization;
-using Greenvale.Server.Staff.Data;
+using System.Security.Claims;
+using System.Security.Cryptography;
+using System.Text;
+using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Authentication;
 using Microsoft.AspNetCore.Authentication.Cookies;
 
 namespace Greenvale.Server.Staff.Access;
 
-/// <summary>Every request re-reads the player, so a removed administrator loses the dashboard at once, not when the cookie ends.</summary>
+/// <summary>
+/// Every request reads the administrator again, so one who loses the right or whose password is changed loses the
+/// dashboard at once, not when the cookie ends.
+/// </summary>
 public static class StaffPrincipalCheck
 {
     public static async Task ValidateAsync(CookieValidatePrincipalContext context)
     {
-        var store = context.HttpContext.RequestServices.GetRequiredService<IStaffStore>();
-        var idText = context.Principal?.FindFirst(StaffAccess.PlayerIdClaim)?.Value;
-        var player = long.TryParse(idText, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-            ? await store.FindPlayerAsync(id, context.HttpContext.RequestAborted)
-            : null;
-        if (player is not { Admin: true })
+        var store = context.HttpContext.RequestServices.GetRequiredService<IGameStore>();
+        var email = context.Principal?.FindFirst(ClaimTypes.Email)?.Value;
+        var login = email is null ? null : await store.FindLoginAsync(email, context.HttpContext.RequestAborted);
+        if (login is not { Player.Admin: true } || !Matches(context.Principal!, login))
         {
             context.RejectPrincipal();
             await context.HttpContext.SignOutAsync(StaffAccess.Scheme);
         }
     }
+
+    private static bool Matches(ClaimsPrincipal principal, LoginRecord login) =>
+        principal.FindFirst(StaffAccess.PlayerIdClaim)?.Value == login.Player.Id.ToString(CultureInfo.InvariantCulture)
+        && principal.FindFirst(StaffAccess.PasswordStampClaim)?.Value == PasswordStamp(login);
+
+    /// <summary>A short fingerprint of the stored password hash, carried in the cookie; a new password changes it.</summary>
+    public static string PasswordStamp(LoginRecord login) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(login.PasswordHash)))[..16];
 }

@@ -36,6 +36,7 @@ public sealed class StaffSignIn(PasswordGate passwords, StaffAudit audit, IOptio
             new Claim(StaffAccess.PlayerIdClaim, login.Player.Id.ToString(CultureInfo.InvariantCulture)),
             new Claim(ClaimTypes.Name, login.Player.Name),
             new Claim(ClaimTypes.Email, login.Player.Email),
+            new Claim(StaffAccess.PasswordStampClaim, StaffPrincipalCheck.PasswordStamp(login)),
         ], StaffAccess.Scheme);
         var principal = new ClaimsPrincipal(identity);
         await context.SignInAsync(StaffAccess.Scheme, principal);

@@ -22,7 +22,7 @@ public sealed class SheetModel(CodeIssuer issuer, SchoolDay day) : StaffPageMode
         Task = (await issuer.ReadTasksAsync(HttpContext.RequestAborted)).FirstOrDefault(t => t.Slot == slot);
         if (Task is null)
         {
-            return NotFound();
+            return Missing(slot);
         }
 
         if (Task.Automatic)
@@ -38,7 +38,7 @@ public sealed class SheetModel(CodeIssuer issuer, SchoolDay day) : StaffPageMode
         Sheet = await issuer.IssueTaskCodeAsync(slot, StaffEmail, HttpContext.RequestAborted);
         if (Sheet is null)
         {
-            return NotFound();
+            return Missing(slot);
         }
 
         await RecordIssuedAsync(Sheet);
@@ -64,6 +64,13 @@ public sealed class SheetModel(CodeIssuer issuer, SchoolDay day) : StaffPageMode
 
         await RecordIssuedAsync(Sheet);
         return Page();
+    }
+
+    /// <summary>An old link, or a task changed meanwhile: back to the codes, which say so.</summary>
+    private RedirectResult Missing(int slot)
+    {
+        Refusal = $"Slot {slot + 1} of the task list holds no task with points now; choose one below.";
+        return Redirect("/staff/codes");
     }
 
     private Task RecordIssuedAsync(CodeSheet sheet) => RecordAsync(StaffActions.IssuedCode,

@@ -21,7 +21,7 @@ public sealed class StudentModel(IStaffStore staffStore, IGameStore store, Bookk
     {
         if (await staffStore.FindPlayerAsync(id, HttpContext.RequestAborted) is not { } player)
         {
-            return NotFound();
+            return Missing(id);
         }
 
         Player = player;
@@ -58,11 +58,18 @@ public sealed class StudentModel(IStaffStore staffStore, IGameStore store, Bookk
             await books.RevokeSessionsAsync(player.Email, StaffEmail, HttpContext.RequestAborted),
             StaffActions.EndedSessions, player.Email));
 
+    /// <summary>An old link or a mistyped number: back to the list, which says so.</summary>
+    private RedirectResult Missing(long id)
+    {
+        Refusal = $"There is no player number {id}; find the student by name.";
+        return Redirect("/staff/students");
+    }
+
     private async Task<IActionResult> ChangeAsync(long id, Func<PlayerRecord, Task<(StaffResult, string Action, string Detail)>> change)
     {
         if (await staffStore.FindPlayerAsync(id, HttpContext.RequestAborted) is not { } player)
         {
-            return NotFound();
+            return Missing(id);
         }
 
         var (result, action, detail) = await change(player);
