@@ -61,6 +61,21 @@ public sealed class EarningPanelsInShortWindowsTests
         Assert.True(list.height > GameScreen.BoardRowHeight * harness.Find("TasksPanel").Rect.Scale, $"the list is {list.height} pixels tall");
     }
 
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(600f, 640f)]
+    public void TheStaffsCodeKeepsAQuarterOfTheWindowsHeightInAShortWindow(float width, float height)
+    {
+        var harness = TaskStage.OnGame();
+        harness.Game.Resize(width, height);
+        var panel = harness.Find(GameScreen.QrPanelName);
+        panel.Shown = true;
+        harness.Step(2);
+
+        var code = panel.Find("Code")!.Rect.ScreenRect;
+        Assert.True(MathF.Min(code.width, code.height) >= height / 4f, $"the code has {code} in {width} x {height}");
+    }
+
     [Fact]
     public void PlusCanBeTappedWhileTheBuildingPanelShows()
     {
