@@ -4,14 +4,15 @@ using Greenvale.Engine;
 namespace Greenvale.Game.City;
 
 /// <summary>
-/// Keeps the city page's round buttons in reach while the building panel shows: they stand on top of the panel's
-/// sheet instead of under it, so "+" can be tapped right after a credit opened the panel.
+/// Keeps what stands at the foot of the city page (the round buttons, the loading pill) clear of the building
+/// panel while it shows: lifted on top of its sheet instead of under it, so "+" can be tapped right after a credit
+/// opened the panel.
 /// </summary>
 public sealed class ClearOfInfoPanel : Component
 {
     public GameObject? Sheet;
 
-    /// <summary>How far up the buttons move while the sheet shows, in layout units.</summary>
+    /// <summary>How far up the object moves while the sheet shows, in layout units.</summary>
     public float Lift;
 
     private Vector2? resting;
@@ -23,7 +24,7 @@ public sealed class ClearOfInfoPanel : Component
         var lift = 0f;
         if (Sheet is { Shown: true } && GameObject.Parent is { } page)
         {
-            // Never above the top of the page the buttons stand on, however short the window.
+            // Never above the top of what it stands on, however short the window.
             var room = page.Rect.LayoutRect.height - rect.LayoutRect.height - resting.Value.Y;
             lift = Math.Clamp(room, 0f, Lift);
         }

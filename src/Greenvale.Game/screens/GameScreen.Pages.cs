@@ -2,7 +2,6 @@ using System.Numerics;
 using Greenvale.Engine;
 using Greenvale.Engine.Ui;
 using Greenvale.Game.App;
-using Greenvale.Game.City;
 using Greenvale.Game.Shell;
 
 namespace Greenvale.Game.Screens;
@@ -62,7 +61,7 @@ public static partial class GameScreen
         parts.AdminButton = admin.GameObject;
 
         BuildInfoPanel(parts, parts.MenuPage);
-        buttons.Add(new ClearOfInfoPanel { Sheet = parts.InfoPanel, Lift = InfoPanelHeight });
+        ClearOf(buttons, parts.InfoPanel);
     }
 
     private static void BuildLeaderboardsPage(Parts parts)

@@ -77,7 +77,7 @@ public sealed class EarningPanelsInShortWindowsTests
     }
 
     [Fact]
-    public void PlusCanBeTappedWhileTheBuildingPanelShows()
+    public void NeitherPlusNorTheLoadingPillHideUnderTheBuildingPanel()
     {
         var harness = TaskStage.OnGame();
         var grid = harness.Game.Scene.FindWithTag(TilesController.Tag)!;
@@ -86,7 +86,10 @@ public sealed class EarningPanelsInShortWindowsTests
         harness.Step(2);
         var sheet = harness.Find("InfoPanel");
         Assert.True(sheet.IsLive);
+        harness.Find(GameScreen.Name).GetComponentInChildren<MenuController>()!.SpawnLoadingBuffer();
+        harness.Step(2);
 
+        Assert.Equal(0f, Area(harness.Find("LoadingBuffer").Rect.ScreenRect.Intersect(sheet.Rect.ScreenRect)));
         Assert.Equal(0f, Area(harness.Find("TasksButton").Rect.ScreenRect.Intersect(sheet.Rect.ScreenRect)));
         harness.Tap("TasksButton");
         harness.Step(2);
