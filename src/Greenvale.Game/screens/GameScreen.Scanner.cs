@@ -63,11 +63,15 @@ public static partial class GameScreen
         var send = Theme.PrimaryButton(card, "SendCode", "Send", scanner.SendTypedCode);
         send.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 196f), new Vector2(184f, Theme.FieldHeight));
 
-        var close = Theme.SecondaryButton(card, "CloseButton", "Close", () =>
+        void Close()
         {
             scanner.StopCamera();
             overlay.Shown = false;
-        });
+        }
+
+        // Escape closes the scanner the way its button does, so the webcam is switched off either way.
+        overlay.RequireComponent<Closable>().Close = Close;
+        var close = Theme.SecondaryButton(card, "CloseButton", "Close", Close);
         Theme.SpanFromBottom(close.GameObject, 36f, Theme.ButtonHeight, 180f);
         overlay.Shown = false;
         parts.Scanner = overlay;
