@@ -1,8 +1,10 @@
 using Greenvale.Engine.Rendering;
+using Greenvale.Engine.Input;
 using Greenvale.Engine.Ui;
 using Greenvale.Game.City;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Shell;
+using Greenvale.Testing.GameHarness;
 
 namespace Greenvale.Game.Tests.Tasks;
 
@@ -94,6 +96,28 @@ public sealed class EarningPanelsInShortWindowsTests
         harness.Tap("TasksButton");
         harness.Step(2);
         Assert.True(harness.IsShown("TasksPanel"));
+    }
+
+    [Fact]
+    public void ARowOpenedWithTheKeyboardLeavesNoFocusRingUnderTheCodePanel()
+    {
+        var harness = TaskStage.OnGame();
+        harness.OpenVerificationBoard();
+        Press(harness, Key.Tab);
+        Press(harness, Key.Tab);
+        Assert.Equal("VerifyTaskEntry", harness.Game.Host.FocusedWidget?.GameObject.Name);
+
+        Press(harness, Key.Enter);
+        harness.Step(2);
+
+        Assert.True(harness.IsShown(GameScreen.QrPanelName));
+        Assert.Null(harness.Game.Host.FocusedWidget);
+    }
+
+    private static void Press(GameHarness harness, Key key)
+    {
+        harness.Game.Input.PressKey(key, false);
+        harness.Game.RunScript();
     }
 
     [Fact]
