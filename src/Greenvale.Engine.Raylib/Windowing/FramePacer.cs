@@ -42,9 +42,9 @@ public sealed class FramePacer(int framesPerSecond)
             due = now;
         }
 
-        while (clock.Elapsed < due)
+        // One reading of the clock per turn: read twice, the time left could pass zero between the two.
+        for (var left = due - clock.Elapsed; left > TimeSpan.Zero; left = due - clock.Elapsed)
         {
-            var left = due - clock.Elapsed;
             Thread.Sleep(left < Slice ? left : Slice);
             read();
         }
