@@ -25,7 +25,9 @@ public sealed class BusyDatabaseTests
             }
 
             await OnServerAsync($"ALTER DATABASE {name} CONNECTION LIMIT 1");
-            await using var slot = await TakeTheOnlySlotAsync(connectionString);
+            // The migrating store's connection takes a moment to leave PostgreSQL after it was closed.
+            await using var slot = await TestDatabase.OpenPostgresAsync(
+                new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false }.ConnectionString);
             await using var store = new PostgresGameStore(connectionString);
 
             var counting = store.CountPlayersAsync();
@@ -41,34 +43,9 @@ public sealed class BusyDatabaseTests
         }
     }
 
-    /// <summary>
-    /// Opens the database's one connection, once the store that migrated it has let go of its own (a backend
-    /// takes a moment to leave after its client closed).
-    /// </summary>
-    private static async Task<NpgsqlConnection> TakeTheOnlySlotAsync(string connectionString)
-    {
-        var unpooled = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false }.ConnectionString;
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        while (true)
-        {
-            var connection = new NpgsqlConnection(unpooled);
-            try
-            {
-                await connection.OpenAsync(patience.Token);
-                return connection;
-            }
-            catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.TooManyConnections)
-            {
-                await connection.DisposeAsync();
-                await Task.Delay(50, patience.Token);
-            }
-        }
-    }
-
     private static async Task OnServerAsync(string sql)
     {
-        await using var connection = new NpgsqlConnection(TestDatabase.PostgresConnectionString);
-        await connection.OpenAsync();
+        await using var connection = await TestDatabase.OpenPostgresAsync(TestDatabase.PostgresConnectionString!);
         await using var command = new NpgsqlCommand(sql, connection);
         await command.ExecuteNonQueryAsync();
     }
