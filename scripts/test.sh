@@ -155,21 +155,19 @@ if [[ ${#targets[@]} -eq 0 ]]; then
     targets=(Greenvale.slnx)
 fi
 
-output="$(mktemp)"
+results="$(mktemp -d)"
 status=0
-dotnet test "${targets[@]}" --logger "console;verbosity=normal" 2>&1 | tee "$output" || status=$?
+dotnet test "${targets[@]}" --logger "console;verbosity=normal" --logger trx --results-directory "$results" || status=$?
 
-# One closing line with the totals of every test assembly (each prints its own block of counts).
-awk '
-    /^Total tests: +[0-9]+/ { assemblies++; inside = 1; next }
-    inside && /^ +Passed: +[0-9]+$/ { passed += $2 }
-    inside && /^ +Failed: +[0-9]+$/ { failed += $2 }
-    inside && /^ +Skipped: +[0-9]+$/ { skipped += $2 }
-    /^ +Total time:/ { inside = 0 }
+# One closing line with the totals of every test assembly, read from their result files: the console's own blocks
+# of counts can run into each other when several assemblies report at once.
+cat "$results"/*.trx 2>/dev/null | grep -o '<Counters [^>]*>' | awk '
+    function count(name,    m) { return match($0, name "=\"[0-9]+\"") ? substr($0, RSTART + length(name) + 2, RLENGTH - length(name) - 3) : 0 }
+    { assemblies++; passed += count("passed"); failed += count("failed"); skipped += count("notExecuted") }
     END {
         if (assemblies == 0) print "No test assembly reported results: see the build output above."
-        else printf "Total: %d passed, %d failed, %d skipped\n", passed, failed, skipped
+        else printf "Total: %d passed, %d failed, %d skipped (%d test assemblies)\n", passed, failed, skipped, assemblies
     }
-' "$output"
-rm -f "$output"
+' || true
+rm -rf "$results"
 exit "$status"

@@ -3,11 +3,9 @@ using Greenvale.Desktop.Demo;
 using Greenvale.Desktop.Launch;
 using Greenvale.Desktop.Platform;
 using Greenvale.Desktop.Showcase;
-using Greenvale.Engine;
 using Greenvale.Engine.Raylib.Audio;
 using Greenvale.Engine.Raylib.Windowing;
 using Greenvale.Game.Events;
-using Greenvale.Game.Platform;
 using Greenvale.Platform;
 using Microsoft.Extensions.Configuration;
 
@@ -85,6 +83,8 @@ public static class Program
         {
             return CannotOpenWindow(problem.Message);
         }
+
+        log.Log(window.Multisampled ? "Window: multisampling on" : "Window: multisampling off");
 
         using (window)
         using (var sound = RaylibSoundPlayer.Open(log.Warning))

@@ -6,6 +6,7 @@ namespace Greenvale.Engine;
 
 public sealed partial class GameHost
 {
+    private readonly KeyboardRouter keyboard = new();
     private readonly PointerRouter pointer;
     private readonly WorldPainter worldPainter = new();
     private readonly UiPainter uiPainter = new();
@@ -37,14 +38,12 @@ public sealed partial class GameHost
             }
 
             pointer.Route(scene);
+            keyboard.Route(scene, input, () => pointer.OpenDropdown, () => pointer.CloseDropdown());
             scene.RunStarts();
             scene.RunUpdates();
             scene.Routines.StepAll(Time.DeltaTime);
             UiLayout.Run(scene, Renderer.ScreenSize);
-            Renderer.Clear(scene.Camera.Background);
-            worldPainter.Draw(scene, Renderer);
-            uiPainter.Draw(scene, Renderer, pointer.OpenDropdown);
-            scene.RunOnGui(Renderer);
+            Draw(scene);
             scene.Sweep();
             SwitchScreenIfAsked();
         }
@@ -53,6 +52,34 @@ public sealed partial class GameHost
             stepping = false;
         }
     }
+
+    /// <summary>The world, the interface and immediate-mode drawing, inside the stage when it is a column.</summary>
+    private void Draw(Scene scene)
+    {
+        var stage = scene.Stage;
+        var columned = stage.width < Renderer.ScreenSize.X || stage.height < Renderer.ScreenSize.Y;
+        if (!columned)
+        {
+            Renderer.Clear(scene.Camera.Background);
+        }
+        else
+        {
+            Renderer.Clear(scene.Surround);
+            Renderer.PushClip(stage);
+            Renderer.FillRect(stage, scene.Camera.Background);
+        }
+
+        worldPainter.Draw(scene, Renderer);
+        uiPainter.Draw(scene, Renderer, pointer.OpenDropdown, keyboard.Focused);
+        scene.RunOnGui(Renderer);
+        if (columned)
+        {
+            Renderer.PopClip();
+        }
+    }
+
+    /// <summary>The widget the keyboard acts on, shown with a focus mark; null when none has the focus.</summary>
+    public Ui.Widget? FocusedWidget => keyboard.Focused;
 
     internal void OpenDropdown(Dropdown dropdown) => pointer.OpenDropdown = dropdown;
 
@@ -67,6 +94,7 @@ public sealed partial class GameHost
         requestedScreen = null;
         CurrentScene?.Unload();
         pointer.Reset();
+        keyboard.Reset();
         var scene = new Scene(this, name);
         CurrentScene = scene;
         scene.Compose(Screens.Get(name));

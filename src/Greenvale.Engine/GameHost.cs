@@ -20,7 +20,7 @@ public sealed partial class GameHost
         Services = new EngineServices();
         Time = new GameTime();
         Input = new InputState();
-        pointer = new PointerRouter(this);
+        pointer = new PointerRouter(this, keyboard);
     }
 
     public IRenderer Renderer { get; }

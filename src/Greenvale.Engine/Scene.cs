@@ -1,3 +1,4 @@
+using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Routines;
 using Greenvale.Engine.Ui;
 using Greenvale.Engine.World;
@@ -13,7 +14,7 @@ public sealed partial class Scene
     {
         Host = host;
         Name = name;
-        Camera = new Camera(host.Renderer);
+        Camera = new Camera(host.Renderer, () => Stage);
         Routines = new RoutineRunner(host.Time);
     }
 
@@ -28,6 +29,15 @@ public sealed partial class Scene
 
     /// <summary>True once the screen has been replaced; nothing on it runs any more.</summary>
     public bool IsUnloaded { get; private set; }
+
+    /// <summary>
+    /// The part of the window the screen is drawn in, in pixels, as of the last layout: the first canvas's area
+    /// (a centred column in a window wider than the screen's shape), or the whole window.
+    /// </summary>
+    public RectF Stage { get; internal set; }
+
+    /// <summary>What the window shows beside the stage.</summary>
+    public Color Surround { get; internal set; } = Color.Black;
 
     internal List<GameObject> RootList => roots;
 

@@ -1,5 +1,4 @@
 using Greenvale.Server.Admin;
-using Greenvale.Server.Hosting;
 
 if (args is ["admin", .. var adminArgs])
 {

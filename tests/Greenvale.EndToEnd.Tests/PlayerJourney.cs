@@ -42,7 +42,7 @@ public sealed partial class PlayerJourney(GameHarness game)
     public async Task LogOutAsync()
     {
         game.Tap("StatsButton");
-        await game.StepUntilAsync(() => Shown("LogOutButton"), "the log-out button");
+        await game.StepUntilAsync(() => OnScreen("LogOutButton"), "the log-out button");
         game.Tap("LogOutButton");
         await game.StepUntilScreenAsync(ScreenNames.Login);
     }
@@ -60,6 +60,14 @@ public sealed partial class PlayerJourney(GameHarness game)
 
     public bool Shown(string objectName) => game.IsShown(objectName);
 
+    /// <summary>Shown and wholly inside the window, where a player can tap it (the page strip has stopped on its page).</summary>
+    public bool OnScreen(string objectName)
+    {
+        var rect = game.Find(objectName).Rect.ScreenRect;
+        var window = game.Game.Renderer.ScreenSize;
+        return Shown(objectName) && rect.x >= 0f && rect.y >= 0f && rect.Right <= window.X && rect.Bottom <= window.Y;
+    }
+
     /// <summary>Taps the field, deletes what it holds and types the text, as a player correcting the form would.</summary>
     private void Retype(string fieldName, string text)
     {
@@ -70,7 +78,7 @@ public sealed partial class PlayerJourney(GameHarness game)
             game.Game.Input.PressKey(Key.Backspace);
         }
 
-        game.Game.Input.Type(text).PressKey(Key.Enter);
+        game.Game.Input.Type(text).PressKey(Key.Tab);
         game.Game.RunScript();
     }
 

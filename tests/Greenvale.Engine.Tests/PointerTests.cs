@@ -56,6 +56,18 @@ public class PointerTests
     }
 
     [Fact]
+    public void APressAndReleaseInsideOneFrameIsAClick()
+    {
+        LoadTwoStackedButtons(frontShown: true, frontInteractable: true);
+
+        game.Input.QuickClick(new Vector2(400f, 600f)).QuickClick(new Vector2(10f, 10f));
+        game.RunScript();
+
+        Assert.Equal(["Front"], clicks);
+        Assert.False(game.FindWidget("Front").GetComponent<Button>()!.IsPressed);
+    }
+
+    [Fact]
     public void ReleasingAwayFromTheButtonIsNoClick()
     {
         LoadTwoStackedButtons(frontShown: true, frontInteractable: true);

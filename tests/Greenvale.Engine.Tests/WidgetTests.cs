@@ -85,6 +85,39 @@ public class WidgetTests
     }
 
     [Fact]
+    public void TheFieldMovesItsTextSoTheCaretStaysInViewAtTheEndAndBackAtTheStart()
+    {
+        InputField field = null!;
+        LoadCanvas(canvas =>
+        {
+            var holder = canvas.AddPanel("Name", Color.White);
+            holder.At(Vector2.Zero, new Vector2(300f, 60f));
+            field = holder.Add(new InputField { FontSize = 24f, Padding = 10f });
+        });
+        game.TapWidget("Name");
+        var box = field.Rect.ScreenRect;
+
+        game.Input.Type(new string('w', 80));
+        game.RunScript();
+        var (caret, text) = CaretAndText();
+        Assert.InRange(caret, box.x, box.Right);
+        Assert.True(text.x < box.x, "the start of a long text moves out to the left");
+
+        game.Input.PressKey(Key.Home);
+        game.RunScript();
+        (caret, text) = CaretAndText();
+        Assert.Equal(box.x + field.Padding * field.Rect.Scale, caret, 0.01f);
+        Assert.Equal(caret, text.x, 0.01f);
+    }
+
+    /// <summary>Where the caret and the text are drawn in the first frame that shows the blinking caret.</summary>
+    private (float Caret, RectF Text) CaretAndText()
+    {
+        game.StepUntil(() => game.Renderer.Calls.Any(call => call.Kind == DrawKind.Line), 120, "a frame with the caret");
+        return (game.Renderer.Calls.First(call => call.Kind == DrawKind.Line).Rect.x, game.Renderer.TextCalls.Single().Rect);
+    }
+
+    [Fact]
     public void DropdownOpensOnAPressAndAChosenOptionCallsTheChangeHandler()
     {
         Dropdown dropdown = null!;

@@ -15,6 +15,7 @@ public sealed class GroupCommitTests : IAsyncLifetime
     private readonly string _file = Path.Combine(Directory.CreateTempSubdirectory("greenvale-groups-").FullName, "w.db");
     private readonly ConcurrentDictionary<int, bool> _committed = new();
     private GroupCommitter _committer = null!;
+    private int _failingReleases;
 
     public async Task InitializeAsync()
     {
@@ -74,6 +75,18 @@ public sealed class GroupCommitTests : IAsyncLifetime
         Assert.Equal(54, await CountOnAnotherConnectionAsync());
     }
 
+    [Fact]
+    public async Task AGroupThatCommittedIsAnsweredOnceEvenWhenItsConnectionFailsToGoBack()
+    {
+        _failingReleases = 1;
+
+        Assert.Equal(7, await _committer.RunAsync((_, tx) => InsertAsync(tx, 7), order: 0, CancellationToken.None));
+
+        // Run again, the write would have met its own row and answered a committed write with an error.
+        Assert.Equal(1, await CountOnAnotherConnectionAsync());
+        Assert.Equal(1, _committer.Writes);
+    }
+
     private async Task<int> InsertAsync(DbTransaction transaction, int id)
     {
         var recording = (RecordingTransaction)transaction;
@@ -98,7 +111,14 @@ public sealed class GroupCommitTests : IAsyncLifetime
                 _committed[id] = true;
             }
         });
-        return new WriteSession(connection, recording, _ => connection.DisposeAsync());
+        return new WriteSession(connection, recording, async _ =>
+        {
+            await connection.DisposeAsync();
+            if (Interlocked.Decrement(ref _failingReleases) >= 0)
+            {
+                throw new IOException("the connection could not be given back");
+            }
+        });
     }
 
     private async Task<long> CountOnAnotherConnectionAsync()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Greenvale.Game.App;
 using Microsoft.Extensions.Configuration;
 
 namespace Greenvale.Desktop.Configuration;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
 using Greenvale.Game.City;
 
 namespace Greenvale.Desktop.Demo;

@@ -1,5 +1,3 @@
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Events;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Screens;
@@ -145,16 +143,11 @@ public static partial class DemoScript
     /// <summary>The demo's staff administrator, whom the build names as its debug administrator, opens the debug tools.</summary>
     private static IEnumerable<DemoWait> OpenDebugTools(DemoSession demo)
     {
-        demo.Tap("LogOutButton");
-        yield return demo.UntilScreen(ScreenNames.Login);
-        demo.Choose("AccountDropdown", Array.IndexOf(Game.Screens.LoginScreen.AccountOptions, "Staff"));
-        yield return demo.InputPlayed();
-        demo.Fill("StaffEmail", "demo.admin");
-        yield return demo.InputPlayed();
-        demo.Fill("PasswordInputField", "greenvale-demo");
-        yield return demo.InputPlayed();
-        demo.Tap("LoginButton");
-        yield return demo.UntilScreen(ScreenNames.Game);
+        foreach (var wait in LogInAsStaff(demo))
+        {
+            yield return wait;
+        }
+
         yield return FiguresShown(demo);
         demo.Tap("StatsButton");
         yield return demo.UntilShown("DebugButton");

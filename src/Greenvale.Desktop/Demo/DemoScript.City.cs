@@ -1,4 +1,3 @@
-using Greenvale.Engine.Ui;
 using Greenvale.Game.City;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;

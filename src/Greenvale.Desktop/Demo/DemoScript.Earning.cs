@@ -1,4 +1,3 @@
-using Greenvale.Engine.Ui;
 using Greenvale.Game.Qr;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
@@ -15,8 +14,9 @@ public static partial class DemoScript
     public const string AutoCodePicture = "20-auto-code.png";
     public const string BrickCodePicture = "22-brick-code.png";
 
-    /// <summary>The place of "Staff" in the login form's list of accounts.</summary>
-    private const int StaffAccount = 2;
+    /// <summary>The places of the kv20 students and of "Staff" in the login form's list of accounts.</summary>
+    private const int StudentAccount = 0;
+    private static readonly int StaffAccount = Array.IndexOf(LoginScreen.AccountOptions, "Staff");
 
     private const string AutoTask = "Recycle Bottles";
     private const int BrickCodePoints = 15;
@@ -31,21 +31,38 @@ public static partial class DemoScript
         yield return FiguresShown(demo);
         demo.Tap("StatsButton");
         yield return demo.Settle(1f);
-        demo.Tap("LogOutButton");
-        yield return demo.UntilScreen(Game.App.ScreenNames.Login);
-        demo.Choose("AccountDropdown", StaffAccount);
-        yield return demo.InputPlayed();
-        demo.Fill("StaffEmail", StaffName);
-        yield return demo.InputPlayed();
-        demo.Fill("PasswordInputField", StaffPassword);
-        yield return demo.InputPlayed();
-        demo.Tap("LoginButton");
-        yield return demo.UntilScreen(Game.App.ScreenNames.Game);
+        foreach (var wait in LogInAsStaff(demo))
+        {
+            yield return wait;
+        }
+
         yield return demo.UntilShown("AdminButton");
         yield return demo.Settle(1.5f);
         demo.Tap("AdminButton");
         yield return demo.UntilShown(AdminQR.EcoBrickTask);
         yield return demo.Settle(1f);
+    }
+
+    /// <summary>From the stats page, logs out and logs in again as the demo's staff administrator, until "Game" is back.</summary>
+    private static IEnumerable<DemoWait> LogInAsStaff(DemoSession demo) =>
+        LogOutAndLogIn(demo, StaffAccount, "StaffEmail", StaffName, StaffPassword);
+
+    /// <summary>From the stats page, logs out and logs in again as the demo's student, until "Game" is back.</summary>
+    private static IEnumerable<DemoWait> LogInAsStudent(DemoSession demo) =>
+        LogOutAndLogIn(demo, StudentAccount, "StudentEmail", StudentName, Password);
+
+    private static IEnumerable<DemoWait> LogOutAndLogIn(DemoSession demo, int account, string emailField, string email, string password)
+    {
+        demo.Tap("LogOutButton");
+        yield return demo.UntilScreen(Game.App.ScreenNames.Login);
+        demo.Choose("AccountDropdown", account);
+        yield return demo.InputPlayed();
+        demo.Fill(emailField, email);
+        yield return demo.InputPlayed();
+        demo.Fill("PasswordInputField", password);
+        yield return demo.InputPlayed();
+        demo.Tap("LoginButton");
+        yield return demo.UntilScreen(Game.App.ScreenNames.Game);
     }
 
     private static IEnumerable<DemoWait> ShowAutoCode(DemoSession demo)
@@ -86,16 +103,11 @@ public static partial class DemoScript
         yield return demo.UntilHidden("AdminPanel");
         demo.Tap("StatsButton");
         yield return demo.Settle(1f);
-        demo.Tap("LogOutButton");
-        yield return demo.UntilScreen(Game.App.ScreenNames.Login);
-        demo.Choose("AccountDropdown", 0);
-        yield return demo.InputPlayed();
-        demo.Fill("StudentEmail", StudentName);
-        yield return demo.InputPlayed();
-        demo.Fill("PasswordInputField", Password);
-        yield return demo.InputPlayed();
-        demo.Tap("LoginButton");
-        yield return demo.UntilScreen(Game.App.ScreenNames.Game);
+        foreach (var wait in LogInAsStudent(demo))
+        {
+            yield return wait;
+        }
+
         yield return FiguresShown(demo);
         yield return demo.Settle(1.5f);
         bricksBeforeScans = BricksEarned(demo);

@@ -1,7 +1,5 @@
-using Greenvale.Game.App;
 using Greenvale.Game.City;
 using Greenvale.Game.Leaderboard;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;

@@ -1,4 +1,3 @@
-using Greenvale.Game.App;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
 

@@ -1,11 +1,7 @@
 using Greenvale.Desktop.LocalServer;
 using Greenvale.Desktop.Platform;
-using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Protocol.Records;
 using Greenvale.Protocol.Routes;
@@ -163,11 +159,11 @@ public sealed class DemoSession(GameHost host, LocalGameServer? localServer = nu
             : false));
     }
 
-    /// <summary>Taps the field, types the text and presses Enter to end the edit.</summary>
+    /// <summary>Taps the field, types the text and presses Tab to end the edit (Enter would send the form).</summary>
     public void Fill(string field, string text)
     {
         Tap(field);
-        Input.Type(text).Idle().PressKey(Key.Enter).Idle(2);
+        Input.Type(text).Idle().PressKey(Key.Tab).Idle(2);
     }
 
     /// <summary>Waits until the queued input has been played.</summary>

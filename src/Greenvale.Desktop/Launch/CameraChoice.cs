@@ -1,5 +1,4 @@
 using Greenvale.Desktop.Platform;
-using Greenvale.Game.Platform;
 using Microsoft.Extensions.Configuration;
 
 namespace Greenvale.Desktop.Launch;

@@ -1,6 +1,5 @@
 using Greenvale.Desktop.Demo;
 using Greenvale.Desktop.Platform;
-using Greenvale.Engine;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Raylib.Windowing;
 using Greenvale.Platform;

@@ -1,7 +1,5 @@
 using Greenvale.Desktop.Configuration;
 using Greenvale.Desktop.LocalServer;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 
 namespace Greenvale.Desktop.Launch;
 

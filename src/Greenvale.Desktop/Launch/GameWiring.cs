@@ -1,9 +1,6 @@
 using Greenvale.Desktop.Platform;
-using Greenvale.Engine;
 using Greenvale.Engine.Raylib.Windowing;
-using Greenvale.Game.App;
 using Greenvale.Game.Events;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
 using Greenvale.Platform;

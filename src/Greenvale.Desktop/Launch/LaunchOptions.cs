@@ -57,6 +57,7 @@ public sealed record LaunchOptions
                 Width = ReadPositive(configuration, "Window:Width") ?? defaults.Width,
                 Height = ReadPositive(configuration, "Window:Height") ?? defaults.Height,
                 FontPath = Blank(configuration["Font"]),
+                Antialiasing = ReadSwitch(configuration, "Window:Antialiasing"),
             },
         };
     }
@@ -75,6 +76,20 @@ public sealed record LaunchOptions
         }
 
         return value;
+    }
+
+    /// <summary>True or false, or null for "auto" or nothing, which leaves the choice to the game.</summary>
+    private static bool? ReadSwitch(IConfiguration configuration, string key)
+    {
+        var text = Blank(configuration[key]);
+        if (text is null || string.Equals(text, "auto", StringComparison.OrdinalIgnoreCase))
+        {
+            return null;
+        }
+
+        return bool.TryParse(text, out var value)
+            ? value
+            : throw new FormatException($"{key} must be true, false or auto, not \"{text}\".");
     }
 
     private static bool IsSwitch(string argument, string name) => string.Equals(argument, name, StringComparison.OrdinalIgnoreCase);

@@ -1,4 +1,3 @@
-using Greenvale.Game.Platform;
 using Microsoft.Extensions.Logging;
 
 namespace Greenvale.Desktop.LocalServer;

@@ -1,5 +1,4 @@
 using System.Net;
-using Greenvale.Game.Platform;
 using Greenvale.Server.Admin;
 using Greenvale.Server.Hosting;
 using Microsoft.AspNetCore.Builder;

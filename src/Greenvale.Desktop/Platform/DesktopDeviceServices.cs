@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Greenvale.Desktop.Launch;
-using Greenvale.Game.Platform;
 
 namespace Greenvale.Desktop.Platform;
 

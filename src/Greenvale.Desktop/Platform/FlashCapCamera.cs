@@ -1,5 +1,4 @@
 using FlashCap;
-using Greenvale.Game.Platform;
 
 namespace Greenvale.Desktop.Platform;
 

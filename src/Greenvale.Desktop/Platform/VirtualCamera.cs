@@ -1,5 +1,3 @@
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Desktop.Platform;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Greenvale.Engine;
-
 namespace Greenvale.Desktop.Showcase;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Greenvale.Engine.Rendering;
-
 namespace Greenvale.Desktop.Showcase;
 
 /// <summary>The showcase's colours: a leafy green on warm paper.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
 using Greenvale.Engine.World;
 
 namespace Greenvale.Desktop.Showcase;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Desktop.Showcase;
 
 public static partial class ShowcaseScreen

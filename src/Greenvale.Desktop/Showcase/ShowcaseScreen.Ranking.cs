@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Desktop.Showcase;
 
 public static partial class ShowcaseScreen

@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-
 namespace Greenvale.Desktop.Showcase;
 
 /// <summary>Frees a texture that a composition made when its object goes away with the screen.</summary>

@@ -6,9 +6,14 @@ using RL = Raylib_cs.Raylib;
 
 namespace Greenvale.Engine.Raylib.Input;
 
-/// <summary>Reads the mouse, keyboard and dropped files into the engine's input frame.</summary>
+/// <summary>
+/// Reads the mouse, keyboard and dropped files into the engine's input frame. Raylib keeps only the state of its
+/// last read of the system's events, so the window reads them several times a frame and each read is collected
+/// here: a press and a release between two frames both reach the next one, which makes them a click.
+/// </summary>
 public sealed class RaylibInput
 {
+    private readonly InputFrame collected = new();
     private static readonly (KeyboardKey Native, Key Key)[] EditingKeys =
     [
         (KeyboardKey.Backspace, Key.Backspace),
@@ -21,21 +26,44 @@ public sealed class RaylibInput
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Home, Key.Home),
         (KeyboardKey.End, Key.End),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
     ];
 
-    /// <summary>Starts a new frame on <paramref name="frame"/> and fills in what happened since the last one.</summary>
+    /// <summary>Adds what raylib's last read of the system's events saw to what this frame has collected so far.</summary>
+    public void Collect()
+    {
+        collected.PointerDown |= RL.IsMouseButtonPressed(MouseButton.Left);
+        collected.PointerUp |= RL.IsMouseButtonReleased(MouseButton.Left);
+        collected.Wheel += RL.GetMouseWheelMove();
+        ReadTypedText(collected.TypedText);
+        var keys = collected.KeysPressed.Count;
+        ReadEditingKeys(collected.KeysPressed);
+        if (collected.KeysPressed.Count > keys)
+        {
+            collected.ShiftHeld = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        }
+
+        ReadDroppedFiles(collected.DroppedFiles);
+    }
+
+    /// <summary>Starts a new frame on <paramref name="frame"/> with everything collected since the last one.</summary>
     public void Fill(InputFrame frame)
     {
         frame.BeginFrame();
         frame.PointerPosition = RL.GetMousePosition();
-        frame.PointerDown = RL.IsMouseButtonPressed(MouseButton.Left);
+        frame.PointerDown = collected.PointerDown;
         frame.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
-        frame.PointerUp = RL.IsMouseButtonReleased(MouseButton.Left);
-        frame.Wheel = RL.GetMouseWheelMove();
+        frame.PointerUp = collected.PointerUp;
+        frame.Wheel = collected.Wheel;
         frame.TouchInUse = false;
-        ReadTypedText(frame.TypedText);
-        ReadEditingKeys(frame.KeysPressed);
-        ReadDroppedFiles(frame.DroppedFiles);
+        frame.ShiftHeld = collected.KeysPressed.Count > 0 ? collected.ShiftHeld : RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        frame.TypedText.AddRange(collected.TypedText);
+        frame.KeysPressed.AddRange(collected.KeysPressed);
+        frame.DroppedFiles.AddRange(collected.DroppedFiles);
+        collected.BeginFrame();
     }
 
     private static void ReadTypedText(List<char> typed)
@@ -56,11 +84,23 @@ public sealed class RaylibInput
         }
     }
 
+    /// <summary>
+    /// Presses come from raylib's queue, which keeps every one in order even when the key is up again by the time
+    /// of the read (a quick tap, or keys sent by a tool); repeats of a held key from its state.
+    /// </summary>
     private static void ReadEditingKeys(List<Key> pressed)
     {
+        for (var native = (KeyboardKey)RL.GetKeyPressed(); native != KeyboardKey.Null; native = (KeyboardKey)RL.GetKeyPressed())
+        {
+            if (Array.FindIndex(EditingKeys, pair => pair.Native == native) is var found and >= 0)
+            {
+                pressed.Add(EditingKeys[found].Key);
+            }
+        }
+
         foreach (var (native, key) in EditingKeys)
         {
-            if (RL.IsKeyPressed(native) || RL.IsKeyPressedRepeat(native))
+            if (RL.IsKeyPressedRepeat(native))
             {
                 pressed.Add(key);
             }

@@ -38,18 +38,8 @@ public sealed class PolygonTriangulator
         {
             var previous = (current + left - 1) % left;
             var next = (current + 1) % left;
-            if (IsEar(points, previous, current, next, left))
-            {
-                written = Emit(written, remaining[previous], remaining[current], remaining[next]);
-                Array.Copy(remaining, current + 1, remaining, current, left - current - 1);
-                left--;
-                sinceLastEar = 0;
-                current %= left;
-                continue;
-            }
-
             // A degenerate outline (self-touching or collinear) can leave no ear; cut a corner rather than spin.
-            if (++sinceLastEar > left)
+            if (IsEar(points, previous, current, next, left) || ++sinceLastEar > left)
             {
                 written = Emit(written, remaining[previous], remaining[current], remaining[next]);
                 Array.Copy(remaining, current + 1, remaining, current, left - current - 1);

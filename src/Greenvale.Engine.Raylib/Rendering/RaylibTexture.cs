@@ -17,6 +17,9 @@ internal sealed class RaylibTexture : ITexture
     public int Height => Native.Height;
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Counts the updates of the pixels, so a frame that draws the texture again can tell it changed.</summary>
+    public int Version { get; private set; }
+
     public static unsafe RaylibTexture Create(int width, int height, ReadOnlySpan<byte> rgba)
     {
         CheckLength(width, height, rgba);
@@ -41,6 +44,7 @@ internal sealed class RaylibTexture : ITexture
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         CheckLength(Width, Height, rgba);
         RL.UpdateTexture(Native, rgba);
+        Version++;
     }
 
     public void Dispose()

@@ -17,7 +17,8 @@ public sealed partial class RaylibWindow
             Directory.CreateDirectory(folder);
         }
 
-        Renderer.ResetClips();
+        Draw(force: true);
+        raylib.ResetClips();
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         try

@@ -1,6 +1,7 @@
 using Greenvale.Engine.Raylib.Input;
 using Greenvale.Engine.Raylib.Rendering;
 using Greenvale.Engine.Raylib.Text;
+using Greenvale.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -9,15 +10,27 @@ namespace Greenvale.Engine.Raylib.Windowing;
 /// <summary>The game's one window, with the renderer and the input reader that belong to it.</summary>
 public sealed partial class RaylibWindow : IDisposable
 {
+    /// <summary>A frame the same as the one shown is drawn again at least this often, in case the screen lost it.</summary>
+    private const int LongestKept = 30;
+
+    private readonly FramePacer pacer;
+    private readonly RaylibRenderer raylib;
+    private readonly FrameRecorder recorder;
+    private bool drawing;
+    private int kept;
     private bool disposed;
 
-    private RaylibWindow(RaylibRenderer renderer, string? fontPath)
+    private RaylibWindow(RaylibRenderer renderer, string? fontPath, FramePacer pacer, bool multisampled)
     {
-        Renderer = renderer;
+        raylib = renderer;
+        recorder = new FrameRecorder(renderer);
         FontPath = fontPath;
+        Multisampled = multisampled;
+        this.pacer = pacer;
     }
 
-    public RaylibRenderer Renderer { get; }
+    /// <summary>What the game draws with: its frames reach raylib only when they differ from the one shown.</summary>
+    public IRenderer Renderer => recorder;
 
     public RaylibInput Input { get; } = new();
 
@@ -27,8 +40,11 @@ public sealed partial class RaylibWindow : IDisposable
     /// <summary>The user asked to close the window (its close button or the system's shortcut).</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
+    /// <summary>Whether shapes are drawn with multisampling.</summary>
+    public bool Multisampled { get; }
+
     /// <summary>Seconds the last frame took.</summary>
-    public float FrameSeconds => RL.GetFrameTime();
+    public float FrameSeconds => pacer.FrameSeconds;
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display to open it on.</summary>
     /// <param name="warn">Receives the fallbacks taken (no configured font, no TrueType font at all).</param>
@@ -40,12 +56,19 @@ public sealed partial class RaylibWindow : IDisposable
             throw new WindowUnavailableException(displayProblem);
         }
 
+        bool multisampled;
         try
         {
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (!TryInit(options, options.Antialiasing) && !(options.Antialiasing && TryInit(options, antialiasing: false)))
+            multisampled = options.Antialiasing ?? !SoftwareRenderer.On(heldDisplay);
+            if (!TryInit(options, multisampled))
             {
-                throw new WindowUnavailableException("the display or its OpenGL driver refused to create it");
+                if (!multisampled || !TryInit(options, antialiasing: false))
+                {
+                    throw new WindowUnavailableException("the display or its OpenGL driver refused to create it");
+                }
+
+                multisampled = false;
             }
         }
         finally
@@ -53,24 +76,69 @@ public sealed partial class RaylibWindow : IDisposable
             X11Display.Release(heldDisplay);
         }
 
-        // Escape edits text in the game; only the window's close button ends it.
+        // Escape belongs to the game (it closes the topmost panel); only the window's close button ends it.
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(options.TargetFps);
+
+        // The frame pacer keeps the rate; raylib's own wait would spin through the end of every frame.
+        RL.SetTargetFPS(0);
         RL.SetWindowMinSize(270, 480);
 
         var fontPath = FontLocator.Find(options.FontPath, warn);
         var fonts = FontAtlas.Load(fontPath, warn);
-        return new RaylibWindow(new RaylibRenderer(fonts), fonts.IsTrueType ? fontPath : null);
+        return new RaylibWindow(new RaylibRenderer(fonts), fonts.IsTrueType ? fontPath : null, new FramePacer(options.TargetFps), multisampled);
     }
 
-    /// <summary>Starts drawing a frame; everything the renderer draws until <see cref="EndFrame"/> belongs to it.</summary>
-    public void BeginFrame() => RL.BeginDrawing();
+    /// <summary>Starts a frame; everything the renderer is given until <see cref="EndFrame"/> belongs to it.</summary>
+    public void BeginFrame()
+    {
+        pacer.FrameStarted();
+        recorder.Begin();
+    }
 
-    /// <summary>Shows the frame and collects the input for the next one.</summary>
+    /// <summary>
+    /// Shows the frame, unless it is the one on the screen already, then waits for the next one to be due while
+    /// collecting the input for it.
+    /// </summary>
     public void EndFrame()
     {
-        Renderer.ResetClips();
-        RL.EndDrawing();
+        if (Draw(force: kept >= LongestKept))
+        {
+            raylib.ResetClips();
+            RL.EndDrawing();
+            drawing = false;
+            kept = 0;
+        }
+        else
+        {
+            RL.PollInputEvents();
+            kept++;
+        }
+
+        Input.Collect();
+        pacer.WaitForNextFrame(() =>
+        {
+            RL.PollInputEvents();
+            Input.Collect();
+        });
+    }
+
+    /// <summary>Puts the recorded frame into the back buffer when it is new (or when forced); true once it is there.</summary>
+    private bool Draw(bool force)
+    {
+        if (drawing)
+        {
+            return true;
+        }
+
+        if (!force && recorder.SameAsShown)
+        {
+            return false;
+        }
+
+        RL.BeginDrawing();
+        recorder.Replay();
+        drawing = true;
+        return true;
     }
 
     public void Dispose()
@@ -81,7 +149,7 @@ public sealed partial class RaylibWindow : IDisposable
         }
 
         disposed = true;
-        Renderer.Dispose();
+        raylib.Dispose();
         RL.CloseWindow();
     }
 

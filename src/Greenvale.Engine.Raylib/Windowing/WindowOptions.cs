@@ -12,8 +12,11 @@ public sealed record WindowOptions
 
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>Multisampling smooths the edges of shapes; it is dropped when the graphics driver refuses it.</summary>
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>
+    /// Multisampling smooths the edges of shapes. Null leaves it to the game: on with a graphics card, off with a
+    /// software renderer, where it would cost most of each frame. It is dropped when the driver refuses it.
+    /// </summary>
+    public bool? Antialiasing { get; init; }
 
     /// <summary>A .ttf or .otf file; when empty a system font is used.</summary>
     public string? FontPath { get; init; }

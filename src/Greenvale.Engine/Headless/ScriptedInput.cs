@@ -62,6 +62,19 @@ public sealed class ScriptedInput
         return this;
     }
 
+    /// <summary>Down and up again inside one frame, as a quick click between two frames arrives.</summary>
+    public ScriptedInput QuickClick(Vector2 at)
+    {
+        script.Enqueue(frame =>
+        {
+            frame.PointerPosition = at;
+            frame.PointerDown = true;
+            frame.PointerHeld = false;
+            frame.PointerUp = true;
+        });
+        return this;
+    }
+
     /// <summary>Down in one frame, up in the next, at the same point.</summary>
     public ScriptedInput Tap(Vector2 at) => Press(at).Release();
 
@@ -91,9 +104,14 @@ public sealed class ScriptedInput
         return this;
     }
 
-    public ScriptedInput PressKey(Key key)
+    /// <summary>One key in a frame of its own; with <paramref name="shift"/> a Shift key is held while it goes down.</summary>
+    public ScriptedInput PressKey(Key key, bool shift = false)
     {
-        script.Enqueue(frame => frame.KeysPressed.Add(key));
+        script.Enqueue(frame =>
+        {
+            frame.KeysPressed.Add(key);
+            frame.ShiftHeld = shift;
+        });
         return this;
     }
 

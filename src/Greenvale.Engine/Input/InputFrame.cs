@@ -31,8 +31,11 @@ public sealed class InputFrame
     /// <summary>Characters typed this frame, in order.</summary>
     public List<char> TypedText { get; } = new();
 
-    /// <summary>Editing keys pressed (or repeated) this frame.</summary>
+    /// <summary>Editing and navigation keys pressed (or repeated) this frame.</summary>
     public List<Key> KeysPressed { get; } = new();
+
+    /// <summary>A Shift key was held while this frame's keys were pressed (Shift+Tab goes backwards).</summary>
+    public bool ShiftHeld { get; set; }
 
     /// <summary>Paths of files dropped on the window this frame.</summary>
     public List<string> DroppedFiles { get; } = new();
@@ -42,6 +45,7 @@ public sealed class InputFrame
     {
         PointerDown = false;
         PointerUp = false;
+        ShiftHeld = false;
         Wheel = 0f;
         Touches.Clear();
         TypedText.Clear();

@@ -12,4 +12,8 @@ public enum Key
     Right,
     Home,
     End,
+    Up,
+    Down,
+    PageUp,
+    PageDown,
 }

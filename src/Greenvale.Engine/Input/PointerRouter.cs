@@ -6,9 +6,9 @@ namespace Greenvale.Engine.Input;
 
 /// <summary>
 /// Turns the frame's pointer, wheel and keys into widget and world events: presses and clicks on buttons, taps,
-/// drags with their press position, wheel scrolling, focus and typing.
+/// drags with their press position, wheel scrolling, and the focus a press gives a field.
 /// </summary>
-internal sealed class PointerRouter(GameHost host)
+internal sealed class PointerRouter(GameHost host, KeyboardRouter keyboard)
 {
     /// <summary>Pixels the held pointer must travel before a press becomes a drag.</summary>
     public const float DragThreshold = 6f;
@@ -22,9 +22,14 @@ internal sealed class PointerRouter(GameHost host)
     private IDragHandler? dragTarget;
     private Button? pressedButton;
     private Button? hoveredButton;
-    private InputField? focusedField;
 
     public Dropdown? OpenDropdown { get; set; }
+
+    public void CloseDropdown()
+    {
+        OpenDropdown?.Close();
+        OpenDropdown = null;
+    }
 
     public void Reset()
     {
@@ -33,7 +38,6 @@ internal sealed class PointerRouter(GameHost host)
         dragTarget = null;
         pressedButton = null;
         hoveredButton = null;
-        focusedField = null;
         OpenDropdown = null;
     }
 
@@ -46,7 +50,6 @@ internal sealed class PointerRouter(GameHost host)
         input.PointerOverUi = hit is not null || overDropdown;
 
         Hover(overDropdown ? null : UiHitTest.Bubble<Button>(hit));
-        Type(input);
         if (input.Wheel != 0f && !overDropdown)
         {
             UiHitTest.Bubble<ScrollList>(hit)?.Scroll(input.Wheel);
@@ -88,7 +91,7 @@ internal sealed class PointerRouter(GameHost host)
         pressPosition = position;
         lastPosition = position;
 
-        Focus(UiHitTest.Bubble<InputField>(hit));
+        keyboard.FocusOn(UiHitTest.Bubble<InputField>(hit));
         pressedButton = UiHitTest.Bubble<Button>(hit);
         if (pressedButton is { Interactable: false })
         {
@@ -206,39 +209,6 @@ internal sealed class PointerRouter(GameHost host)
         {
             button.IsHovered = true;
         }
-    }
-
-    private void Focus(InputField? field)
-    {
-        if (ReferenceEquals(field, focusedField))
-        {
-            return;
-        }
-
-        focusedField?.Blur();
-        focusedField = field;
-        field?.Focus();
-    }
-
-    private void Type(InputState input)
-    {
-        if (focusedField is null)
-        {
-            return;
-        }
-
-        if (!focusedField.IsLive || !focusedField.IsFocused)
-        {
-            if (focusedField.IsFocused)
-            {
-                focusedField.Blur();
-            }
-
-            focusedField = null;
-            return;
-        }
-
-        focusedField.Type(input.Frame.TypedText, input.Frame.KeysPressed);
     }
 
     /// <summary>The live touch area under the world point with the highest sort order; the later one on a tie.</summary>

@@ -68,6 +68,8 @@ public sealed class Dropdown : Widget, ITapHandler
         return new RectF(own.x, own.Bottom + index * own.height, own.width, own.height);
     }
 
+    internal void Close() => IsOpen = false;
+
     internal bool OptionsContain(Vector2 point) => IsOpen && OptionIndexAt(point) >= 0;
 
     internal void PressOptions(Vector2 point)

@@ -13,6 +13,10 @@ public sealed partial class InputField
     private float measuredSize;
     private int measuredCaret = -1;
     private float caretOffset;
+    private float textWidth;
+
+    /// <summary>How far the text is moved left so the caret stays in view, in layout units.</summary>
+    private float scrollUnits;
 
     private string Masked()
     {
@@ -34,19 +38,42 @@ public sealed partial class InputField
         var shown = DisplayedText;
         var color = painter.Fade(text.Length == 0 ? PlaceholderColor : TextColor);
         var top = rect.y + (rect.height - size) / 2f;
+        var caretX = IsFocused ? CaretOffset(renderer, size) : 0f;
+        var scroll = Scroll(caretX, rect.width - 2f * padding);
         renderer.PushClip(rect);
         if (shown.Length > 0)
         {
-            renderer.DrawText(shown, new Vector2(rect.x + padding, top), size, color);
+            renderer.DrawText(shown, new Vector2(rect.x + padding - scroll, top), size, color);
         }
 
         if (IsFocused && (long)(Time.Time / CaretBlinkSeconds) % 2 == 0)
         {
-            var x = rect.x + padding + CaretOffset(renderer, size);
+            var x = rect.x + padding + caretX - scroll;
             renderer.DrawLine(new Vector2(x, top), new Vector2(x, top + size), MathF.Max(1f, size / 12f), painter.Fade(TextColor));
         }
 
         renderer.PopClip();
+    }
+
+    /// <summary>
+    /// The shift, in pixels, that keeps the caret inside the room for text: moved only as far as the caret needs,
+    /// never past the end of the text; a field that is not being edited shows its beginning.
+    /// </summary>
+    private float Scroll(float caretX, float room)
+    {
+        var scale = Rect.Scale > 0f ? Rect.Scale : 1f;
+        if (!IsFocused || room <= 0f)
+        {
+            scrollUnits = 0f;
+            return 0f;
+        }
+
+        var scroll = scrollUnits * scale;
+        scroll = MathF.Min(scroll, caretX);
+        scroll = MathF.Max(scroll, caretX - room);
+        scroll = Math.Clamp(scroll, 0f, MathF.Max(0f, textWidth - room));
+        scrollUnits = scroll / scale;
+        return scroll;
     }
 
     private float CaretOffset(IRenderer renderer, float size)
@@ -58,6 +85,7 @@ public sealed partial class InputField
             measuredSize = size;
             measuredCaret = caret;
             caretOffset = caret == 0 ? 0f : renderer.MeasureText(visible[..caret], size).X;
+            textWidth = caret == visible.Length ? caretOffset : renderer.MeasureText(visible, size).X;
         }
 
         return caretOffset;

@@ -42,7 +42,7 @@ public static class UiBuilder
         var holder = parent.CreateChild(name);
         var list = holder.Add(new ScrollList());
         var content = holder.CreateChild("Content");
-        content.Add(new VerticalStack { Spacing = spacing });
+        content.Add(new Stack { Spacing = spacing, FitHeight = true });
         list.Content = content;
         return list;
     }
@@ -51,6 +51,35 @@ public static class UiBuilder
     public static GameObject At(this GameObject node, Vector2 anchoredPosition, Vector2 size)
     {
         node.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), anchoredPosition, size);
+        return node;
+    }
+
+    /// <summary>A child that lines its own children up (see <see cref="Stack"/>); place it through its rectangle.</summary>
+    public static GameObject AddStack(this GameObject parent, string name, StackDirection direction, float spacing = 0f, float padding = 0f)
+    {
+        var holder = parent.CreateChild(name);
+        holder.Add(new Stack { Direction = direction, Spacing = spacing, Padding = padding });
+        return holder;
+    }
+
+    /// <summary>The height the object keeps in a vertical stack.</summary>
+    public static GameObject Tall(this GameObject node, float height)
+    {
+        node.Rect.SizeDelta = new Vector2(node.Rect.SizeDelta.X, height);
+        return node;
+    }
+
+    /// <summary>The width the object keeps in a horizontal stack.</summary>
+    public static GameObject Wide(this GameObject node, float width)
+    {
+        node.Rect.SizeDelta = new Vector2(width, node.Rect.SizeDelta.Y);
+        return node;
+    }
+
+    /// <summary>Lets the object take a share of the room its stack's fixed-size children leave.</summary>
+    public static GameObject Stretched(this GameObject node, float weight = 1f)
+    {
+        (node.GetComponent<Stretch>() ?? node.Add(new Stretch())).Weight = weight;
         return node;
     }
 }

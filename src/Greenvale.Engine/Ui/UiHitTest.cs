@@ -13,7 +13,8 @@ internal static class UiHitTest
         {
             if (root.IsUi)
             {
-                Visit(root, point, new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2), ref hit);
+                // Nothing beside a canvas's column answers the pointer.
+                Visit(root, point, root.Rect.ScreenRect, ref hit);
             }
         }
 

@@ -10,7 +10,11 @@ internal sealed class UiPainter
     /// <summary>Opacity of the object being drawn, its parents' included.</summary>
     public float Alpha { get; private set; } = 1f;
 
-    public void Draw(Scene scene, IRenderer renderer, Dropdown? openDropdown)
+    /// <summary>Layout units between a focused widget's edge and its focus ring, and the ring's thickness.</summary>
+    private const float FocusGap = 5f;
+    private const float FocusThickness = 4f;
+
+    public void Draw(Scene scene, IRenderer renderer, Dropdown? openDropdown, Widget? focused = null)
     {
         Renderer = renderer;
         foreach (var root in scene.RootList)
@@ -21,11 +25,34 @@ internal sealed class UiPainter
             }
         }
 
+        if (focused is { IsLive: true })
+        {
+            DrawFocusRing(focused);
+        }
+
         if (openDropdown is { IsLive: true })
         {
             Alpha = 1f;
             openDropdown.DrawOptions(this);
         }
+    }
+
+    /// <summary>A ring just outside the widget, following its corners, in its canvas's focus colour.</summary>
+    private void DrawFocusRing(Widget widget)
+    {
+        var rect = widget.Rect;
+        var gap = FocusGap * rect.Scale;
+        var screen = rect.ScreenRect;
+        var ring = new RectF(screen.x - gap, screen.y - gap, screen.width + 2f * gap, screen.height + 2f * gap);
+        var corner = (widget.GameObject.GetComponent<Image>()?.CornerRadius ?? 0f) * rect.Scale + gap;
+        var root = widget.GameObject;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+
+        var color = root.GetComponent<Canvas>()?.FocusColor ?? new Color(0.2f, 0.45f, 0.95f);
+        Renderer.StrokeRoundedRect(ring, corner, MathF.Max(2f, FocusThickness * rect.Scale), color);
     }
 
     public Color Fade(Color color) => Alpha >= 1f ? color : color with { a = color.a * Alpha };

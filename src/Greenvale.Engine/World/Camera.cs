@@ -8,7 +8,7 @@ namespace Greenvale.Engine.World;
 /// The screen's orthographic camera. <see cref="Size"/> is half the visible world height, so a smaller size shows
 /// less of the world, larger. World y grows upwards; screen y grows downwards.
 /// </summary>
-public sealed class Camera(IRenderer renderer)
+public sealed class Camera(IRenderer renderer, Func<RectF>? stage = null)
 {
     public Vector2 Position { get; set; }
 
@@ -18,14 +18,16 @@ public sealed class Camera(IRenderer renderer)
 
     /// <summary>
     /// An interface rectangle the view is centred in and scaled to, as of its last layout, so the world slides
-    /// and resizes with it; the whole screen when none is set or it has no area yet.
+    /// and resizes with it; the screen's stage (or the whole window) when none is set or it has no area yet.
     /// </summary>
     public RectTransform? Viewport { get; set; }
 
     /// <summary>The screen pixels the view fills.</summary>
     public RectF ViewportRect => Viewport?.ScreenRect is { width: > 0f, height: > 0f } rect
         ? rect
-        : new RectF(0f, 0f, renderer.ScreenSize.X, renderer.ScreenSize.Y);
+        : stage?.Invoke() is { width: > 0f, height: > 0f } whole
+            ? whole
+            : new RectF(0f, 0f, renderer.ScreenSize.X, renderer.ScreenSize.Y);
 
     public Vector2 ViewportSize => ViewportRect.Size;
 

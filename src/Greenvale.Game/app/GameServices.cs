@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Game.App;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Game.App;
 
 /// <summary>
@@ -30,6 +25,9 @@ public static class Theme
     public static readonly Color ErrorSoft = Color.FromRgb(252, 228, 224);
     public static readonly Color Scrim = new(0.08f, 0.16f, 0.11f, 0.55f);
 
+    /// <summary>Round the column of a landscape window: the page green, darkened, so the column reads as the screen.</summary>
+    public static readonly Color Surround = Color.FromRgb(74, 116, 86);
+
     /// <summary>How every button looks while it cannot be pressed, whatever its style: flat grey with muted text.</summary>
     public static readonly ButtonLook Disabled = new(Color.FromRgb(225, 229, 226), Color.FromRgb(198, 205, 200), Color.FromRgb(124, 134, 127));
 
@@ -46,6 +44,24 @@ public static class Theme
     public const float FieldHeight = 84f;
     public const float Margin = 32f;
 
+    /// <summary>
+    /// The widest shape (width / height) a screen takes: a window wider than this shows the screen as a centred
+    /// column, so the layouts only ever meet heights of 1200 layout units and more.
+    /// </summary>
+    public const float ColumnAspect = 2f / 3f;
+
+    /// <summary>The root of a screen's interface, in the page colour, as a centred column in a landscape window.</summary>
+    public static GameObject Canvas(Scene scene)
+    {
+        scene.Camera.Background = Page;
+        var canvas = scene.CreateCanvas("Canvas");
+        var root = canvas.RequireComponent<Engine.Ui.Canvas>();
+        root.MaxAspect = ColumnAspect;
+        root.Surround = Surround;
+        root.FocusColor = Accent;
+        return canvas;
+    }
+
     /// <summary>A rounded white card with a thin outline.</summary>
     public static GameObject Panel(GameObject parent, string name, Color? color = null, float radius = PanelRadius)
     {
@@ -56,11 +72,15 @@ public static class Theme
         return panel;
     }
 
-    /// <summary>A full-screen dimmed layer that takes every press, with a card in its middle.</summary>
-    public static GameObject Overlay(GameObject parent, string name, out GameObject card, Vector2 cardSize)
+    /// <summary>
+    /// A full-screen dimmed layer that takes every press, with a card in its middle. The keyboard stays inside it
+    /// while it shows, and Escape hides it unless it must wait for something (<paramref name="escapeCloses"/>).
+    /// </summary>
+    public static GameObject Overlay(GameObject parent, string name, out GameObject card, Vector2 cardSize, bool escapeCloses = true)
     {
         var overlay = parent.AddPanel(name, Scrim);
         overlay.Rect.Fill();
+        overlay.Add(new Closable { EscapeCloses = escapeCloses });
         card = Panel(overlay, "Card");
         card.At(Vector2.Zero, cardSize);
         return overlay;
@@ -103,10 +123,7 @@ public static class Theme
 
     public static InputField Field(GameObject parent, string name, string placeholder, bool password = false)
     {
-        var holder = parent.AddPanel(name, SurfaceTint, FieldRadius);
-        var image = holder.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Outline;
+        var holder = Panel(parent, name, SurfaceTint, FieldRadius);
         return holder.Add(new InputField
         {
             Placeholder = placeholder,
@@ -121,10 +138,7 @@ public static class Theme
 
     public static Dropdown Choice(GameObject parent, string name, params string[] options)
     {
-        var holder = parent.AddPanel(name, SurfaceTint, FieldRadius);
-        var image = holder.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Outline;
+        var holder = Panel(parent, name, SurfaceTint, FieldRadius);
         return holder.Add(new Dropdown
         {
             Options = options.ToList(),

@@ -1,5 +1,3 @@
-using Greenvale.Engine.Rendering;
-
 namespace Greenvale.Game.City;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 
 namespace Greenvale.Game.City;

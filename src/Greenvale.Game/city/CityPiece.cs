@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-
 namespace Greenvale.Game.City;
 
 /// <summary>
@@ -52,4 +48,31 @@ public abstract class CityPiece : Component
     }
 
     protected void CollectPictures(bool hide = false) => PictureSet.Collect(GameObject, TileSet, pallet, hide);
+
+    /// <summary>Reads whose house the map shows and takes that house's colours.</summary>
+    public abstract void CheckHouse();
+
+    /// <summary>Takes the house's colours afresh and repaints the pictures with them.</summary>
+    protected void RepaintForHouse()
+    {
+        if (house is not null)
+        {
+            CheckHouse();
+            CollectPictures();
+        }
+    }
+
+    /// <summary>Takes the grid controller's palette of the house, where it has one, and shows the house's own building.</summary>
+    protected void DressAsHouse(GameObject? building)
+    {
+        if (Controller?.PaletteOf(house) is { } palette)
+        {
+            pallet = palette;
+        }
+
+        if (building is not null)
+        {
+            building.Shown = true;
+        }
+    }
 }

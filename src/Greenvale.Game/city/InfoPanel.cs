@@ -1,5 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
 using Greenvale.Protocol.City;
 
 namespace Greenvale.Game.City;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
 using Greenvale.Engine.World;
 
 namespace Greenvale.Game.City;

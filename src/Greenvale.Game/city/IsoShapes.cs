@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Greenvale.Game.City;
 
 /// <summary>

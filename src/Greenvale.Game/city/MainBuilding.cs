@@ -1,4 +1,3 @@
-using Greenvale.Engine;
 using Greenvale.Engine.Input;
 
 namespace Greenvale.Game.City;
@@ -32,12 +31,7 @@ public sealed class MainBuilding : SelectablePiece, ITapHandler
 
     protected override void Update()
     {
-        if (house is not null)
-        {
-            CheckHouse();
-            CollectPictures();
-        }
-
+        RepaintForHouse();
         if (Controller is { } controller)
         {
             Place(controller.TileSize);
@@ -47,18 +41,10 @@ public sealed class MainBuilding : SelectablePiece, ITapHandler
     }
 
     /// <summary>Takes the palette of the city's house and shows that house's building.</summary>
-    public void CheckHouse()
+    public override void CheckHouse()
     {
         house = ReadHouse();
-        if (Controller?.PaletteOf(house) is { } palette)
-        {
-            pallet = palette;
-        }
-
-        if (HouseObject(house) is { } building)
-        {
-            building.Shown = true;
-        }
+        DressAsHouse(HouseObject(house));
     }
 
     public void OnTap(PointerEvent tap)

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-
 namespace Greenvale.Game.City;
 
 /// <summary>
@@ -57,7 +54,7 @@ public static class MainHousePictures
                 picture.Windows(Vector2.Zero, HallA, HallB, 3, 0.1f, 0.18f, 2, Hall + 2);
                 picture.FlatRoof(Vector2.Zero, HallA, HallB, 0.44f, Hall + 4);
                 picture.Walls(new Vector2(0f, 0.02f), 0.15f, 0.075f, 0.44f, 0.56f, Hall + 6);
-                picture.Part(PictureParts.RoofLit, Dome(new Vector2(0f, 0.02f - 0.075f + 0.56f), 0.15f, 0.24f), Hall + 8);
+                picture.Part(PicturePart.RoofLit, Dome(new Vector2(0f, 0.02f - 0.075f + 0.56f), 0.15f, 0.24f), Hall + 8);
                 Flag(picture, new Vector2(0f, 0.75f), Front + 5);
                 break;
             case MainHouseStyle.Lookout:
@@ -132,7 +129,7 @@ public static class MainHousePictures
     {
         picture.Fixed("Pole", CityArt.PavementEdge, [poleFoot + new Vector2(-0.006f, 0f), poleFoot + new Vector2(0.006f, 0f), poleFoot + new Vector2(0.006f, 0.26f), poleFoot + new Vector2(-0.006f, 0.26f)], order);
         var top = poleFoot + new Vector2(0.006f, 0.26f);
-        picture.Part(PictureParts.Trim, [top, top + new Vector2(0.15f, -0.03f), top + new Vector2(0f, -0.09f)], order + 1);
+        picture.Part(PicturePart.Trim, [top, top + new Vector2(0.15f, -0.03f), top + new Vector2(0f, -0.09f)], order + 1);
     }
 
     private static Vector2[] Dome(Vector2 centre, float a, float rise)

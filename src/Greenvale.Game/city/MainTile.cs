@@ -1,5 +1,3 @@
-using Greenvale.Engine;
-
 namespace Greenvale.Game.City;
 
 /// <summary>
@@ -24,12 +22,7 @@ public sealed partial class MainTile : SelectablePiece
     protected override void Update()
     {
         var controller = Controller;
-        if (house is not null)
-        {
-            CheckHouse();
-            CollectPictures();
-        }
-
+        RepaintForHouse();
         if (controller is null)
         {
             return;
@@ -46,7 +39,7 @@ public sealed partial class MainTile : SelectablePiece
     }
 
     /// <summary>Takes the house of the city on show and, for a house with tile colours, its palette.</summary>
-    public void CheckHouse()
+    public override void CheckHouse()
     {
         house = ReadHouse();
         if (house != "Staff" && Controller?.PaletteOf(house) is { } palette)

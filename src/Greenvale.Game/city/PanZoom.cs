@@ -1,5 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
 using Greenvale.Game.Leaderboard;
 
 namespace Greenvale.Game.City;

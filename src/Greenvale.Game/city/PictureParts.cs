@@ -1,6 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
 using Greenvale.Engine.World;
 
 namespace Greenvale.Game.City;
@@ -11,12 +8,6 @@ namespace Greenvale.Game.City;
 /// </summary>
 public sealed class PictureParts
 {
-    public const int WallLit = 0;
-    public const int WallShade = 1;
-    public const int RoofLit = 2;
-    public const int RoofShade = 3;
-    public const int Trim = 4;
-
     private readonly GameObject[] parts;
 
     public PictureParts(GameObject parent, string name, bool coloured = true)
@@ -25,7 +16,7 @@ public sealed class PictureParts
         parts = new GameObject[coloured ? CityArt.PaletteSize : 0];
         for (var i = 0; i < parts.Length; i++)
         {
-            parts[i] = Root.CreateChild(PartName(i));
+            parts[i] = Root.CreateChild(((PicturePart)i).ToString());
         }
 
         if (coloured)
@@ -36,8 +27,8 @@ public sealed class PictureParts
 
     public GameObject Root { get; }
 
-    public void Part(int part, Vector2[] points, int order) =>
-        parts[part].Add(new Polygon { Points = points, SortOrder = order, Color = CityArt.TemplatePalette[part] });
+    public void Part(PicturePart part, Vector2[] points, int order) =>
+        parts[(int)part].Add(new Polygon { Points = points, SortOrder = order, Color = CityArt.TemplatePalette[(int)part] });
 
     /// <summary>A shape in a colour of its own, on a child that no palette reaches.</summary>
     public void Fixed(string name, Color color, Vector2[] points, int order)
@@ -49,29 +40,29 @@ public sealed class PictureParts
     /// <summary>Two walls of a box standing on a diamond footprint centred at the offset.</summary>
     public void Walls(Vector2 at, float a, float b, float bottom, float top, int order)
     {
-        Part(WallLit, IsoShapes.Offset(IsoShapes.LeftWall(a, b, bottom, top), at), order);
-        Part(WallShade, IsoShapes.Offset(IsoShapes.RightWall(a, b, bottom, top), at), order);
+        Part(PicturePart.WallLit, IsoShapes.Offset(IsoShapes.LeftWall(a, b, bottom, top), at), order);
+        Part(PicturePart.WallShade, IsoShapes.Offset(IsoShapes.RightWall(a, b, bottom, top), at), order);
     }
 
     public void PyramidRoof(Vector2 at, float a, float b, float eaves, float rise, int order)
     {
-        Part(RoofLit, IsoShapes.Offset(IsoShapes.RoofLeft(a, b, eaves, rise), at), order);
-        Part(RoofShade, IsoShapes.Offset(IsoShapes.RoofRight(a, b, eaves, rise), at), order);
+        Part(PicturePart.RoofLit, IsoShapes.Offset(IsoShapes.RoofLeft(a, b, eaves, rise), at), order);
+        Part(PicturePart.RoofShade, IsoShapes.Offset(IsoShapes.RoofRight(a, b, eaves, rise), at), order);
     }
 
     /// <summary>A flat roof with a trim band along the top of both walls.</summary>
     public void FlatRoof(Vector2 at, float a, float b, float top, int order)
     {
-        Part(RoofLit, IsoShapes.Offset(IsoShapes.Diamond(a, b, top), at), order);
-        Part(RoofShade, IsoShapes.Offset(IsoShapes.Diamond(a * 0.78f, b * 0.78f, top), at), order + 1);
+        Part(PicturePart.RoofLit, IsoShapes.Offset(IsoShapes.Diamond(a, b, top), at), order);
+        Part(PicturePart.RoofShade, IsoShapes.Offset(IsoShapes.Diamond(a * 0.78f, b * 0.78f, top), at), order + 1);
         Band(at, a, b, top - 0.045f, top, order + 1);
     }
 
     /// <summary>A trim stripe right round the two visible walls.</summary>
     public void Band(Vector2 at, float a, float b, float from, float to, int order)
     {
-        Part(Trim, IsoShapes.Offset(IsoShapes.OnLeftWall(a, b, 0f, 1f, from, to), at), order);
-        Part(Trim, IsoShapes.Offset(IsoShapes.OnRightWall(a, b, 0f, 1f, from, to), at), order);
+        Part(PicturePart.Trim, IsoShapes.Offset(IsoShapes.OnLeftWall(a, b, 0f, 1f, from, to), at), order);
+        Part(PicturePart.Trim, IsoShapes.Offset(IsoShapes.OnRightWall(a, b, 0f, 1f, from, to), at), order);
     }
 
     /// <summary>Rows of windows across both walls; the right wall leaves its first column for a door when asked.</summary>
@@ -93,7 +84,7 @@ public sealed class PictureParts
     }
 
     public void Door(Vector2 at, float a, float b, float u0, float u1, float height, int order) =>
-        Part(Trim, IsoShapes.Offset(IsoShapes.OnRightWall(a, b, u0, u1, 0f, height), at), order);
+        Part(PicturePart.Trim, IsoShapes.Offset(IsoShapes.OnRightWall(a, b, u0, u1, 0f, height), at), order);
 
     /// <summary>A paved square under a building.</summary>
     public void Pad(float scale, int order)
@@ -101,13 +92,4 @@ public sealed class PictureParts
         Fixed("Pad", CityArt.PavementEdge, IsoShapes.Diamond(0.5f * scale, 0.25f * scale), order);
         Fixed("Pad", CityArt.Pavement, IsoShapes.Diamond(0.5f * scale * 0.9f, 0.25f * scale * 0.9f, 0.006f), order);
     }
-
-    private static string PartName(int part) => part switch
-    {
-        WallLit => "WallLit",
-        WallShade => "WallShade",
-        RoofLit => "RoofLit",
-        RoofShade => "RoofShade",
-        _ => "Trim",
-    };
 }

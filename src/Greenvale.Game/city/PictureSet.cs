@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-
 namespace Greenvale.Game.City;
 
 /// <summary>The picture children of a tile or a main house, each coloured from the one palette its holder uses.</summary>

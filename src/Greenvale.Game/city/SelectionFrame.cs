@@ -1,4 +1,3 @@
-using Greenvale.Engine;
 using Greenvale.Engine.World;
 
 namespace Greenvale.Game.City;

@@ -1,5 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
 using Greenvale.Engine.World;
 
 namespace Greenvale.Game.City;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
 using Greenvale.Engine.World;
 
 namespace Greenvale.Game.City;
@@ -50,18 +48,19 @@ public static class TilePictures
             plot.Fixed("Tufts", CityArt.Tuft, [t + new Vector2(-0.025f, 0f), t + new Vector2(0f, 0.045f), t + new Vector2(0.025f, 0f)], PadOrder);
         }
 
-        plot.Fixed("Flowers", CityArt.FlowerWarm, IsoShapes.Diamond(0.018f, 0.012f, 0f).Select(p => p + new Vector2(-0.1f, -0.06f)).ToArray(), PadOrder + 1);
-        plot.Fixed("Flowers", CityArt.FlowerCool, IsoShapes.Diamond(0.018f, 0.012f, 0f).Select(p => p + new Vector2(0.12f, 0.03f)).ToArray(), PadOrder + 1);
-        plot.Fixed("Flowers", CityArt.FlowerWarm, IsoShapes.Diamond(0.018f, 0.012f, 0f).Select(p => p + new Vector2(0.02f, 0.1f)).ToArray(), PadOrder + 1);
+        (Color Colour, Vector2 At)[] flowers = [(CityArt.FlowerWarm, new(-0.1f, -0.06f)), (CityArt.FlowerCool, new(0.12f, 0.03f)), (CityArt.FlowerWarm, new(0.02f, 0.1f))];
+        foreach (var flower in flowers)
+        {
+            plot.Fixed("Flowers", flower.Colour, IsoShapes.Offset(IsoShapes.Diamond(0.018f, 0.012f, 0f), flower.At), PadOrder + 1);
+        }
+
         return plot.Root;
     }
 
     private static GameObject Cottage(GameObject tile)
     {
-        var picture = new PictureParts(tile, "Level1");
-        picture.Pad(0.62f, PadOrder);
         const float a = 0.23f, b = 0.115f, top = 0.2f;
-        picture.Walls(Vector2.Zero, a, b, 0f, top, WallOrder);
+        var picture = Building(tile, 1, 0.62f, a, b, top);
         picture.Fixed("Glass", CityArt.Glass, IsoShapes.OnLeftWall(a, b, 0.3f, 0.7f, 0.07f, 0.15f), WindowOrder);
         picture.Door(Vector2.Zero, a, b, 0.38f, 0.66f, 0.13f, WindowOrder);
         picture.PyramidRoof(Vector2.Zero, a * 1.12f, b * 1.12f, top, 0.2f, RoofOrder);
@@ -70,25 +69,21 @@ public static class TilePictures
 
     private static GameObject House(GameObject tile)
     {
-        var picture = new PictureParts(tile, "Level2");
-        picture.Pad(0.72f, PadOrder);
         const float a = 0.28f, b = 0.14f, top = 0.3f;
-        picture.Walls(Vector2.Zero, a, b, 0f, top, WallOrder);
+        var picture = Building(tile, 2, 0.72f, a, b, top);
         picture.Fixed("Glass", CityArt.Glass, IsoShapes.OnLeftWall(a, b, 0.15f, 0.42f, 0.1f, 0.22f), WindowOrder);
         picture.Fixed("Glass", CityArt.Glass, IsoShapes.OnLeftWall(a, b, 0.58f, 0.85f, 0.1f, 0.22f), WindowOrder);
         picture.Fixed("GlassShade", CityArt.GlassShade, IsoShapes.OnRightWall(a, b, 0.6f, 0.85f, 0.1f, 0.22f), WindowOrder);
         picture.Door(Vector2.Zero, a, b, 0.18f, 0.42f, 0.17f, WindowOrder);
-        picture.Part(PictureParts.Trim, IsoShapes.Offset(IsoShapes.RightWall(0.035f, 0.018f, 0f, 0.16f), new Vector2(0.12f, top + 0.05f)), RoofOrder - 1);
+        picture.Part(PicturePart.Trim, IsoShapes.Offset(IsoShapes.RightWall(0.035f, 0.018f, 0f, 0.16f), new Vector2(0.12f, top + 0.05f)), RoofOrder - 1);
         picture.PyramidRoof(Vector2.Zero, a * 1.1f, b * 1.1f, top, 0.26f, RoofOrder);
         return picture.Root;
     }
 
     private static GameObject TownHouse(GameObject tile)
     {
-        var picture = new PictureParts(tile, "Level3");
-        picture.Pad(0.8f, PadOrder);
         const float a = 0.32f, b = 0.16f, top = 0.52f;
-        picture.Walls(Vector2.Zero, a, b, 0f, top, WallOrder);
+        var picture = Building(tile, 3, 0.8f, a, b, top);
         picture.Band(Vector2.Zero, a, b, 0.25f, 0.275f, WallOrder + 1);
         picture.Windows(Vector2.Zero, a, b, 2, 0.08f, 0.24f, 2, WindowOrder);
         picture.Door(Vector2.Zero, a, b, 0.14f, 0.36f, 0.2f, WindowOrder + 1);
@@ -98,10 +93,8 @@ public static class TilePictures
 
     private static GameObject Apartments(GameObject tile)
     {
-        var picture = new PictureParts(tile, "Level4");
-        picture.Pad(0.84f, PadOrder);
         const float a = 0.34f, b = 0.17f, top = 0.88f;
-        picture.Walls(Vector2.Zero, a, b, 0f, top, WallOrder);
+        var picture = Building(tile, 4, 0.84f, a, b, top);
         picture.Windows(Vector2.Zero, a, b, 3, 0.24f, 0.2f, 3, WindowOrder);
         picture.Band(Vector2.Zero, a, b, 0f, 0.2f, WallOrder + 1);
         picture.Fixed("Glass", CityArt.Glass, IsoShapes.OnLeftWall(a, b, 0.15f, 0.85f, 0.05f, 0.15f), WindowOrder + 1);
@@ -112,10 +105,8 @@ public static class TilePictures
 
     private static GameObject TowerBlock(GameObject tile)
     {
-        var picture = new PictureParts(tile, "Level5");
-        picture.Pad(0.88f, PadOrder);
         const float a = 0.35f, b = 0.175f, top = 1.5f;
-        picture.Walls(Vector2.Zero, a, b, 0f, top, WallOrder);
+        var picture = Building(tile, 5, 0.88f, a, b, top);
         picture.Band(Vector2.Zero, a, b, 0f, 0.18f, WallOrder + 1);
         picture.Windows(Vector2.Zero, a, b, 3, 0.24f, 0.2f, 6, WindowOrder);
         picture.Fixed("Entrance", CityArt.Pavement, IsoShapes.OnRightWall(a, b, 0.35f, 0.65f, 0f, 0.14f), WindowOrder + 1);
@@ -125,5 +116,14 @@ public static class TilePictures
         picture.FlatRoof(hut, 0.1f, 0.05f, top + 0.14f, RoofOrder + 4);
         picture.Fixed("Mast", CityArt.PavementEdge, IsoShapes.RightWall(0.01f, 0.005f, top + 0.14f, top + 0.4f).Select(p => p + new Vector2(-0.12f, 0.04f)).ToArray(), RoofOrder + 6);
         return picture.Root;
+    }
+
+    /// <summary>What every building starts from: the paved pad under it and its walls, a by b across and top high.</summary>
+    private static PictureParts Building(GameObject tile, int level, float pad, float a, float b, float top)
+    {
+        var picture = new PictureParts(tile, "Level" + level);
+        picture.Pad(pad, PadOrder);
+        picture.Walls(Vector2.Zero, a, b, 0f, top, WallOrder);
+        return picture;
     }
 }

@@ -1,4 +1,3 @@
-using Greenvale.Game.Platform;
 using Greenvale.Protocol;
 
 namespace Greenvale.Game.City;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Greenvale.Game.Server;
 using Greenvale.Protocol;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-
 namespace Greenvale.Game.City;
 
 public sealed partial class TilesController

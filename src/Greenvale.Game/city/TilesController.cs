@@ -1,9 +1,4 @@
-using System.Numerics;
-using Greenvale.Engine;
 using Greenvale.Engine.Audio;
-using Greenvale.Engine.Rendering;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 
 namespace Greenvale.Game.City;

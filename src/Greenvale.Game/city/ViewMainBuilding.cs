@@ -1,7 +1,4 @@
-using Greenvale.Engine;
 using Greenvale.Engine.Input;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.City;
 
@@ -31,30 +28,17 @@ public sealed class ViewMainBuilding : CityPiece, ITapHandler
 
     protected override void Update()
     {
-        if (house is not null)
-        {
-            CheckHouse();
-            CollectPictures();
-        }
-
+        RepaintForHouse();
         if (Controller is { } controller)
         {
             Place(controller.TileSize);
         }
     }
 
-    public void CheckHouse()
+    public override void CheckHouse()
     {
         house = Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewHouse);
-        if (Controller?.PaletteOf(house) is { } palette)
-        {
-            pallet = palette;
-        }
-
-        if (HouseObject(house) is { } building)
-        {
-            building.Shown = true;
-        }
+        DressAsHouse(HouseObject(house));
     }
 
     public void OnTap(PointerEvent tap) => Controller?.selectTile(TilesController.MainHouseTile);

@@ -1,7 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Game.City;
 
 /// <summary>A tile of a viewed city: set up once when the screen loads, in the viewed house's palette, never tapped.</summary>
@@ -18,11 +14,7 @@ public sealed class ViewMainTile : CityPiece
     {
         base.Start();
         CollectPictures();
-        if (house is not null)
-        {
-            CheckHouse();
-            CollectPictures();
-        }
+        RepaintForHouse();
 
         if (tilesController?.GetComponent<ViewTilesController>() is not { } grid)
         {
@@ -35,7 +27,7 @@ public sealed class ViewMainTile : CityPiece
     }
 
     /// <summary>Takes the viewed house's palette; the staff's tiles, like any unknown house's, keep their own colours.</summary>
-    public void CheckHouse()
+    public override void CheckHouse()
     {
         house = Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewHouse);
         if (house != "Staff" && tilesController?.GetComponent<ViewTilesController>()?.PaletteOf(house) is { } palette)

@@ -1,8 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Game.City;
 
 /// <summary>The caption naming whose city is on show.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 using Greenvale.Protocol;
 
 namespace Greenvale.Game.City;

@@ -1,7 +1,4 @@
 using System.Text;
-using Greenvale.Engine;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 using Greenvale.Protocol.Crypto;
 
 namespace Greenvale.Game.Crypto;

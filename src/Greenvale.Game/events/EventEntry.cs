@@ -1,7 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Game.Events;
 
 /// <summary>One event's row: its name, organiser, time and place and attendance mark; a tap chooses it for a scan.</summary>

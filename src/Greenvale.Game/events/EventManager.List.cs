@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Shell;
 
 namespace Greenvale.Game.Events;
@@ -177,19 +174,10 @@ public sealed partial class EventManager
 
     private void ShowWall(string message, int state)
     {
-        var wall = NotificationWall?.GetComponent<NotificationWallController>();
-        if (wall is null)
+        if (NotificationWall?.GetComponent<NotificationWallController>() is { } wall)
         {
-            return;
+            wall.WorkshopEntry = null;
+            wall.Show(message, state);
         }
-
-        if (wall.text is not null)
-        {
-            wall.text.Text = message;
-        }
-
-        wall.state = state;
-        wall.WorkshopEntry = null;
-        NotificationWall!.Shown = true;
     }
 }

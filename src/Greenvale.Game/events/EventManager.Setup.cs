@@ -1,5 +1,4 @@
 using System.Text;
-using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Server;
 

@@ -1,7 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Events;

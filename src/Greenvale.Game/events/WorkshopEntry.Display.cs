@@ -1,6 +1,3 @@
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Game.Events;
 
 public sealed partial class WorkshopEntry
@@ -21,14 +18,21 @@ public sealed partial class WorkshopEntry
             timeAndLocation.Text = Location.Length == 0 ? Time : caption.Of("", Time, " at ", Location);
         }
 
-        if (attendance is not null)
+        Mark(attendance, attendanceCaption, attended);
+        Mark(foodExchange, foodCaption, attended && foodExchanged);
+    }
+
+    /// <summary>A mark in its done or not-done colour, its caption inked to stay readable on it.</summary>
+    private void Mark(Image? mark, Label? caption, bool done)
+    {
+        if (mark is not null)
         {
-            attendance.Color = attended ? Complete : incomplete;
+            mark.Color = done ? Complete : incomplete;
         }
 
-        if (foodExchange is not null)
+        if (caption is not null)
         {
-            foodExchange.Color = attended && foodExchanged ? Complete : incomplete;
+            caption.Color = done ? completeInk : incompleteInk;
         }
     }
 

@@ -1,7 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;
 
@@ -42,6 +38,12 @@ public sealed partial class WorkshopEntry : Component
     public Button? MainBtn;
     public Label? simtimeloc;
     public Label? arttimeloc;
+
+    /// <summary>The captions on the two marks, and their ink on a done and a not-done mark.</summary>
+    public Label? attendanceCaption;
+    public Label? foodCaption;
+    public Color completeInk = Color.White;
+    public Color incompleteInk = Color.Black;
 
     /// <summary>When the food market opens, phone local time; the manager hands it over.</summary>
     public DateTime FoodMarketOpens = ConferenceSettings.DefaultFoodMarketOpens;
@@ -148,13 +150,7 @@ public sealed partial class WorkshopEntry : Component
             : foodExchanged ? (1, FoodReceivedText)
             : (2, FoodQuestionText);
         wall.WorkshopEntry = GameObject;
-        wall.state = state;
-        if (wall.text is not null)
-        {
-            wall.text.Text = message;
-        }
-
-        NotificationWall.Shown = true;
+        wall.Show(message, state);
     }
 
     /// <summary>The wall's Confirm after the food question: this row's workshop is exchanged.</summary>

@@ -1,4 +1,3 @@
-using Greenvale.Engine;
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;
 
@@ -217,19 +216,5 @@ public sealed partial class workshopManager : Component
 
     private static string At(string[] values, int p) => p < values.Length ? values[p] ?? "" : "";
 
-    private void ShowWall(string message)
-    {
-        if (NotificationWall?.GetComponent<NotificationWallController>() is not { } wall)
-        {
-            return;
-        }
-
-        if (wall.text is not null)
-        {
-            wall.text.Text = message;
-        }
-
-        wall.state = 1;
-        NotificationWall.Shown = true;
-    }
+    private void ShowWall(string message) => NotificationWall?.GetComponent<NotificationWallController>()?.Show(message, 1);
 }

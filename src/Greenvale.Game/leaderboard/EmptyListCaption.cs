@@ -1,5 +1,3 @@
-using Greenvale.Engine;
-
 namespace Greenvale.Game.Leaderboard;
 
 /// <summary>Shows a caption over a list while none of the list's rows is shown.</summary>

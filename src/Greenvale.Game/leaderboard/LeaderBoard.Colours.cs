@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
 using Greenvale.Game.City;
 
 namespace Greenvale.Game.Leaderboard;

@@ -1,5 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
 using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Leaderboard;

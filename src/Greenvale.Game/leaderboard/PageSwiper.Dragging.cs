@@ -1,13 +1,11 @@
 using System.Numerics;
 using Greenvale.Engine.Input;
-using Greenvale.Engine.Routines;
 
 namespace Greenvale.Game.Leaderboard;
 
 public sealed partial class PageSwiper
 {
     private bool dragging;
-    private int moves;
 
     void IDragHandler.OnBeginDrag(DragEvent drag)
     {
@@ -20,7 +18,7 @@ public sealed partial class PageSwiper
     void IDragHandler.OnEndDrag(DragEvent drag)
     {
         dragging = false;
-        var width = ScreenWidth;
+        var width = PageWidth;
         var share = width > 0f ? (drag.PressPosition.X - drag.Position.X) / width : 0f;
         if (MathF.Abs(share) < percentThreshold)
         {
@@ -45,18 +43,4 @@ public sealed partial class PageSwiper
 
     private void Follow(DragEvent drag) =>
         Position = panelLocation - new Vector3(drag.PressPosition.X - drag.Position.X, 0f, 0f);
-
-    /// <summary>Keeps count of the moves under way, so a resize waits until the strip stands still.</summary>
-    private IEnumerator<Wait> Counted(IEnumerator<Wait> move)
-    {
-        moves++;
-        try
-        {
-            yield return Wait.For(move);
-        }
-        finally
-        {
-            moves--;
-        }
-    }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Greenvale.Engine.Rendering;
 
 namespace Greenvale.Game.Leaderboard;
 
 public sealed partial class PageSwiper
 {
     private Vector3 setAt;
-    private (Vector2 Anchor, Vector2 Anchored, float Scale, float ScreenHeight)? setFrom;
+    private (Vector2 Anchor, Vector2 Anchored, float Scale, RectF ParentOnScreen)? setFrom;
 
     /// <summary>Where the strip's pivot stands on the screen now, worked out from its layout rectangle.</summary>
     public Vector3 Position
@@ -31,9 +32,9 @@ public sealed partial class PageSwiper
                 return;
             }
 
-            var anchor = AnchorPoint();
-            var screenHeight = Host.Renderer.ScreenSize.Y;
-            GameObject.Rect.AnchoredPosition = new Vector2(value.X / scale - anchor.X, (screenHeight - value.Y) / scale - anchor.Y);
+            var (layout, screen) = ParentRects();
+            var units = new Vector2(layout.x + (value.X - screen.x) / scale, layout.y + layout.height - (value.Y - screen.y) / scale);
+            GameObject.Rect.AnchoredPosition = units - AnchorPoint();
             setAt = new Vector3(value.X, value.Y, 0f);
             setFrom = Placement();
         }
@@ -41,14 +42,22 @@ public sealed partial class PageSwiper
 
     private float LayoutScale => GameObject.Parent?.Rect.Scale ?? GameObject.Rect.Scale;
 
-    private (Vector2, Vector2, float, float) Placement() =>
-        (AnchorPoint(), GameObject.Rect.AnchoredPosition, LayoutScale, Host.Renderer.ScreenSize.Y);
+    /// <summary>The width of one page on the screen, in pixels.</summary>
+    private float PageWidth => PageUnits * LayoutScale;
+
+    private (Vector2, Vector2, float, RectF) Placement() =>
+        (AnchorPoint(), GameObject.Rect.AnchoredPosition, LayoutScale, ParentRects().Screen);
+
+    /// <summary>The parent's rectangle in layout units (y up) and on the screen (pixels, y down), as of the last layout.</summary>
+    private (RectF Layout, RectF Screen) ParentRects() =>
+        GameObject.Parent is { } parent ? (parent.Rect.LayoutRect, parent.Rect.ScreenRect) : (default, default);
 
     private Vector2 PivotOnScreen()
     {
         var pivot = AnchorPoint() + GameObject.Rect.AnchoredPosition;
         var scale = LayoutScale;
-        return new Vector2(pivot.X * scale, Host.Renderer.ScreenSize.Y - pivot.Y * scale);
+        var (layout, screen) = ParentRects();
+        return new Vector2(screen.x + (pivot.X - layout.x) * scale, screen.y + (layout.y + layout.height - pivot.Y) * scale);
     }
 
     /// <summary>Where the pivot would stand with no anchored offset, in the parent's layout units (y up).</summary>

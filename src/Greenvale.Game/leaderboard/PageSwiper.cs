@@ -1,5 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Routines;
 
@@ -10,7 +8,7 @@ namespace Greenvale.Game.Leaderboard;
 /// past the threshold share of the screen width turns the page, a shorter one springs back, and the buttons jump.
 /// Every move eases the strip to its place. Positions are the strip's pivot on the screen, in pixels.
 /// </summary>
-public sealed partial class PageSwiper : Component, IDragHandler
+public sealed partial class PageSwiper : Component, IDragHandler, IKeyHandler
 {
     public const float PageUnits = 800f;
 
@@ -21,9 +19,7 @@ public sealed partial class PageSwiper : Component, IDragHandler
     public int currentPage = 2;
 
     private bool placed;
-    private float placedForWidth;
-
-    private float ScreenWidth => Input.ScreenSize.X > 0f ? Input.ScreenSize.X : Host.Renderer.ScreenSize.X;
+    private Engine.Rendering.RectF placedIn;
 
     public void SetPanelLocation(bool onGoingEvent)
     {
@@ -34,7 +30,7 @@ public sealed partial class PageSwiper : Component, IDragHandler
         currentPage = onGoingEvent ? 1 : 2;
         panelLocation = Position;
         placed = true;
-        placedForWidth = ScreenWidth;
+        placedIn = ParentRects().Screen;
     }
 
     public void GoToStats()
@@ -82,6 +78,26 @@ public sealed partial class PageSwiper : Component, IDragHandler
         }
     }
 
+    /// <summary>The arrow and page keys turn the pages like the buttons, one page at a time, stopping at the ends.</summary>
+    public bool OnKey(Key key)
+    {
+        switch (key)
+        {
+            case Key.Left or Key.PageUp when currentPage == 3:
+            case Key.Right or Key.PageDown when currentPage == 1:
+                GoToMenu();
+                return true;
+            case Key.Left or Key.PageUp when currentPage == 2:
+                GoToStats();
+                return true;
+            case Key.Right or Key.PageDown when currentPage == 2:
+                GoToLeaderboards();
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Moves the strip from one place to another over the seconds, eased at both ends, one step a frame.</summary>
     public IEnumerator<Wait> SmoothMove(Vector3 startpos, Vector3 endpos, float seconds)
     {
@@ -100,9 +116,15 @@ public sealed partial class PageSwiper : Component, IDragHandler
 
     protected override void Update()
     {
-        // A resized window changes the page width in pixels; the strip keeps its page, so its rest follows.
-        if (placed && ScreenWidth != placedForWidth && moves == 0 && !dragging)
+        // A resized window moves and scales the pages on the screen, and a move under way was worked out in the
+        // old pixels: the strip stands on its page at once, at the new size.
+        if (placed && ParentRects().Screen != placedIn && !dragging)
         {
+            StopAllRoutines();
+            var rect = GameObject.Rect;
+            var offset = new Vector2((2 - currentPage) * PageUnits, 0f);
+            rect.OffsetMin = offset;
+            rect.OffsetMax = offset;
             AdoptPresentPlace();
         }
     }
@@ -110,12 +132,12 @@ public sealed partial class PageSwiper : Component, IDragHandler
     private void Jump(int page, float pages)
     {
         currentPage = page;
-        MoveTo(panelLocation + new Vector3(pages * ScreenWidth, 0f, 0f));
+        MoveTo(panelLocation + new Vector3(pages * PageWidth, 0f, 0f));
     }
 
     private void MoveTo(Vector3 target)
     {
-        StartRoutine(Counted(SmoothMove(Position, target, easing)));
+        StartRoutine(SmoothMove(Position, target, easing));
         panelLocation = target;
     }
 
@@ -123,6 +145,6 @@ public sealed partial class PageSwiper : Component, IDragHandler
     {
         panelLocation = Position;
         placed = true;
-        placedForWidth = ScreenWidth;
+        placedIn = ParentRects().Screen;
     }
 }

@@ -1,7 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Game.Leaderboard;
 
 /// <summary>Fills the navigation button of the page the strip is on; the object's children are the buttons in page order.</summary>

@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Game.Qr;
 
 /// <summary>

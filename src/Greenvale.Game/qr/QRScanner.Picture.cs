@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine.Rendering;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Game.Qr;
 
 public sealed partial class QRScanner

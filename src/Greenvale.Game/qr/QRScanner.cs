@@ -1,7 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Game.Qr;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.Qr;
 

@@ -1,4 +1,3 @@
-using Greenvale.Engine;
 using Greenvale.Engine.World;
 using Greenvale.Game.City;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 
 namespace Greenvale.Game.Screens;
@@ -32,7 +28,7 @@ public static partial class GameScreen
         var list = area.AddScrollList(name + "List", spacing: 10f);
         list.GameObject.Rect.Fill(12f);
         content = list.Content!;
-        content.RequireComponent<VerticalStack>().Padding = 2f;
+        content.RequireComponent<Stack>().Padding = 2f;
         area.Add(new EmptyListCaption { Content = content, Caption = empty.GameObject });
 
         var close = Theme.SecondaryButton(card, "CloseButton", "Close", () => overlay.Shown = false);
@@ -47,12 +43,8 @@ public static partial class GameScreen
     /// </summary>
     private static GameObject BoardRow(GameObject parent, string name, out Button button, out Label caption)
     {
-        var row = parent.AddPanel(name, Theme.Surface, 18f);
-        var image = row.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Theme.Outline;
-        row.Rect.SizeDelta = new Vector2(0f, BoardRowHeight);
-        button = row.Add(new Button { HoverTint = new Engine.Rendering.Color(0.95f, 0.98f, 0.95f), DisabledLook = Theme.Disabled });
+        var row = ListRow(parent, name, BoardRowHeight);
+        button = row.Add(new Button { HoverTint = RowHover, DisabledLook = Theme.Disabled });
 
         var title = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
         title.GameObject.Rect.Fill();

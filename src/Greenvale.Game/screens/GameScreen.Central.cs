@@ -1,5 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Events;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Server;
@@ -26,26 +21,18 @@ public static partial class GameScreen
         var conference = host.Services.TryGet<ConferenceSettings>(out var settings) ? settings : new ConferenceSettings();
         var programme = conference.Programme;
         var content = parts.StatsPage.Find("Content") ?? parts.StatsPage;
-        var card = Theme.Panel(content, "ConferencePage");
-        Theme.SpanFromTop(card, 0f, EventsCardHeight, 0f);
+        var card = Theme.Panel(parts.StatsPage.Find(CardsName) ?? content, "ConferencePage");
+        card.Rect.Fill();
         var title = Theme.Text(card, "Heading", "Conference programme", Theme.HeadingSize, Theme.PrimaryDark);
         Theme.SpanFromTop(title.GameObject, 24f, 60f);
         var line = Theme.Text(card, "Description", "Tap a workshop to scan its code; after the Food Market opens, exchange it for food.", Theme.CaptionSize, Theme.SoftInk);
         Theme.SpanFromTop(line.GameObject, 84f, 36f);
-        var area = card.AddPanel("WorkshopList", Theme.SurfaceTint, Theme.FieldRadius);
-        area.Rect.Fill();
-        area.Rect.OffsetMin = new Vector2(24f, 24f);
-        area.Rect.OffsetMax = new Vector2(-24f, -132f);
-        var empty = Theme.Text(area, "EmptyText", "The programme is not out yet", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        empty.GameObject.Rect.Fill(16f);
-        var list = area.AddScrollList("WorkshopScroll", spacing: 8f);
-        list.GameObject.Rect.Fill(10f);
-        area.Add(new EmptyListCaption { Content = list.Content, Caption = empty.GameObject });
+        var list = CaptionedList(card, "WorkshopList", "WorkshopScroll", "The programme is not out yet", new Vector2(24f, 24f), new Vector2(-24f, -132f));
 
         card.Add(new workshopManager
         {
             workshopEntryTemplate = WorkshopRow,
-            workshopContent = list.Content,
+            workshopContent = list,
             NotificationWall = wall,
             QRScanner = parts.Canvas.Find(ScannerName),
             MainPage = parts.Central,
@@ -66,12 +53,8 @@ public static partial class GameScreen
     /// <summary>A programme row: name, time and place, the attendance and food marks, and a simulation's two sessions.</summary>
     public static GameObject WorkshopRow(GameObject parent)
     {
-        var row = parent.AddPanel("WorkshopEntry", Theme.Surface, 18f);
-        var image = row.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Theme.Outline;
-        row.Rect.SizeDelta = new Vector2(0f, WorkshopRowHeight);
-        var main = row.Add(new Button { DisabledTint = Color.White, HoverTint = new Color(0.95f, 0.98f, 0.95f) });
+        var row = ListRow(parent, "WorkshopEntry", WorkshopRowHeight);
+        var main = row.Add(new Button { DisabledTint = Color.White, HoverTint = RowHover });
 
         var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
         Theme.PlaceFromTop(name.GameObject, 24f, 12f, 460f, 40f);
@@ -106,6 +89,10 @@ public static partial class GameScreen
             MainBtn = main,
             simtimeloc = first,
             arttimeloc = second,
+            attendanceCaption = attend.GetComponentInChildren<Label>(includeHidden: true),
+            foodCaption = food.GetComponentInChildren<Label>(includeHidden: true),
+            completeInk = Theme.OnPrimary,
+            incompleteInk = Theme.Ink,
         });
         return row;
     }

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Events;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Server;
@@ -11,7 +6,8 @@ namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
-    public const float EventsCardHeight = 620f;
+    /// <summary>The stats page's holder of the events card and the conference programme that covers it.</summary>
+    private const string CardsName = "EventCards";
     public const float EventRowHeight = 100f;
 
     /// <summary>The scanner panel's name; an event or workshop row shows it to ask for a scan.</summary>
@@ -25,10 +21,9 @@ public static partial class GameScreen
     /// The events card at the top of the stats page: the event day's title, the attended count and bar, the list
     /// of events and the food button, under a blocking panel while no event day is on.
     /// </summary>
-    private static GameObject BuildEventsCard(GameObject content)
+    private static GameObject BuildEventsCard(GameObject holder)
     {
-        var card = Theme.Panel(content, "EventsCard");
-        Theme.SpanFromTop(card, 0f, EventsCardHeight, 0f);
+        var card = Theme.Panel(holder, "EventsCard");
         var title = Theme.Text(card, "EventTitle", "Event day", Theme.HeadingSize, Theme.PrimaryDark);
         title.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -24f), new Vector2(480f, 60f));
         var progress = Theme.Text(card, "ProgressText", "0/0 attended", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleRight);
@@ -36,15 +31,7 @@ public static partial class GameScreen
         var bar = card.CreateChild("ProgressBar").Add(new Bar { FillColor = Theme.Primary, BackgroundColor = Theme.PrimarySoft, CornerRadius = 10f });
         Theme.SpanFromTop(bar.GameObject, 96f, 20f);
 
-        var area = card.AddPanel("EventList", Theme.SurfaceTint, Theme.FieldRadius);
-        area.Rect.Fill();
-        area.Rect.OffsetMin = new Vector2(24f, 132f);
-        area.Rect.OffsetMax = new Vector2(-24f, -136f);
-        var empty = Theme.Text(area, "EmptyText", "No events listed yet", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        empty.GameObject.Rect.Fill(16f);
-        var list = area.AddScrollList("EventScroll", spacing: 8f);
-        list.GameObject.Rect.Fill(10f);
-        area.Add(new EmptyListCaption { Content = list.Content, Caption = empty.GameObject });
+        var list = CaptionedList(card, "EventList", "EventScroll", "No events listed yet", new Vector2(24f, 132f), new Vector2(-24f, -136f));
 
         var hint = Theme.Paragraph(card, "EventHint", "Tap an event, then scan the code shown there.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         Theme.SpanFromBottom(hint.GameObject, 24f, 88f);
@@ -67,7 +54,7 @@ public static partial class GameScreen
         {
             EventEntryList = EventManager.EmptyEntries(),
             EventEntryTemplate = EventRow,
-            ContentParent = list.Content,
+            ContentParent = list,
             ExchangeFoodBtn = food.GameObject,
             BlockWall = wall,
             ProgressBar = bar,
@@ -102,12 +89,8 @@ public static partial class GameScreen
     /// <summary>An event's row: name, organiser, time and place, and a mark that turns green once attended.</summary>
     public static GameObject EventRow(GameObject parent)
     {
-        var row = parent.AddPanel("EventEntry", Theme.Surface, 18f);
-        var image = row.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Theme.Outline;
-        row.Rect.SizeDelta = new Vector2(0f, EventRowHeight);
-        var button = row.Add(new Button { DisabledTint = Color.White, HoverTint = new Color(0.95f, 0.98f, 0.95f) });
+        var row = ListRow(parent, "EventEntry", EventRowHeight);
+        var button = row.Add(new Button { DisabledTint = Color.White, HoverTint = RowHover });
 
         var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
         Theme.PlaceFromTop(name.GameObject, 24f, 8f, 480f, 38f);

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Shell;
 
@@ -20,18 +15,18 @@ public static partial class GameScreen
         parts.PlayerInfo = Theme.Text(header, "PlayerInfoText", "Loading your city...", Theme.HeadingSize, Theme.OnPrimary);
         Theme.SpanFromTop(parts.PlayerInfo.GameObject, 22f, 60f, 32f);
 
-        const float gap = 16f;
-        const float chipWidth = (800f - 2f * 24f - 2f * 28f - 2f * gap) / 3f;
-        parts.TotalBricks = Chip(header, "BricksChip", "Points left / bricks", 28f, chipWidth, Theme.AccentSoft);
-        parts.StudentRanking = Chip(header, "StudentRankChip", "Student rank", 28f + chipWidth + gap, chipWidth, Theme.Surface);
-        parts.HouseRanking = Chip(header, "HouseRankChip", "House rank", 28f + 2f * (chipWidth + gap), chipWidth, Theme.Surface);
+        // The three figures share the width below the name equally, whatever the window's size.
+        var chips = header.AddStack("Chips", StackDirection.Horizontal, 16f);
+        Theme.SpanFromTop(chips, 98f, 128f, 28f);
+        parts.TotalBricks = Chip(chips, "BricksChip", "Points left / bricks", Theme.AccentSoft);
+        parts.StudentRanking = Chip(chips, "StudentRankChip", "Student rank", Theme.Surface);
+        parts.HouseRanking = Chip(chips, "HouseRankChip", "House rank", Theme.Surface);
     }
 
     /// <summary>A small card of the header: a caption over a large figure, which is returned.</summary>
-    private static Label Chip(GameObject header, string name, string caption, float left, float width, Color fill)
+    private static Label Chip(GameObject chips, string name, string caption, Color fill)
     {
-        var chip = header.AddPanel(name, fill, 20f);
-        Theme.PlaceFromTop(chip, left, 98f, width, 128f);
+        var chip = chips.AddPanel(name, fill, 20f).Stretched();
         var label = Theme.Text(chip, "Caption", caption, Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(label.GameObject, 12f, 34f, 10f);
         var figure = Theme.Text(chip, "Figure", "-", 48f, Theme.Ink, TextAnchor.MiddleCenter);
@@ -50,14 +45,13 @@ public static partial class GameScreen
             ("MenuButton", "City", swiper.GoToMenu),
             ("LeaderboardsButton", "Ranks", swiper.GoToLeaderboards),
         ];
-        const float inset = 14f;
-        var width = (800f - 48f - 4f * inset) / 3f;
-        for (var i = 0; i < tabs.Length; i++)
+        var row = bar.AddStack("Tabs", StackDirection.Horizontal, 14f, 14f);
+        row.Rect.Fill();
+        foreach (var (name, caption, go) in tabs)
         {
-            var tab = Theme.SecondaryButton(bar, tabs[i].Name, tabs[i].Caption, tabs[i].Go);
-            tab.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(inset + i * (width + inset), 0f), new Vector2(width, NavigationHeight - 48f));
+            Theme.SecondaryButton(row, name, caption, go).GameObject.Stretched();
         }
 
-        bar.Add(new PageTabs { swiper = swiper, ActiveFill = Theme.Primary, ActiveInk = Theme.OnPrimary, IdleFill = Theme.Surface, IdleInk = Theme.PrimaryDark });
+        row.Add(new PageTabs { swiper = swiper, ActiveFill = Theme.Primary, ActiveInk = Theme.OnPrimary, IdleFill = Theme.Surface, IdleInk = Theme.PrimaryDark });
     }
 }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Shell;
 
 namespace Greenvale.Game.Screens;
@@ -10,24 +6,27 @@ public static partial class GameScreen
 {
     private static void BuildStatsPage(Parts parts)
     {
+        // The cards stand in a column: the events (or the conference programme over them) take what the account
+        // card, the debug button and the version caption leave.
         var content = Content(parts.StatsPage);
-        BuildEventsCard(content);
+        content.Add(new Stack { Spacing = 20f });
+        var cards = content.CreateChild(CardsName).Stretched();
+        BuildEventsCard(cards).Rect.Fill();
 
-        var account = Card(content, "AccountCard", "Your account", "You stay signed in on this device until you log out.");
-        Theme.SpanFromTop(account, EventsCardHeight + 20f, 190f, 0f);
+        var account = Card(content, "AccountCard", "Your account", "You stay signed in on this device until you log out.").Tall(190f);
         var logOut = Theme.SecondaryButton(account, "LogOutButton", "Log out");
         logOut.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-28f, -20f), new Vector2(220f, 72f));
         logOut.Clicked += () => LogOut(parts);
 
         // Under the card rather than in it, so that players who never see it are not left with an empty gap.
         var debug = Theme.SecondaryButton(content, "DebugButton", "Debug tools");
-        Theme.SpanFromTop(debug.GameObject, EventsCardHeight + 230f, 72f, 32f);
+        debug.GameObject.Tall(72f);
         debug.GameObject.Shown = false;
         debug.Clicked += () => parts.DebugTools.Shown = true;
         parts.DebugButton = debug.GameObject;
 
         parts.Version = Theme.Text(content, "VersionCaption", VersionHeader, Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        Theme.SpanFromBottom(parts.Version.GameObject, 0f, 40f, 0f);
+        parts.Version.GameObject.Tall(40f);
         parts.Version.GameObject.Add(new VersionNumber { text = parts.Version, VersionDataHeader = VersionHeader });
     }
 

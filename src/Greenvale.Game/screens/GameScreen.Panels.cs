@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.City;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Server;
@@ -24,15 +20,16 @@ public static partial class GameScreen
         var message = Theme.Paragraph(sheet, "Message", "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(message.GameObject, 20f, 96f, 40f);
         var panel = sheet.Add(new InfoPanel { text = message });
+        sheet.Add(new Closable { Close = panel.NoBtnClicked });
 
         // The two action buttons share the row beside each other, a gap between them.
-        var buttonWidth = (PageSwiper.PageUnits - 2f * InfoPanelInset - 2f * InfoButtonInset - InfoButtonGap) / 2f;
-        var buttonSize = new Vector2(buttonWidth, 96f);
-        var upgrade = Theme.PrimaryButton(sheet, "UpgradeBtn", "", panel.YesBtnClicked);
-        upgrade.GameObject.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(InfoButtonInset, 112f), buttonSize);
+        var row = sheet.AddStack("ActionRow", StackDirection.Horizontal, InfoButtonGap);
+        Theme.SpanFromBottom(row, 112f, 96f, InfoButtonInset);
+        var upgrade = Theme.PrimaryButton(row, "UpgradeBtn", "", panel.YesBtnClicked);
+        upgrade.GameObject.Stretched();
         upgrade.Label!.Wrap = true;
-        var recycle = Theme.SecondaryButton(sheet, "RecycleBtn", "", panel.RecycleClicked);
-        recycle.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-InfoButtonInset, 112f), buttonSize);
+        var recycle = Theme.SecondaryButton(row, "RecycleBtn", "", panel.RecycleClicked);
+        recycle.GameObject.Stretched();
         var close = Theme.SecondaryButton(sheet, "CloseBtn", "Close", panel.NoBtnClicked);
         close.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(240f, 72f));
         panel.UpgradeBtn = upgrade.GameObject;
@@ -45,7 +42,7 @@ public static partial class GameScreen
         BuildTaskBoard(parts);
         BuildCodeBoards(parts);
 
-        parts.LoadingPanel = Theme.Overlay(parts.Canvas, "LoadingPanel", out var loadingCard, new Vector2(560f, 260f));
+        parts.LoadingPanel = Theme.Overlay(parts.Canvas, "LoadingPanel", out var loadingCard, new Vector2(560f, 260f), escapeCloses: false);
         var heading = Theme.Text(loadingCard, "Heading", "One moment...", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(heading.GameObject, 50f, 70f);
         var line = Theme.Text(loadingCard, "Message", "Talking to the Greenvale server", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 
 namespace Greenvale.Game.Screens;
@@ -46,7 +42,7 @@ public static partial class GameScreen
         list.GameObject.Rect.Fill(12f);
         var content = list.Content!;
         content.Name = contentName;
-        content.RequireComponent<VerticalStack>().Padding = 2f;
+        content.RequireComponent<Stack>().Padding = 2f;
         area.Add(new EmptyListCaption { Content = content, Caption = area.Find("EmptyText") });
         return content;
     }
@@ -54,12 +50,8 @@ public static partial class GameScreen
     /// <summary>A ranking row: the name (child 0), the rank in a badge (child 1) and the points (child 2).</summary>
     public static GameObject RankingRow(GameObject parent)
     {
-        var row = parent.AddPanel("LeaderboardEntry", Theme.Surface, 18f);
-        var image = row.RequireComponent<Image>();
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Theme.Outline;
-        row.Rect.SizeDelta = new Vector2(0f, RankingRowHeight);
-        row.Add(new Button { HoverTint = new Engine.Rendering.Color(0.95f, 0.98f, 0.95f) });
+        var row = ListRow(parent, "LeaderboardEntry", RankingRowHeight);
+        row.Add(new Button { HoverTint = RowHover });
 
         var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
         name.GameObject.Rect.Fill();

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Qr;
 
 namespace Greenvale.Game.Screens;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Tasks;
 
 namespace Greenvale.Game.Screens;

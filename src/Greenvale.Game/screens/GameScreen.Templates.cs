@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Shell;
 
 namespace Greenvale.Game.Screens;
@@ -35,11 +31,8 @@ public static partial class GameScreen
     /// <summary>The short loading indicator: a small pill above the navigation bar that lets the pointer through.</summary>
     public static GameObject LoadingIndicator(GameObject parent)
     {
-        var pill = parent.AddPanel("LoadingBuffer", Theme.Surface, 30f);
-        var image = pill.RequireComponent<Image>();
-        image.RaycastTarget = false;
-        image.OutlineWidth = 2f;
-        image.OutlineColor = Theme.Outline;
+        var pill = Theme.Panel(parent, "LoadingBuffer", radius: 30f);
+        pill.RequireComponent<Image>().RaycastTarget = false;
         pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, NavigationHeight + 36f), new Vector2(260f, 64f));
         var label = Theme.Text(pill, "Label", "Loading...", Theme.CaptionSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         label.GameObject.Rect.Fill(8f);

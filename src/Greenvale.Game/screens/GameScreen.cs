@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.City;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Shell;
@@ -56,8 +52,7 @@ public static partial class GameScreen
 
     public static void Compose(Scene scene)
     {
-        scene.Camera.Background = Theme.Page;
-        var canvas = scene.CreateCanvas("Canvas");
+        var canvas = Theme.Canvas(scene);
         var strip = canvas.CreateChild("PageStrip");
         strip.Rect.Fill();
         var parts = new Parts

@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Game.App;
-
 namespace Greenvale.Game.Screens;
 
 /// <summary>Hands the game's services to the host and registers each screen's composition under its name.</summary>

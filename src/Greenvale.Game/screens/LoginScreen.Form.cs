@@ -1,7 +1,4 @@
 using Greenvale.Protocol.Accounts;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Screens;
@@ -11,56 +8,53 @@ public static partial class LoginScreen
     /// <summary>The drop-down's entries, in the order of the account kinds they choose.</summary>
     public static readonly string[] AccountOptions = ["Student (kv20)", "Student (kv19)", "Staff"];
 
-    private const float Inset = 40f;
+    private const float Inset = 36f;
+    private const float FormSpacing = 18f;
     private const float PrefixWidth = 110f;
     private const float DomainWidth = 250f;
     private const float Gap = 10f;
-    private const float RowWidth = CardWidth - 2f * Inset;
+    private const float CaptionHeight = 34f;
 
-    /// <summary>Where the waiting line and the error message start, just under the card.</summary>
-    private const float RepliesTop = CardTop + CardHeight + 28f;
-    private const float WaitingHeight = 44f;
-
-    /// <summary>The error box is the taller of the two replies; the scenery keeps clear of it.</summary>
-    private const float ErrorHeight = 160f;
+    /// <summary>The room under the card for the waiting line or the error message, the taller of the two.</summary>
+    private const float RepliesHeight = 150f;
 
     private static void BuildForm(GameObject card, ServerConnection link, string domain)
     {
         var heading = Theme.Text(card, "Heading", "Sign in to your house", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(heading.GameObject, 36f, 56f, Inset);
+        heading.GameObject.Tall(56f);
 
-        Caption(card, "AccountCaption", "Account", 112f);
-        var accounts = Theme.Choice(card, "AccountDropdown", AccountOptions);
-        Theme.SpanFromTop(accounts.GameObject, 150f, Theme.FieldHeight, Inset);
+        var accounts = Theme.Choice(Group(card, "AccountGroup", "AccountCaption", "Account"), "AccountDropdown", AccountOptions);
+        accounts.GameObject.Tall(Theme.FieldHeight);
         accounts.ValueChanged += link.handleDropDown;
 
-        Caption(card, "EmailCaption", "School e-mail", 258f);
-        BuildStudentRow(card, link, domain);
-        BuildStaffRow(card, link, domain);
+        var email = Group(card, "EmailGroup", "EmailCaption", "School e-mail");
+        BuildStudentRow(email, link, domain);
+        BuildStaffRow(email, link, domain);
 
-        Caption(card, "PasswordCaption", "Password", 404f);
-        var passwordField = Theme.Field(card, "PasswordInputField",
+        var passwordField = Theme.Field(Group(card, "PasswordGroup", "PasswordCaption", "Password"), "PasswordInputField",
             $"Your password ({PasswordRule.MinimumLength} or more characters)", password: true);
-        Theme.SpanFromTop(passwordField.GameObject, 442f, Theme.FieldHeight, Inset);
+        passwordField.GameObject.Tall(Theme.FieldHeight);
         passwordField.ValueChanged += link.setPassword;
 
         var login = Theme.PrimaryButton(card, "LoginButton", "Log in", () => Send(link, link.Login));
-        Theme.SpanFromTop(login.GameObject, 552f, Theme.ButtonHeight, Inset);
+        login.GameObject.Tall(Theme.ButtonHeight);
         var signup = Theme.SecondaryButton(card, "SignupButton", "Sign up", () => Send(link, link.Signup));
-        Theme.SpanFromTop(signup.GameObject, 654f, Theme.ButtonHeight, Inset);
+        signup.GameObject.Tall(Theme.ButtonHeight);
+        card.Add(new EnterSubmits { Submit = login });
     }
 
     /// <summary>Under the card: the waiting line while a request is out, and the form's error message.</summary>
-    private static void BuildReplies(GameObject canvas, ServerConnection link)
+    private static void BuildReplies(GameObject column, ServerConnection link)
     {
-        var waiting = Theme.Text(canvas, "LoadingText", WaitingText, Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(waiting.GameObject, RepliesTop, WaitingHeight);
+        var replies = column.CreateChild("Replies").Tall(RepliesHeight);
+        var waiting = Theme.Text(replies, "LoadingText", WaitingText, Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        Theme.SpanFromTop(waiting.GameObject, 0f, 44f, 0f);
         waiting.GameObject.Shown = false;
         link.loadingText = waiting.GameObject;
 
-        var error = Theme.Panel(canvas, "ErrorText", Theme.ErrorSoft, Theme.FieldRadius);
+        var error = Theme.Panel(replies, "ErrorText", Theme.ErrorSoft, Theme.FieldRadius);
         error.RequireComponent<Image>().OutlineColor = Theme.Error;
-        Theme.SpanFromTop(error, RepliesTop, ErrorHeight);
+        error.Rect.Fill();
         var message = Theme.Paragraph(error, "Message", "", Theme.CaptionSize, Theme.Error, TextAnchor.MiddleLeft);
         message.GameObject.Rect.Fill(20f);
         error.Shown = false;
@@ -75,46 +69,47 @@ public static partial class LoginScreen
         request();
     }
 
-    private static void BuildStudentRow(GameObject card, ServerConnection link, string domain)
+    private static void BuildStudentRow(GameObject group, ServerConnection link, string domain)
     {
-        var row = Row(card, "StudentEmailInputField");
+        var row = Row(group, "StudentEmailInputField");
         var prefix = Theme.Text(row, "EmailHeader", link.identity, Theme.BodySize, Theme.PrimaryDark, TextAnchor.MiddleRight);
-        Theme.PlaceFromTop(prefix.GameObject, 0f, 0f, PrefixWidth, Theme.FieldHeight);
+        prefix.GameObject.Wide(PrefixWidth);
         var field = Theme.Field(row, "StudentEmail", "first.last");
-        Theme.PlaceFromTop(field.GameObject, PrefixWidth + Gap, 0f, RowWidth - PrefixWidth - DomainWidth - 2f * Gap, Theme.FieldHeight);
+        field.GameObject.Stretched();
         field.ValueChanged += link.fillEmail;
         DomainLabel(row, domain);
         link.emailHeader = prefix;
         link.StudentEmailInputField = row;
     }
 
-    private static void BuildStaffRow(GameObject card, ServerConnection link, string domain)
+    private static void BuildStaffRow(GameObject group, ServerConnection link, string domain)
     {
-        var row = Row(card, "StaffEmailInputField");
+        var row = Row(group, "StaffEmailInputField");
         var field = Theme.Field(row, "StaffEmail", "first.last");
-        Theme.PlaceFromTop(field.GameObject, 0f, 0f, RowWidth - DomainWidth - Gap, Theme.FieldHeight);
+        field.GameObject.Stretched();
         field.ValueChanged += link.fillEmail;
         DomainLabel(row, domain);
         row.Shown = false;
         link.StaffEmailInputField = row;
     }
 
-    private static GameObject Row(GameObject card, string name)
-    {
-        var row = card.CreateChild(name);
-        Theme.SpanFromTop(row, 296f, Theme.FieldHeight, Inset);
-        return row;
-    }
+    /// <summary>One line of the e-mail: its parts side by side; only the row of the chosen account kind shows.</summary>
+    private static GameObject Row(GameObject group, string name) =>
+        group.AddStack(name, StackDirection.Horizontal, Gap).Tall(Theme.FieldHeight);
 
     private static void DomainLabel(GameObject row, string domain)
     {
         var label = Theme.Text(row, "Domain", "@" + domain, Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleLeft);
-        Theme.PlaceFromTop(label.GameObject, RowWidth - DomainWidth, 0f, DomainWidth, Theme.FieldHeight);
+        label.GameObject.Wide(DomainWidth);
     }
 
-    private static void Caption(GameObject card, string name, string text, float top)
+    /// <summary>A caption over the field (or row) that follows it, as one block of the card.</summary>
+    private static GameObject Group(GameObject card, string name, string captionName, string caption)
     {
-        var caption = Theme.Text(card, name, text, Theme.CaptionSize, Theme.SoftInk);
-        Theme.SpanFromTop(caption.GameObject, top, 34f, Inset);
+        var group = card.AddStack(name, StackDirection.Vertical, 6f);
+        group.RequireComponent<Stack>().FitHeight = true;
+        var label = Theme.Text(group, captionName, caption, Theme.CaptionSize, Theme.SoftInk);
+        label.GameObject.Tall(CaptionHeight);
+        return group;
     }
 }

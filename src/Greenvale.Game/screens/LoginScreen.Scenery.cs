@@ -1,17 +1,12 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
 using Greenvale.Engine.World;
-using Greenvale.Game.App;
 using Greenvale.Game.City;
 
 namespace Greenvale.Game.Screens;
 
 public static partial class LoginScreen
 {
-    /// <summary>Layout units kept free between the error box and the island, and under the island.</summary>
-    private const float SceneryGap = 16f;
+    /// <summary>The shortest band, in layout units, that the island is worth drawing in.</summary>
+    private const float SceneryMinHeight = 80f;
 
     /// <summary>A little breathing room round the island inside its band.</summary>
     private const float SceneryPadding = 1.06f;
@@ -42,12 +37,9 @@ public static partial class LoginScreen
     /// It lives in the world, behind the whole interface, and has no touch areas, so every press still goes to the
     /// form; the band starts below the error box, so neither reply is ever drawn over.
     /// </summary>
-    private static void BuildScenery(Scene scene, GameObject canvas)
+    private static void BuildScenery(Scene scene, GameObject column)
     {
-        var band = canvas.CreateChild("SceneryArea");
-        band.Rect.Fill();
-        band.Rect.OffsetMin = new Vector2(Theme.Margin, SceneryGap);
-        band.Rect.OffsetMax = new Vector2(-Theme.Margin, -(RepliesTop + ErrorHeight + SceneryGap));
+        var band = column.CreateChild("SceneryArea").Stretched();
         scene.Camera.Viewport = band.Rect;
 
         var root = scene.CreateObject("Scenery");
@@ -158,7 +150,7 @@ public static partial class LoginScreen
 
             // A band with no area makes the camera fall back to the whole window, which would put the island
             // behind the form; a short window simply goes without it.
-            var room = band.width > 0f && band.height > 0f;
+            var room = band.width > 0f && Band.LayoutRect.height >= SceneryMinHeight;
             Island.Shown = room;
             if (!room)
             {

@@ -1,7 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Crypto;
 using Greenvale.Game.Server;
 
@@ -17,37 +13,39 @@ public static partial class LoginScreen
     public const string Title = "Greenvale";
     public const string Subtitle = "Earn bricks, build your house's city";
     public const string WaitingText = "Talking to the Greenvale server...";
-    public const float CardWidth = 736f;
-    public const float CardTop = 236f;
-    public const float CardHeight = 770f;
+    private const float BannerHeight = 140f;
+
+    /// <summary>Room between the banner, the card, the replies and the island.</summary>
+    private const float ColumnSpacing = 20f;
 
     public static void Compose(Scene scene)
     {
-        scene.Camera.Background = Theme.Page;
-        var canvas = scene.CreateCanvas("Canvas");
+        var canvas = Theme.Canvas(scene);
         // The page colour is the camera's background; the backdrop stays clear so the island shows through it,
         // and still takes the presses that land on no widget.
         var backdrop = canvas.AddPanel("Backdrop", Color.Clear);
         backdrop.Rect.Fill();
-        BuildScenery(scene, canvas);
-        BuildTitle(canvas);
 
-        var card = Theme.Panel(canvas, "AccountCard");
-        Theme.SpanFromTop(card, CardTop, CardHeight, (800f - CardWidth) / 2f);
+        // Banner, card, replies and island stand in one column from the top; the island takes what is left.
+        var column = canvas.AddStack("Column", StackDirection.Vertical, ColumnSpacing, Theme.Margin);
+        column.Rect.Fill();
+        BuildTitle(column);
+        var card = Theme.Panel(column, "AccountCard");
+        card.Add(new Stack { Spacing = FormSpacing, Padding = Inset, FitHeight = true });
         var link = canvas.CreateChild(ScreenNames.Login).Add(new ServerConnection());
         link.GameObject.Add(new AESTest());
         BuildForm(card, link, scene.Host.Services.Get<BuildSettings>().SchoolDomain);
-        BuildReplies(canvas, link);
+        BuildReplies(column, link);
+        BuildScenery(scene, column);
         link.NetworkError = NetworkErrorPanel.Build(canvas, () => link);
     }
 
-    private static void BuildTitle(GameObject canvas)
+    private static void BuildTitle(GameObject column)
     {
-        var banner = canvas.AddPanel("TitleBanner", Theme.Primary, Theme.PanelRadius);
-        Theme.SpanFromTop(banner, 56f, 150f);
+        var banner = column.AddPanel("TitleBanner", Theme.Primary, Theme.PanelRadius).Tall(BannerHeight);
         var title = Theme.Text(banner, "Title", Title, Theme.TitleSize, Theme.OnPrimary, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(title.GameObject, 14f, 80f, 24f);
+        Theme.SpanFromTop(title.GameObject, 8f, 80f, 24f);
         var subtitle = Theme.Text(banner, "Subtitle", Subtitle, Theme.CaptionSize, Theme.PrimarySoft, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(subtitle.GameObject, 96f, 40f, 24f);
+        Theme.SpanFromTop(subtitle.GameObject, 88f, 40f, 24f);
     }
 }

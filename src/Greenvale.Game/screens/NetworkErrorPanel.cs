@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Screens;
@@ -15,7 +11,7 @@ public static class NetworkErrorPanel
     /// <summary>Builds the hidden panel on top of the canvas; its button repeats the link's connection test.</summary>
     public static GameObject Build(GameObject canvas, Func<ServerConnection?> link)
     {
-        var panel = Theme.Overlay(canvas, Name, out var card, new Vector2(640f, 470f));
+        var panel = Theme.Overlay(canvas, Name, out var card, new Vector2(640f, 470f), escapeCloses: false);
         var title = Theme.Text(card, "Heading", "No connection", Theme.HeadingSize, Theme.Error, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(title.GameObject, 44f, 64f);
         var advice = Theme.Paragraph(card, "Message", Advice, Theme.BodySize, Theme.Ink, TextAnchor.UpperCenter);

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
 using Greenvale.Game.City;
 
 namespace Greenvale.Game.Screens;
@@ -17,7 +13,6 @@ public static class ViewOtherCitiesScreen
 
     public static void Compose(Scene scene)
     {
-        scene.Camera.Background = CityArt.Sky;
         var controller = CityMap.AddGrid(scene, CityMode.Viewed);
         var holder = controller.GameObject;
         holder.Add(new ViewTilesController
@@ -28,7 +23,8 @@ public static class ViewOtherCitiesScreen
         });
         CityMap.AddCamera(scene, holder, CityMode.Viewed, size: CityMap.ViewedCameraSize);
 
-        var canvas = scene.CreateCanvas("Canvas");
+        var canvas = Theme.Canvas(scene);
+        scene.Camera.Background = CityArt.Sky;
         var header = Theme.Panel(canvas, "Header");
         Theme.SpanFromTop(header, Theme.Margin, 200f);
         var caption = Theme.Text(header, "PlayerName", "", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);

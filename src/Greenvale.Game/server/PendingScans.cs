@@ -1,6 +1,3 @@
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Game.Server;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 using Greenvale.Protocol.Records;
 
 namespace Greenvale.Game.Server;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Greenvale.Engine.Routines;
-using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.Server;
 

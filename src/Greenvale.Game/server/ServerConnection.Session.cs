@@ -1,6 +1,3 @@
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Game.Server;
 
 /// <summary>Who is logged in on this machine, and what "Login" tells the player when the game logged them out.</summary>

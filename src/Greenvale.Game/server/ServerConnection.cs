@@ -1,8 +1,4 @@
-using Greenvale.Engine;
 using Greenvale.Engine.Routines;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 using Greenvale.Protocol.Crypto;
 using Greenvale.Protocol.Records;
 using Greenvale.Protocol.Routes;

@@ -1,4 +1,3 @@
-using Greenvale.Engine;
 using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Shell;

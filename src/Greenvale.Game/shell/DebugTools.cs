@@ -1,8 +1,4 @@
 using System.Text;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.Shell;
 
@@ -13,7 +9,7 @@ namespace Greenvale.Game.Shell;
 public sealed class DebugTools : Component
 {
     /// <summary>How many of the log's last lines the panel shows.</summary>
-    public const int ShownLines = 14;
+    public const int ShownLines = 20;
 
     /// <summary>Longer lines (a whole ranking answer, say) are cut here, so each line of the log stays one line.</summary>
     public const int LineLength = 72;

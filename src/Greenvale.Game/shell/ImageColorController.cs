@@ -1,8 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
-
 namespace Greenvale.Game.Shell;
 
 /// <summary>Tints its object's image once with the main menu's theme colour.</summary>

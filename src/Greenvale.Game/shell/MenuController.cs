@@ -1,7 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Protocol.Records;
 

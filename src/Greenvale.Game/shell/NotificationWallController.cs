@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Game.Shell;
 
 /// <summary>The message wall: a text with either an OK button (state 1) or Confirm and Cancel (state 2).</summary>
@@ -12,6 +9,18 @@ public sealed class NotificationWallController : Component
     public GameObject? WorkshopEntry;
     public int state;
     public Label? text;
+
+    /// <summary>Puts the message on the wall, with the buttons of the state (1 or 2), and shows the wall.</summary>
+    public void Show(string message, int shownState)
+    {
+        if (text is not null)
+        {
+            text.Text = message;
+        }
+
+        state = shownState;
+        GameObject.Shown = true;
+    }
 
     protected override void Update()
     {

@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Game.Shell;
 
 /// <summary>Opens a web link for the buttons that name one; only http and https addresses are opened.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Game.Shell;
 
 /// <summary>Sizes a panel to the screen once: its full width, 220 pixels short of its height, shifted by whole half-widths.</summary>

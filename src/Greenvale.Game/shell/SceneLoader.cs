@@ -1,4 +1,3 @@
-using Greenvale.Engine;
 using Greenvale.Engine.Routines;
 
 namespace Greenvale.Game.Shell;

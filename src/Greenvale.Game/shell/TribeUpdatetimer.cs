@@ -1,6 +1,4 @@
 using System.Globalization;
-using Greenvale.Engine;
-using Greenvale.Game.Platform;
 
 namespace Greenvale.Game.Shell;
 

@@ -1,7 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.Platform;
-
 namespace Greenvale.Game.Shell;
 
 /// <summary>Writes the version caption once: the header text followed directly by the application's version.</summary>

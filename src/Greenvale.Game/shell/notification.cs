@@ -1,6 +1,4 @@
-using Greenvale.Engine;
 using Greenvale.Engine.Routines;
-using Greenvale.Engine.Ui;
 
 namespace Greenvale.Game.Shell;
 

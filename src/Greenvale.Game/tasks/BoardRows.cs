@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Game.Tasks;
 
 /// <summary>What both task boards do alike: a row per entry, the server's rows into the entries, a row's labels.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
 
 namespace Greenvale.Game.Tasks;
 

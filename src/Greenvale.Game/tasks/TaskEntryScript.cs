@@ -1,6 +1,4 @@
 using System.Text;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
 
 namespace Greenvale.Game.Tasks;
 

@@ -1,5 +1,3 @@
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Protocol.Qr;
 

@@ -1,8 +1,4 @@
 using System.Globalization;
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.App;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;
 

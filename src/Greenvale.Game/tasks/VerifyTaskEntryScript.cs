@@ -1,6 +1,3 @@
-using Greenvale.Engine;
-using Greenvale.Engine.Ui;
-using Greenvale.Game.Platform;
 using Greenvale.Game.Qr;
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;

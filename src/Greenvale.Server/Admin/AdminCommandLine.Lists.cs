@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Admin;
 

@@ -1,9 +1,7 @@
 using System.CommandLine;
 using Greenvale.Server.Books;
-using Greenvale.Server.Hosting;
 using Greenvale.Server.Logging;
 using Greenvale.Server.Security;
-using Greenvale.Server.Storage;
 using Microsoft.Extensions.Logging.Console;
 
 namespace Greenvale.Server.Admin;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Greenvale.Protocol.Qr;
-using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Admin;
 

@@ -1,5 +1,3 @@
-using Greenvale.Server.Storage;
-
 namespace Greenvale.Server.Admin;
 
 /// <summary>A roster file read line by line: the members it lists and what is wrong with the other lines.</summary>

@@ -1,5 +1,4 @@
 using Greenvale.Server.Features.Accounts;
-using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Admin;
 

@@ -1,9 +1,7 @@
 using System.Security.Cryptography;
 using Greenvale.Protocol.Qr;
-using Greenvale.Server.Hosting;
 using Greenvale.Server.Logging;
 using Greenvale.Server.Security;
-using Greenvale.Server.Storage;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Greenvale.Server.Books;

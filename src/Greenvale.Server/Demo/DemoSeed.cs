@@ -1,9 +1,6 @@
 using System.Security.Cryptography;
 using Greenvale.Server.Features.Accounts;
-using Greenvale.Server.Hosting;
 using Greenvale.Server.Security;
-using Greenvale.Server.Storage;
-using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Demo;
 

@@ -1,6 +1,3 @@
-using Greenvale.Server.Storage;
-using Microsoft.Extensions.Options;
-
 namespace Greenvale.Server.Hosting;
 
 /// <summary>Deletes expired QR keys nobody used, idle sessions and old log-in counters, at start-up and then periodically.</summary>

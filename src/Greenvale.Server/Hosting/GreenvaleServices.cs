@@ -5,11 +5,9 @@ using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
 using Greenvale.Server.Security;
 using Greenvale.Server.Staff;
-using Greenvale.Server.Storage;
 using Greenvale.Server.Storage.Postgres;
 using Greenvale.Server.Storage.Sqlite;
 using Microsoft.Extensions.DependencyInjection.Extensions;
-using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Hosting;
 

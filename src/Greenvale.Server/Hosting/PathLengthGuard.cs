@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Options;
-
 namespace Greenvale.Server.Hosting;
 
 /// <summary>Refuses very long request paths before they reach routing, storage or the password hasher.</summary>

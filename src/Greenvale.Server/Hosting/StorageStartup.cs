@@ -1,6 +1,4 @@
 using Greenvale.Server.Demo;
-using Greenvale.Server.Storage;
-using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Hosting;
 

@@ -1,6 +1,3 @@
-using Greenvale.Server.Hosting;
-using Microsoft.Extensions.Options;
-
 namespace Greenvale.Server.Staff;
 
 /// <summary>The school's own clock, for the dashboard's "today" and the times it shows.</summary>

@@ -5,7 +5,6 @@ using Greenvale.Server.Staff.Codes;
 using Greenvale.Server.Staff.Data;
 using Greenvale.Server.Staff.Export;
 using Greenvale.Server.Staff.Live;
-using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Authentication.Cookies;
 using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Mvc.ApplicationModels;

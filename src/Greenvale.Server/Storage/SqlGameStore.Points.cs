@@ -128,7 +128,7 @@ public abstract partial class SqlGameStore
                 "UPDATE players SET tile_placement = @tiles, unused_points = @unused WHERE id = @player", ct,
                 ("tiles", tilePlacement), ("unused", unused), ("player", playerId));
             return new CityOutcome(true, player.Bricks, unused, cost);
-        }, ct);
+        }, ct, order: playerId);
 
     public Task<IReadOnlyList<TotalsCorrection>> ReconcileTotalsAsync(CancellationToken ct = default) =>
         WriteAsync<IReadOnlyList<TotalsCorrection>>(async (connection, transaction) =>

@@ -56,8 +56,9 @@ public sealed class DemoWindowTests
             Assert.Contains("Brick count:518", run.Output, StringComparison.Ordinal);
             Assert.Contains("task is already not available!", run.Output, StringComparison.Ordinal);
 
-            // The food button changes its look once the food is exchanged.
-            Assert.True(shots["34-food-received.png"].ChangedShare(shots["32-all-attended.png"], 0.56, 0.61) > 0.3);
+            // The food button (at the foot of the events card, 62 to 68 % down the window) changes its look once
+            // the food is exchanged.
+            Assert.True(shots["34-food-received.png"].ChangedShare(shots["32-all-attended.png"], 0.63, 0.67) > 0.3);
         }
         finally
         {

@@ -9,12 +9,15 @@ public sealed partial class GameHarness
     /// <summary>Taps the centre of the live widget with that name, or else of the live label with that text.</summary>
     public void Tap(string nameOrText) => Game.TapWidget(nameOrText);
 
-    /// <summary>Taps the field (the named object or the first field below it) and types the text at its end.</summary>
+    /// <summary>
+    /// Taps the field (the named object or the first field below it), types the text at its end and leaves the
+    /// field with Tab (Enter would send the form it belongs to).
+    /// </summary>
     public void TypeInto(string fieldName, string text)
     {
         var field = Field(fieldName);
         Game.Tap(field.Rect.ScreenRect.Center);
-        Game.Input.Type(text).PressKey(Key.Enter);
+        Game.Input.Type(text).PressKey(Key.Tab);
         Game.RunScript();
     }
 

@@ -1,7 +1,6 @@
 using Greenvale.Protocol.Accounts;
 using System.Globalization;
 using Greenvale.Server.Security;
-using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Accounts;
 

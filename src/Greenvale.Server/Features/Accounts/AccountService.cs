@@ -1,8 +1,5 @@
 using System.Globalization;
-using Greenvale.Server.Hosting;
 using Greenvale.Server.Security;
-using Greenvale.Server.Storage;
-using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Features.Accounts;
 

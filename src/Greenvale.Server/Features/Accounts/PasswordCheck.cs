@@ -1,5 +1,3 @@
-using Greenvale.Server.Storage;
-
 namespace Greenvale.Server.Features.Accounts;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Greenvale.Protocol.Records;
 using Greenvale.Server.Features.Lists;
-using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Accounts;
 

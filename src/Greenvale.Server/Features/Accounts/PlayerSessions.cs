@@ -1,7 +1,4 @@
-using Greenvale.Server.Hosting;
 using Greenvale.Server.Security;
-using Greenvale.Server.Storage;
-using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Features.Accounts;
 

@@ -1,8 +1,5 @@
 using Greenvale.Protocol.Records;
 using Greenvale.Server.Books;
-using Greenvale.Server.Hosting;
-using Greenvale.Server.Storage;
-using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Features.Lists;
 

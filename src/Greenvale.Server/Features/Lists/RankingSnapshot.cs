@@ -1,6 +1,5 @@
 using Greenvale.Protocol.Records;
 using Greenvale.Server.Features.Accounts;
-using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Lists;
 

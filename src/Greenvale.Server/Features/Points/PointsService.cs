@@ -6,11 +6,8 @@ using Greenvale.Protocol.Records;
 using Greenvale.Server.Books;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Lists;
-using Greenvale.Server.Hosting;
 using Greenvale.Server.Logging;
 using Greenvale.Server.Security;
-using Greenvale.Server.Storage;
-using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Features.Points;
 

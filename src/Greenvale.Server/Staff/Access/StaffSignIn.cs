@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Security.Claims;
 using Greenvale.Server.Features.Accounts;
-using Greenvale.Server.Hosting;
 using Greenvale.Server.Staff.Audit;
 using Microsoft.AspNetCore.Authentication;
-using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Staff.Access;
 

@@ -1,8 +1,5 @@
 using Greenvale.Protocol.Qr;
 using Greenvale.Server.Books;
-using Greenvale.Server.Hosting;
-using Greenvale.Server.Storage;
-using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Staff.Codes;
 

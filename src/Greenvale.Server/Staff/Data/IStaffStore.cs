@@ -1,5 +1,3 @@
-using Greenvale.Server.Storage;
-
 namespace Greenvale.Server.Staff.Data;
 
 /// <summary>What the staff dashboard reads and writes beyond the game's own store operations.</summary>

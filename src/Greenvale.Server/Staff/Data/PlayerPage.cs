@@ -1,5 +1,3 @@
-using Greenvale.Server.Storage;
-
 namespace Greenvale.Server.Staff.Data;
 
 /// <summary>The first players that match a search, and how many match in all.</summary>

@@ -3,7 +3,6 @@ using System.Text;
 using Greenvale.Server.Staff.Access;
 using Greenvale.Server.Staff.Audit;
 using Greenvale.Server.Staff.Data;
-using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Export;
 

@@ -1,7 +1,5 @@
 using Greenvale.Server.Staff.Charts;
 using Greenvale.Server.Staff.Data;
-using Greenvale.Server.Storage;
-using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Staff.Live;
 

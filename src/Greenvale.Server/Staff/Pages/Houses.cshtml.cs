@@ -2,7 +2,6 @@ using Greenvale.Server.Books;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Staff.Audit;
 using Greenvale.Server.Staff.Charts;
-using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages;

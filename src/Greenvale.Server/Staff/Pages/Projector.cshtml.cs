@@ -1,5 +1,4 @@
 using Greenvale.Server.Staff.Live;
-using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Pages;
 

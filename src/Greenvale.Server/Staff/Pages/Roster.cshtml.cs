@@ -1,9 +1,6 @@
 using Greenvale.Server.Admin;
-using Greenvale.Server.Hosting;
 using Greenvale.Server.Staff.Audit;
-using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Mvc;
-using Microsoft.Extensions.Options;
 
 namespace Greenvale.Server.Staff.Pages;
 

@@ -1,15 +1,18 @@
-using System.Data.Common;
-
 namespace Greenvale.Server.Storage.Writing;
 
 public sealed partial class GroupCommitter
 {
+    // A write that keeps losing races this many times is answered with the last loss rather than tried for ever.
+    private const int MaxAttempts = 6;
+
     private async Task WriteGroupsAsync()
     {
         var group = new List<IPendingWrite>(_maxGroup);
+        var again = new List<IPendingWrite>();
         while (await _waiting.Reader.WaitToReadAsync())
         {
             group.Clear();
+            again.Clear();
             while (group.Count < _maxGroup && _waiting.Reader.TryRead(out var write))
             {
                 if (!write.CancelIfAbandoned())
@@ -25,18 +28,25 @@ public sealed partial class GroupCommitter
 
             // A stable sort: writes of the same order keep the order they arrived in.
             var ordered = group.OrderBy(w => w.Order).ToList();
-            if (!await TryCommitGroupAsync(ordered))
+            if (!await TryCommitGroupAsync(ordered, again))
             {
-                foreach (var write in ordered)
-                {
-                    await CommitAloneAsync(write);
-                }
+                again.Clear();
+                again.AddRange(ordered);
+            }
+
+            // Run only once the group has let go of its locks, so the transaction that won a race can finish first.
+            foreach (var write in again)
+            {
+                await CommitAloneAsync(write);
             }
         }
     }
 
-    /// <summary>True when the group committed (or its one write failed on its own); false when it must run again.</summary>
-    private async Task<bool> TryCommitGroupAsync(List<IPendingWrite> group)
+    /// <summary>
+    /// True when the group committed; writes that lost a race inside it were rolled back to their savepoints and are
+    /// put in <paramref name="again"/>. False when the group did not commit and every write must run again.
+    /// </summary>
+    private async Task<bool> TryCommitGroupAsync(List<IPendingWrite> group, List<IPendingWrite> again)
     {
         WriteSession? session = null;
         try
@@ -49,7 +59,7 @@ public sealed partial class GroupCommitter
                 if (!await group[0].RunAsync(connection, transaction))
                 {
                     await session.EndAsync(clean: true);
-                    group[0].Answer();
+                    AnswerOrRunAgain(group[0], again);
                     return true;
                 }
             }
@@ -65,20 +75,15 @@ public sealed partial class GroupCommitter
                     else
                     {
                         await transaction.RollbackAsync(Savepoint);
+                        if (write.LostARace)
+                        {
+                            again.Add(write);
+                        }
                     }
                 }
             }
 
             await transaction.CommitAsync();
-            await session.EndAsync(clean: true);
-            Interlocked.Increment(ref _groups);
-            Interlocked.Add(ref _writes, group.Count);
-            foreach (var write in group)
-            {
-                write.Answer();
-            }
-
-            return true;
         }
         catch (Exception)
         {
@@ -94,33 +99,103 @@ public sealed partial class GroupCommitter
 
             return false;
         }
-    }
 
-    private async Task CommitAloneAsync(IPendingWrite write)
-    {
-        WriteSession? session = null;
-        try
+        await EndAfterCommitAsync(session);
+        Interlocked.Increment(ref _groups);
+        Interlocked.Add(ref _writes, group.Count - again.Count);
+        foreach (var write in group.Except(again))
         {
-            session = await _begin(CancellationToken.None);
-            var ran = await write.RunAsync(session.Connection, session.Transaction);
-            if (ran)
-            {
-                await session.Transaction.CommitAsync();
-                Interlocked.Increment(ref _groups);
-                Interlocked.Increment(ref _writes);
-            }
-
-            await session.EndAsync(clean: true);
             write.Answer();
         }
-        catch (Exception exception)
+
+        return true;
+    }
+
+    private static void AnswerOrRunAgain(IPendingWrite write, List<IPendingWrite> again)
+    {
+        if (write.LostARace)
         {
-            if (session is not null)
+            again.Add(write);
+        }
+        else
+        {
+            write.Answer();
+        }
+    }
+
+    /// <summary>Runs one write in a transaction of its own, again after each race it loses, and answers it.</summary>
+    private async Task CommitAloneAsync(IPendingWrite write)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            if (write.CancelIfAbandoned())
             {
-                await EndQuietlyAsync(session);
+                return;
             }
 
-            write.Fail(exception);
+            WriteSession? session = null;
+            try
+            {
+                session = await _begin(CancellationToken.None);
+                var ran = await write.RunAsync(session.Connection, session.Transaction);
+                if (ran)
+                {
+                    await session.Transaction.CommitAsync();
+                    await EndAfterCommitAsync(session);
+                    Interlocked.Increment(ref _groups);
+                    Interlocked.Increment(ref _writes);
+                    write.Answer();
+                    return;
+                }
+
+                await session.EndAsync(clean: true);
+                if (write.LostARace && attempt < MaxAttempts)
+                {
+                    await PauseBeforeAttemptAsync(attempt);
+                    continue;
+                }
+
+                write.Answer();
+                return;
+            }
+            catch (Exception exception)
+            {
+                if (session is not null)
+                {
+                    await EndQuietlyAsync(session);
+                }
+
+                // A lost race (at the commit too) is one the database reported and rolled back, so running again is
+                // safe; any other failure goes back to the caller.
+                if (LostRace.Is(exception) && attempt < MaxAttempts)
+                {
+                    await PauseBeforeAttemptAsync(attempt);
+                    continue;
+                }
+
+                write.Fail(exception);
+                return;
+            }
+        }
+    }
+
+    // A short, growing, uneven pause, so two losers of the same race do not meet again at once.
+    private static Task PauseBeforeAttemptAsync(int attempt) =>
+        Task.Delay(TimeSpan.FromMilliseconds(attempt * Random.Shared.Next(1, 6)));
+
+    /// <summary>
+    /// Once the commit has returned its writes are done: a connection that then fails to go back is dropped, and the
+    /// writes are answered all the same rather than run again, which would apply them twice.
+    /// </summary>
+    private static async Task EndAfterCommitAsync(WriteSession session)
+    {
+        try
+        {
+            await session.EndAsync(clean: true);
+        }
+        catch (Exception)
+        {
+            await EndQuietlyAsync(session);
         }
     }
 

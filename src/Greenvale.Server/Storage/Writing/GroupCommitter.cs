@@ -8,7 +8,9 @@ namespace Greenvale.Server.Storage.Writing;
 /// transaction, each inside a savepoint of its own, then commits once: one sync for the whole group. No write is
 /// answered before that commit has returned. A write that throws is rolled back to its savepoint and answered with
 /// its exception while the rest of its group commits; when the group itself cannot commit, each of its writes runs
-/// again in a transaction of its own, so none is lost to a neighbour's failure.
+/// again in a transaction of its own, so none is lost to a neighbour's failure. A write that the database rolls back
+/// as the loser of a deadlock or a serialization conflict with another group runs again on its own once its group
+/// has let go of its locks, so two groups of one school never hand each other an error.
 /// </summary>
 public sealed partial class GroupCommitter : IAsyncDisposable
 {

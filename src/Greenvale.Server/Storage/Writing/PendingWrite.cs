@@ -31,6 +31,8 @@ internal sealed class PendingWrite<T>(Func<DbConnection, DbTransaction, Task<T>>
         }
     }
 
+    public bool LostARace => _failure is { } failure && Writing.LostRace.Is(failure.SourceException);
+
     public void Answer()
     {
         if (_failure is { } failure)

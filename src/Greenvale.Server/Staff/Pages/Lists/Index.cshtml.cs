@@ -1,6 +1,5 @@
 using Greenvale.Server.Admin;
 using Greenvale.Server.Staff.Audit;
-using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages.Lists;

@@ -2,7 +2,6 @@ using System.ComponentModel.DataAnnotations;
 using Greenvale.Server.Books;
 using Greenvale.Server.Staff.Audit;
 using Greenvale.Server.Staff.Data;
-using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages.Students;

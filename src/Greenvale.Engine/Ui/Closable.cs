@@ -1,0 +1,25 @@
+namespace Greenvale.Engine.Ui;
+
+/// <summary>
+/// Marks a panel that the Escape key closes while it is the topmost one shown; while it shows, Tab moves the
+/// focus only among its own fields and buttons (also when it cannot be closed that way, as a waiting panel).
+/// </summary>
+public sealed class Closable : Component
+{
+    public bool EscapeCloses = true;
+
+    /// <summary>What closing does; without it the panel is hidden.</summary>
+    public Action? Close;
+
+    internal void CloseNow()
+    {
+        if (Close is { } close)
+        {
+            close();
+        }
+        else
+        {
+            GameObject.Shown = false;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Greenvale.Engine.Ui;
+
+/// <summary>Makes Enter in any field below this object press the form's button, as a click on it would.</summary>
+public sealed class EnterSubmits : Component
+{
+    public Button? Submit;
+}
