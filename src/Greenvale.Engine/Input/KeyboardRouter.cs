@@ -68,6 +68,25 @@ internal sealed class KeyboardRouter
         {
             Focused = null;
         }
+
+        // One that opened a panel over it (a row that shows the next card) leaves no ring on what the panel covers.
+        if (Focused is not null && TopPanel(scene) is { } top && !IsUnder(Focused.GameObject, top.GameObject))
+        {
+            FocusOn(null);
+        }
+    }
+
+    private static bool IsUnder(GameObject? node, GameObject panel)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (ReferenceEquals(node, panel))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Move(Scene scene, int step)

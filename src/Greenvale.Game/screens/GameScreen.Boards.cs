@@ -5,7 +5,13 @@ namespace Greenvale.Game.Screens;
 public static partial class GameScreen
 {
     public const float BoardRowHeight = 112f;
-    private static readonly Vector2 BoardCardSize = new(720f, 1160f);
+    private const float BoardCardWidth = 720f;
+
+    /// <summary>The share of the window's height left free above and below a tall card.</summary>
+    private const float TallCardMargin = 0.05f;
+
+    /// <summary>The margin of a card opened over a tall card, so that the one below still shows round it.</summary>
+    private const float InnerCardMargin = 0.08f;
 
     /// <summary>
     /// A board over the dimmed screen: a card with a heading, a line about it, a scrolling list of rows that says
@@ -13,7 +19,7 @@ public static partial class GameScreen
     /// </summary>
     private static GameObject BoardOverlay(Parts parts, string name, string heading, string description, string emptyText, out GameObject content)
     {
-        var overlay = Theme.Overlay(parts.Canvas, name, out var card, BoardCardSize);
+        var overlay = TallOverlay(parts, name, BoardCardWidth, out var card);
         var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(title.GameObject, 36f, 64f);
         var line = Theme.Paragraph(card, "Description", description, Theme.CaptionSize, Theme.SoftInk, TextAnchor.UpperCenter);
@@ -34,6 +40,19 @@ public static partial class GameScreen
         var close = Theme.SecondaryButton(card, "CloseButton", "Close", () => overlay.Shown = false);
         Theme.SpanFromBottom(close.GameObject, 40f, Theme.ButtonHeight, 200f);
         overlay.Shown = false;
+        return overlay;
+    }
+
+    /// <summary>
+    /// An overlay whose card keeps its width but takes a share of the window's height, so that a short window
+    /// shrinks the card's stretching middle (a list, a picture) instead of pushing its buttons off the screen.
+    /// </summary>
+    private static GameObject TallOverlay(Parts parts, string name, float width, out GameObject card, float margin = TallCardMargin)
+    {
+        var overlay = Theme.Overlay(parts.Canvas, name, out card, new Vector2(width, 0f));
+        card.Rect.AnchorMin = new Vector2(0.5f, margin);
+        card.Rect.AnchorMax = new Vector2(0.5f, 1f - margin);
+        card.Rect.SizeDelta = new Vector2(width, 0f);
         return overlay;
     }
 

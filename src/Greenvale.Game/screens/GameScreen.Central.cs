@@ -31,7 +31,7 @@ public static partial class GameScreen
             notificationTemplate = Notice,
             VersionDataHeader = VersionHeader,
             UIThemeColor = Theme.ThemeColor,
-            loadingBuffer = LoadingIndicator,
+            loadingBuffer = parent => ClearOf(LoadingIndicator(parent), parts.InfoPanel),
             infoPanel = parts.InfoPanel,
             canvas = parts.Canvas,
         });

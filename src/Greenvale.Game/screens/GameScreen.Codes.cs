@@ -83,27 +83,27 @@ public static partial class GameScreen
     /// </summary>
     private static GameObject BuildQrPanel(Parts parts)
     {
-        var overlay = Theme.Overlay(parts.Canvas, QrPanelName, out var card, new Vector2(760f, 1240f));
+        var overlay = TallOverlay(parts, QrPanelName, 760f, out var card, InnerCardMargin);
         var heading = Theme.Text(card, "Heading", "Scan this code", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(heading.GameObject, 32f, 60f);
+        Theme.SpanFromTop(heading.GameObject, 24f, 56f);
         var code = card.CreateChild("Code");
         code.Rect.Fill();
-        code.Rect.OffsetMin = new Vector2(40f, 470f);
-        code.Rect.OffsetMax = new Vector2(-40f, -108f);
+        code.Rect.OffsetMin = new Vector2(40f, 356f);
+        code.Rect.OffsetMax = new Vector2(-40f, -92f);
 
         var name = Theme.Text(card, "CodeTaskName", "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleCenter);
-        Theme.SpanFromBottom(name.GameObject, 380f, 64f, 40f);
+        Theme.SpanFromBottom(name.GameObject, 292f, 60f, 40f);
         var typeHint = Theme.Text(card, "TypeHint", "No camera? Type this in the scanner:", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        Theme.SpanFromBottom(typeHint.GameObject, 330f, 40f, 40f);
+        Theme.SpanFromBottom(typeHint.GameObject, 252f, 38f, 40f);
         var keyBox = card.AddPanel("KeyBox", Theme.PrimarySoft, Theme.FieldRadius);
-        Theme.SpanFromBottom(keyBox, 190f, 130f, 60f);
+        Theme.SpanFromBottom(keyBox, 136f, 112f, 60f);
         var key = Theme.Text(keyBox, "CodeKey", "", Theme.TitleSize * 1.2f, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         key.GameObject.Rect.Fill(10f);
 
         code.Add(new QRGenerator { FitTo = code, NameCaption = name, KeyCaption = key });
         parts.QrPanelCode = code;
         var close = Theme.SecondaryButton(card, "CloseCodeButton", "Close", () => overlay.Shown = false);
-        Theme.SpanFromBottom(close.GameObject, 48f, Theme.ButtonHeight, 200f);
+        Theme.SpanFromBottom(close.GameObject, 28f, Theme.ButtonHeight, 200f);
         overlay.Shown = false;
         return overlay;
     }

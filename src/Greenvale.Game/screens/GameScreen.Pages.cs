@@ -4,6 +4,11 @@ namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
+    private const float RoundButtonSize = 112f;
+
+    /// <summary>How far down a page card's heading and the line under it reach.</summary>
+    private const float CardHeadingHeight = 172f;
+
     private static void BuildStatsPage(Parts parts)
     {
         // The cards stand in a column: the events (or the conference programme over them) take what the account
@@ -40,11 +45,14 @@ public static partial class GameScreen
         ground.Rect.OffsetMin = new Vector2(28f, 28f);
         ground.Rect.OffsetMax = new Vector2(-28f, -200f);
 
-        var tasks = Theme.RoundButton(content, "TasksButton", "+", () => parts.TasksPanel.Shown = true, 112f);
-        tasks.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(112f, 112f));
+        // The round buttons share one strip along the foot of the page, which the building panel lifts.
+        var buttons = content.CreateChild("RoundButtons");
+        Theme.SpanFromBottom(buttons, 0f, RoundButtonSize + 24f, 0f);
+        var tasks = Theme.RoundButton(buttons, "TasksButton", "+", () => parts.TasksPanel.Shown = true, RoundButtonSize);
+        tasks.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(RoundButtonSize, RoundButtonSize));
 
-        var admin = Theme.RoundButton(content, "AdminButton", "QR", () => parts.AdminPanel.Shown = true, 112f);
-        admin.GameObject.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(112f, 112f));
+        var admin = Theme.RoundButton(buttons, "AdminButton", "QR", () => parts.AdminPanel.Shown = true, RoundButtonSize);
+        admin.GameObject.Rect.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(24f, 24f), new Vector2(RoundButtonSize, RoundButtonSize));
         admin.GameObject.RequireComponent<Image>().Color = Theme.Accent;
         admin.Label!.Color = Theme.Ink;
         admin.Label.FontSize = 40f;
@@ -52,6 +60,7 @@ public static partial class GameScreen
         parts.AdminButton = admin.GameObject;
 
         BuildInfoPanel(parts, parts.MenuPage);
+        ClearOf(buttons, parts.InfoPanel);
     }
 
     private static void BuildLeaderboardsPage(Parts parts)
@@ -80,7 +89,7 @@ public static partial class GameScreen
         var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark);
         Theme.SpanFromTop(title.GameObject, 28f, 56f, 32f);
         var caption = Theme.Paragraph(card, "Description", description, Theme.CaptionSize, Theme.SoftInk);
-        Theme.SpanFromTop(caption.GameObject, 92f, 80f, 32f);
+        Theme.SpanFromTop(caption.GameObject, 92f, CardHeadingHeight - 92f, 32f);
         return card;
     }
 

@@ -37,6 +37,13 @@ public static partial class GameScreen
         parts.InfoPanel = sheet;
     }
 
+    /// <summary>Lifts the object above the building panel while the panel shows, so the panel never hides it.</summary>
+    private static GameObject ClearOf(GameObject node, GameObject infoPanel)
+    {
+        node.Add(new ClearOfInfoPanel { Sheet = infoPanel, Lift = InfoPanelHeight });
+        return node;
+    }
+
     private static void BuildPanels(Parts parts)
     {
         BuildTaskBoard(parts);

@@ -10,7 +10,6 @@ public static partial class GameScreen
     public const string NoPictureLine = "No webcam? Drop a picture of the code on this window, or type the code below.";
 
     private const float ScannerCardWidth = 720f;
-    private const float ScannerCardMargin = 0.08f;
     private const float ViewfinderTop = 164f;
     private const float ViewfinderBottom = 356f;
 
@@ -23,11 +22,7 @@ public static partial class GameScreen
     /// </summary>
     private static void BuildScanner(Parts parts)
     {
-        var overlay = Theme.Overlay(parts.Canvas, ScannerName, out var card, new Vector2(ScannerCardWidth, 0f));
-        // A share of the window's height, so that a short window shrinks the viewfinder rather than cutting the card.
-        card.Rect.AnchorMin = new Vector2(0.5f, ScannerCardMargin);
-        card.Rect.AnchorMax = new Vector2(0.5f, 1f - ScannerCardMargin);
-        card.Rect.SizeDelta = new Vector2(ScannerCardWidth, 0f);
+        var overlay = TallOverlay(parts, ScannerName, ScannerCardWidth, out var card);
         var title = Theme.Text(card, "Heading", ScannerHeading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(title.GameObject, 36f, 64f);
         var line = Theme.Text(card, "Description", "Hold the code that staff show you up to the camera.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
@@ -68,11 +63,15 @@ public static partial class GameScreen
         var send = Theme.PrimaryButton(card, "SendCode", "Send", scanner.SendTypedCode);
         send.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 196f), new Vector2(184f, Theme.FieldHeight));
 
-        var close = Theme.SecondaryButton(card, "CloseButton", "Close", () =>
+        void Close()
         {
             scanner.StopCamera();
             overlay.Shown = false;
-        });
+        }
+
+        // Escape closes the scanner the way its button does, so the webcam is switched off either way.
+        overlay.RequireComponent<Closable>().Close = Close;
+        var close = Theme.SecondaryButton(card, "CloseButton", "Close", Close);
         Theme.SpanFromBottom(close.GameObject, 36f, Theme.ButtonHeight, 180f);
         overlay.Shown = false;
         parts.Scanner = overlay;

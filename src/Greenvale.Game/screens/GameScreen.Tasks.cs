@@ -30,30 +30,30 @@ public static partial class GameScreen
     /// </summary>
     private static GameObject BuildTaskInfoPanel(Parts parts)
     {
-        var overlay = Theme.Overlay(parts.Canvas, TaskInfoName, out var card, new Vector2(700f, 1000f));
+        var overlay = TallOverlay(parts, TaskInfoName, 680f, out var card, InnerCardMargin);
         var steps = card.AddPanel("StepsArea", Theme.SurfaceTint, Theme.FieldRadius);
         steps.Rect.Fill();
-        steps.Rect.OffsetMin = new Vector2(36f, 360f);
-        steps.Rect.OffsetMax = new Vector2(-36f, -250f);
+        steps.Rect.OffsetMin = new Vector2(36f, 330f);
+        steps.Rect.OffsetMax = new Vector2(-36f, -196f);
         var frame = steps.CreateChild("StepsFrame");
         frame.Rect.Fill(24f);
         var stepsText = Theme.Paragraph(frame, "Steps", "", Theme.BodySize, Theme.Ink);
         stepsText.GameObject.Rect.Fill();
 
         var name = Theme.Text(card, "TaskName", "", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(name.GameObject, 40f, 64f, 40f);
+        Theme.SpanFromTop(name.GameObject, 32f, 60f, 40f);
         var points = Theme.Text(card, "TaskPoints", "", Theme.BodySize, Theme.Primary, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(points.GameObject, 112f, 44f, 40f);
+        Theme.SpanFromTop(points.GameObject, 96f, 40f, 40f);
         var how = Theme.Text(card, "HowTo", "How to do it", Theme.BodySize, Theme.SoftInk);
-        Theme.SpanFromTop(how.GameObject, 190f, 44f, 40f);
+        Theme.SpanFromTop(how.GameObject, 150f, 40f, 40f);
         overlay.Add(new ChosenTaskCaption { NameText = name, PointsText = points });
 
         var hint = Theme.Paragraph(card, "ScanHint", "Done? Ask a member of staff for the task's code and scan it. No camera? You can type the code shown under it.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.UpperCenter);
-        Theme.SpanFromBottom(hint.GameObject, 256f, 90f, 48f);
+        Theme.SpanFromBottom(hint.GameObject, 236f, 84f, 48f);
         var scan = Theme.PrimaryButton(card, "ScanButton", "Scan the code", () => OpenScanner(parts));
-        Theme.SpanFromBottom(scan.GameObject, 148f, Theme.ButtonHeight, 60f);
+        Theme.SpanFromBottom(scan.GameObject, 136f, Theme.ButtonHeight, 60f);
         var back = Theme.SecondaryButton(card, "BackButton", "Back to tasks", () => overlay.Shown = false);
-        Theme.SpanFromBottom(back.GameObject, 40f, Theme.ButtonHeight, 160f);
+        Theme.SpanFromBottom(back.GameObject, 32f, Theme.ButtonHeight, 160f);
         overlay.Shown = false;
         return overlay;
     }

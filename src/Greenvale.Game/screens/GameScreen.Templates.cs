@@ -6,16 +6,19 @@ public static partial class GameScreen
 {
     private const float NoticeTop = HeaderHeight + 44f;
 
+    /// <summary>Tall enough to hide a page card's heading and the two lines under it whole, never half a line.</summary>
+    private const float NoticeHeight = CardHeadingHeight;
+
     /// <summary>
-    /// A notice card under the header that slides down into view and fades away upwards. It only tells, so the
-    /// pointer passes through it to the city below.
+    /// A notice card under the header that slides down into view and fades away upwards, over the heading of the
+    /// page below. It only tells, so the pointer passes through it to the city below.
     /// </summary>
     public static GameObject Notice(GameObject parent)
     {
         var card = parent.AddPanel("Notification", Theme.PrimaryDark, 24f);
         card.RequireComponent<Image>().RaycastTarget = false;
         var shown = new Vector2(0f, -NoticeTop);
-        card.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), shown, new Vector2(720f, 120f));
+        card.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), shown, new Vector2(720f, NoticeHeight));
         var text = Theme.Paragraph(card, "NotificationText", "", Theme.BodySize, Theme.OnPrimary, TextAnchor.MiddleCenter);
         text.GameObject.Rect.Fill(20f);
         card.Add(new AnimatedPanel()

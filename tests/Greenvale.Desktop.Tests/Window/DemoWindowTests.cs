@@ -15,9 +15,9 @@ public sealed class DemoWindowTests
         "36-workshop-exchanged.png", "37-debug-tools.png",
     ];
 
-    /// <summary>The rows of the city map above the info panel.</summary>
+    /// <summary>The rows of the city map above the info panel and the round buttons that it lifts.</summary>
     private const double MapTop = 0.3;
-    private const double MapBottom = 0.65;
+    private const double MapBottom = 0.55;
 
     [DisplayFact]
     public async Task TheDemoSignsUpBuildsOnItsCityVisitsOthersAndSavesAPictureOfEveryStep()

@@ -80,16 +80,28 @@ public sealed class ScannerCameraTests
         Assert.Equal(["register_qr/3"], stage.CodesSent.Take(1));
     }
 
-    [Fact]
-    public void ClosingStopsTheCameraAndTheNextOpeningStartsItAgain()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingStopsTheCameraAndTheNextOpeningStartsItAgain(bool withEscape)
     {
         var stage = new ScannerStage();
         stage.Open();
         stage.Camera.FeedBlank(320, 240);
         stage.Harness.Step();
 
-        stage.Harness.Tap("CloseButton");
+        if (withEscape)
+        {
+            stage.Harness.Game.Input.PressKey(Engine.Input.Key.Escape, false);
+            stage.Harness.Game.RunScript();
+        }
+        else
+        {
+            stage.Harness.Tap("CloseButton");
+        }
+
         var runningAfterClose = stage.Camera.IsRunning;
+        Assert.False(stage.Harness.IsShown(Screens.GameScreen.ScannerName));
         stage.Open();
 
         Assert.False(runningAfterClose);
