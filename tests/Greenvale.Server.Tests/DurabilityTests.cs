@@ -68,17 +68,20 @@ public sealed class DurabilityTests
                 }
             })).ToArray();
 
-            while (answered.Count < Players * KeysPerPlayer / 2)
+            // A worker stops at its first failed request, so a server that fails them all ends the wait too.
+            while (answered.Count < Players * KeysPerPlayer / 2 && !workers.All(w => w.IsCompleted))
             {
                 await Task.Delay(5);
             }
+
+            Assert.True(answered.Count >= Players * KeysPerPlayer / 2,
+                $"only {answered.Count} credits answered before the kill; the server wrote:\n{server.Output}");
 
             server.KillHard();
             await Task.WhenAll(workers);
         }
 
         // On a fast machine every credit may be answered before the kill lands; what matters is that none is lost.
-        Assert.True(answered.Count >= Players * KeysPerPlayer / 2, $"only {answered.Count} credits answered");
         using (var restarted = await ServerProcess.StartAsync(file))
         {
             for (var p = 0; p < Players; p++)

@@ -29,16 +29,17 @@ internal sealed class BenchGame
     /// <param name="answers">Further answers of the server, by address; every other address gets a 404 page.</param>
     /// <param name="settings">What the device has stored besides the unique key.</param>
     /// <param name="device">The phone; its clock stands in the conference days when null.</param>
+    /// <param name="playerName">The name in the default player record.</param>
     public BenchGame(
         ICameraService? cameras = null, IQrCodec? codec = null, PlayerInfo? record = null, Action<FakeHttpClient>? answers = null,
-        MemorySettingsStore? settings = null, FakeDeviceServices? device = null)
+        MemorySettingsStore? settings = null, FakeDeviceServices? device = null, string playerName = "Ada Lovelace")
     {
         Host = new GameHost(new DiscardingRenderer(540f, 960f), new SilentSoundPlayer());
         var http = new FakeHttpClient();
         answers?.Invoke(http);
         record ??= new PlayerInfo
         {
-            name = "Ada Lovelace", house = "Fir", unique_key = "bench-key", brick_count = 120, unused_points = 40,
+            name = playerName, house = "Fir", unique_key = "bench-key", brick_count = 120, unused_points = 40,
             ranking = 7, house_ranking = 3, tile_placement = "1,2,0,0,0|0,3,0,0,0|0,0,0,0,0|0,0,0,4,0|5,0,0,0,0",
             email = "ada@greenvale.school",
         };

@@ -27,7 +27,7 @@ public static class Usage
           Camera:Pictures      a folder of pictures a virtual camera shows instead of a webcam
           Window:Width, Window:Height   the window's starting size
           Window:Antialiasing  true, false or auto (on unless the renderer draws in software)
-          Font                 a .ttf or .otf file for all text
+          Font                 a .ttf or .otf file tried first for every letter
 
         """;
 

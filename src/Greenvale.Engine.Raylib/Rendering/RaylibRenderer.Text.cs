@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Text;
+using Greenvale.Engine.Raylib.Text;
 using Raylib_cs;
 using EngineColor = Greenvale.Engine.Rendering.Color;
 using RL = Raylib_cs.Raylib;
@@ -8,51 +8,78 @@ namespace Greenvale.Engine.Raylib.Rendering;
 
 public sealed partial class RaylibRenderer
 {
-    // Text reaches raylib as zero-terminated UTF-8; one reused buffer keeps that free of per-frame garbage.
-    private byte[] utf8 = new byte[256];
-
-    public unsafe void DrawText(string text, Vector2 position, float size, EngineColor color)
+    public void DrawText(string text, Vector2 position, float size, EngineColor color)
     {
         if (text.Length == 0 || size <= 0f)
         {
             return;
         }
 
-        var font = PickFont(size);
-        fixed (byte* bytes = EncodeUtf8(text))
+        var atlas = PickAtlas(size);
+        var scale = size / atlas.PixelSize;
+        var spacing = Spacing(size);
+        var tint = color.ToRaylib();
+        var x = position.X;
+        for (var i = 0; i < text.Length;)
         {
-            RL.DrawTextEx(font, (sbyte*)bytes, position, size, Spacing(size), color.ToRaylib());
+            var codepoint = TextCodepoints.Read(text, ref i);
+            if (codepoint == TextCodepoints.Nothing)
+            {
+                continue;
+            }
+
+            var glyph = atlas.Find(codepoint, text);
+            DrawGlyph(glyph, new Vector2(x, position.Y), size, scale, tint);
+            x += glyph.Advance * scale + spacing;
         }
     }
 
-    public unsafe Vector2 MeasureText(string text, float size)
+    public Vector2 MeasureText(string text, float size)
     {
         if (text.Length == 0 || size <= 0f)
         {
             return new Vector2(0f, MathF.Max(0f, size));
         }
 
-        var font = PickFont(size);
-        fixed (byte* bytes = EncodeUtf8(text))
+        var atlas = PickAtlas(size);
+        var scale = size / atlas.PixelSize;
+        var spacing = Spacing(size);
+        var width = 0f;
+        var drawn = 0;
+        for (var i = 0; i < text.Length;)
         {
-            return RL.MeasureTextEx(font, (sbyte*)bytes, size, Spacing(size));
+            var codepoint = TextCodepoints.Read(text, ref i);
+            if (codepoint != TextCodepoints.Nothing)
+            {
+                width += atlas.Find(codepoint, text).Advance * scale;
+                drawn++;
+            }
         }
+
+        return new Vector2(width + spacing * Math.Max(0, drawn - 1), size);
     }
 
-    private Font PickFont(float size) => fonts.Pick(size * RL.GetWindowScaleDPI().Y);
+    private static void DrawGlyph(Glyph glyph, Vector2 at, float size, float scale, Color tint)
+    {
+        if (glyph.IsStandIn)
+        {
+            // An empty box, the usual mark of a letter the fonts cannot show.
+            var box = new Rectangle(at.X + size * 0.08f, at.Y + size * 0.18f, size * 0.44f, size * 0.66f);
+            RL.DrawRectangleLinesEx(box, MathF.Max(1f, size * 0.06f), tint);
+            return;
+        }
+
+        if (!glyph.HasPicture)
+        {
+            return;
+        }
+
+        var source = glyph.Source;
+        var destination = new Rectangle(at.X + glyph.Offset.X * scale, at.Y + glyph.Offset.Y * scale, source.Width * scale, source.Height * scale);
+        RL.DrawTexturePro(glyph.Texture, source, destination, Vector2.Zero, 0f, tint);
+    }
+
+    private GlyphAtlas PickAtlas(float size) => fonts.Pick(size * RL.GetWindowScaleDPI().Y);
 
     private float Spacing(float size) => size * fonts.SpacingPerPixel;
-
-    private Span<byte> EncodeUtf8(string text)
-    {
-        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (utf8.Length < needed)
-        {
-            utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
-        }
-
-        var length = Encoding.UTF8.GetBytes(text, utf8);
-        utf8[length] = 0;
-        return utf8.AsSpan(0, length + 1);
-    }
 }

@@ -9,10 +9,10 @@ namespace Greenvale.Engine.Raylib.Rendering;
 /// <summary>Draws the engine's frames into the raylib window. Coordinates are window pixels, y downwards.</summary>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
-    private readonly FontAtlas fonts;
+    private readonly FontSet fonts;
     private readonly PolygonTriangulator triangulator = new();
 
-    internal RaylibRenderer(FontAtlas fonts)
+    internal RaylibRenderer(FontSet fonts)
     {
         this.fonts = fonts;
     }

@@ -20,11 +20,10 @@ public sealed partial class RaylibWindow : IDisposable
     private int kept;
     private bool disposed;
 
-    private RaylibWindow(RaylibRenderer renderer, string? fontPath, FramePacer pacer, bool multisampled)
+    private RaylibWindow(RaylibRenderer renderer, FramePacer pacer, bool multisampled)
     {
         raylib = renderer;
         recorder = new FrameRecorder(renderer);
-        FontPath = fontPath;
         Multisampled = multisampled;
         this.pacer = pacer;
     }
@@ -33,9 +32,6 @@ public sealed partial class RaylibWindow : IDisposable
     public IRenderer Renderer => recorder;
 
     public RaylibInput Input { get; } = new();
-
-    /// <summary>The font file text is drawn with, or null when raylib's built-in font stands in.</summary>
-    public string? FontPath { get; }
 
     /// <summary>The user asked to close the window (its close button or the system's shortcut).</summary>
     public bool CloseRequested => RL.WindowShouldClose();
@@ -83,9 +79,8 @@ public sealed partial class RaylibWindow : IDisposable
         RL.SetTargetFPS(0);
         RL.SetWindowMinSize(270, 480);
 
-        var fontPath = FontLocator.Find(options.FontPath, warn);
-        var fonts = FontAtlas.Load(fontPath, warn);
-        return new RaylibWindow(new RaylibRenderer(fonts), fonts.IsTrueType ? fontPath : null, new FramePacer(options.TargetFps), multisampled);
+        var fonts = new FontSet(FontLocator.FindFaces(options.FontPath, warn), warn);
+        return new RaylibWindow(new RaylibRenderer(fonts), new FramePacer(options.TargetFps), multisampled);
     }
 
     /// <summary>Starts a frame; everything the renderer is given until <see cref="EndFrame"/> belongs to it.</summary>

@@ -17,6 +17,9 @@ public sealed class RecordingRenderer(float width, float height) : IRenderer
 
     public List<DrawCall> Calls { get; } = new();
 
+    /// <summary>Characters measured since the renderer was made, so a test can tell what laying out text costs.</summary>
+    public long MeasuredCharacters { get; private set; }
+
     public List<HeadlessTexture> Textures { get; } = new();
 
     public IEnumerable<DrawCall> TextCalls => Calls.Where(call => call.Kind == DrawKind.Text);
@@ -52,11 +55,15 @@ public sealed class RecordingRenderer(float width, float height) : IRenderer
 
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
-        var measured = MeasureText(text, size);
+        var measured = new Vector2(text.Length * size * CharacterWidth, size);
         Record(DrawKind.Text, new RectF(position.X, position.Y, measured.X, measured.Y), color, text: text, size: size);
     }
 
-    public Vector2 MeasureText(string text, float size) => new(text.Length * size * CharacterWidth, size);
+    public Vector2 MeasureText(string text, float size)
+    {
+        MeasuredCharacters += text.Length;
+        return new Vector2(text.Length * size * CharacterWidth, size);
+    }
 
     public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {

@@ -2,15 +2,24 @@ using Greenvale.Engine.Rendering;
 
 namespace Greenvale.Engine.Ui;
 
-/// <summary>A text label: size in layout units, colour, alignment, and either wrapping or shrinking to fit its rectangle.</summary>
+/// <summary>
+/// A text label: size in layout units, colour, alignment, and wrapping or shrinking to fit its rectangle. Text that
+/// still does not fit is cut with an ellipsis: lines below the rectangle are dropped and long lines shortened.
+/// </summary>
 public sealed class Label : Widget
 {
     private readonly TextLayout layout = new();
     private string? fitText;
     private float fitWanted = -1f;
-    private float fitSize;
     private System.Numerics.Vector2 fitBox;
     private bool fitWrap;
+    private bool fitShrink;
+
+    /// <summary>
+    /// No card shows more than this many characters, so a longer text is cut before it is measured: a name of
+    /// megabytes costs what a page of text does, once per change.
+    /// </summary>
+    public const int MaxLaidOutCharacters = 4000;
 
     public string Text = "";
 
@@ -86,33 +95,46 @@ public sealed class Label : Widget
     private void Arrange(IRenderer renderer, RectF rect, float scale)
     {
         var wanted = FontSize * scale;
-        if (!ShrinkToFit)
+        var sameText = ReferenceEquals(fitText, Text) || string.Equals(fitText, Text, StringComparison.Ordinal);
+
+        // Holding on to the newest string lets the next frame's comparison stop at the reference.
+        fitText = Text;
+        if (sameText && fitWanted == wanted && fitBox == rect.Size && fitWrap == Wrap && fitShrink == ShrinkToFit)
         {
-            layout.Update(renderer, Text, wanted, rect.width, Wrap);
             return;
         }
 
-        var sameInputs = string.Equals(fitText, Text, StringComparison.Ordinal) && fitWanted == wanted
-            && fitBox == rect.Size && fitWrap == Wrap;
-        if (!sameInputs)
+        fitWanted = wanted;
+        fitBox = rect.Size;
+        fitWrap = Wrap;
+        fitShrink = ShrinkToFit;
+        var capped = Text.Length > MaxLaidOutCharacters;
+        var text = capped ? Capped(Text) : Text;
+        var size = wanted;
+        layout.Lay(renderer, text, size, rect.width, Wrap, TextLayout.LinesIn(rect.height, size));
+        if (ShrinkToFit)
         {
-            fitText = Text;
-            fitWanted = wanted;
-            fitBox = rect.Size;
-            fitWrap = Wrap;
             var floor = MathF.Min(wanted, MathF.Max(1f, MinFontSize * scale));
-            var size = wanted;
-            layout.Update(renderer, Text, size, rect.width, Wrap);
             while (size > floor && !Fits(rect))
             {
                 size = MathF.Max(floor, size - MathF.Max(0.5f, size * 0.05f));
-                layout.Update(renderer, Text, size, rect.width, Wrap);
+                layout.Lay(renderer, text, size, rect.width, Wrap, TextLayout.LinesIn(rect.height, size));
             }
-
-            fitSize = size;
         }
 
-        layout.Update(renderer, Text, fitSize, rect.width, Wrap);
+        if (rect.width > 0f)
+        {
+            layout.Truncate(renderer, rect.width, rect.height, markEnd: capped);
+        }
+
+        layout.ToVisualOrder();
+    }
+
+    /// <summary>The start of a text too long to lay out, never ending in half a letter.</summary>
+    private static string Capped(string text)
+    {
+        var length = char.IsHighSurrogate(text[MaxLaidOutCharacters - 1]) ? MaxLaidOutCharacters - 1 : MaxLaidOutCharacters;
+        return text[..length];
     }
 
     private bool Fits(RectF rect)

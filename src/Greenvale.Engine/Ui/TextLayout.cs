@@ -3,14 +3,15 @@ using Greenvale.Engine.Rendering;
 namespace Greenvale.Engine.Ui;
 
 /// <summary>
-/// Text broken into lines for a width and a pixel size, with each line's width. It is worked out again only when
-/// one of its inputs changes, so a label that keeps its text costs nothing per frame.
+/// Text broken into lines for a width and a pixel size, with each line's width. Its label lays it out again only
+/// when one of its inputs changes, so a label that keeps its text costs nothing per frame.
 /// </summary>
 internal sealed class TextLayout
 {
+    public const string Ellipsis = "\u2026";
+
     private readonly List<string> lines = new();
     private readonly List<float> widths = new();
-    private string? text;
     private float size = -1f;
     private float maxWidth = -1f;
     private bool wrap;
@@ -23,42 +24,107 @@ internal sealed class TextLayout
 
     public float Height => lines.Count * size;
 
-    /// <summary>True when the layout had to be worked out again.</summary>
-    public bool Update(IRenderer renderer, string newText, float newSize, float newMaxWidth, bool newWrap)
+    /// <summary>
+    /// Breaks the text into lines at the size, at spaces to keep within the width when wrapping. Lines past
+    /// <paramref name="maxLines"/> are not worked out: one more is kept to show that the text goes on.
+    /// </summary>
+    public void Lay(IRenderer renderer, string newText, float newSize, float newMaxWidth, bool newWrap, int maxLines)
     {
-        if (ReferenceEquals(text, newText) || string.Equals(text, newText, StringComparison.Ordinal))
-        {
-            if (size == newSize && wrap == newWrap && (!newWrap || maxWidth == newMaxWidth))
-            {
-                return false;
-            }
-        }
-
-        text = newText;
         size = newSize;
         maxWidth = newMaxWidth;
         wrap = newWrap;
         lines.Clear();
         widths.Clear();
-        foreach (var paragraph in newText.Split('\n'))
+        foreach (var paragraph in newText.ReplaceLineEndings("\n").Split('\n'))
         {
+            if (lines.Count > maxLines)
+            {
+                break;
+            }
+
             if (wrap)
             {
-                Wrap(renderer, paragraph);
+                Wrap(renderer, paragraph, maxLines);
             }
             else
             {
                 AddLine(renderer, paragraph);
             }
         }
-
-        return true;
     }
 
-    private void Wrap(IRenderer renderer, string paragraph)
+    /// <summary>
+    /// Drops the lines below the box's bottom (the first line always stays) and cuts every line wider than the box,
+    /// each cut marked with an ellipsis.
+    /// </summary>
+    public void Truncate(IRenderer renderer, float boxWidth, float boxHeight, bool markEnd)
+    {
+        var fitting = LinesIn(boxHeight, size);
+        if (lines.Count > fitting)
+        {
+            lines.RemoveRange(fitting, lines.Count - fitting);
+            widths.RemoveRange(fitting, widths.Count - fitting);
+            markEnd = true;
+        }
+
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var last = i == lines.Count - 1;
+            if (widths[i] > boxWidth + 0.5f || (last && markEnd))
+            {
+                lines[i] = Shorten(renderer, lines[i], boxWidth);
+                widths[i] = renderer.MeasureText(lines[i], size).X;
+            }
+        }
+    }
+
+    /// <summary>How many lines of the size a box of the height shows; never none, so a short box keeps one.</summary>
+    public static int LinesIn(float boxHeight, float size) =>
+        (int)Math.Clamp(MathF.Floor((boxHeight + 0.5f) / MathF.Max(size, 1e-3f)), 1f, 1e6f);
+
+    /// <summary>Puts every line into the order its letters are drawn in, once the lines are final.</summary>
+    public void ToVisualOrder()
+    {
+        for (var i = 0; i < lines.Count; i++)
+        {
+            lines[i] = BidiText.ToVisualOrder(lines[i]);
+        }
+    }
+
+    /// <summary>The longest start of the line that fits the width with an ellipsis after it.</summary>
+    private string Shorten(IRenderer renderer, string line, float boxWidth)
+    {
+        int low = 0, high = line.Length;
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            if (renderer.MeasureText(WithEllipsis(line, middle), size).X <= boxWidth + 0.5f)
+            {
+                low = middle;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return WithEllipsis(line, low);
+    }
+
+    private static string WithEllipsis(string line, int length)
+    {
+        if (length > 0 && length < line.Length && char.IsHighSurrogate(line[length - 1]))
+        {
+            length--;
+        }
+
+        return string.Concat(line.AsSpan(0, length).TrimEnd(), Ellipsis);
+    }
+
+    private void Wrap(IRenderer renderer, string paragraph, int maxLines)
     {
         var start = 0;
-        while (start < paragraph.Length)
+        while (start < paragraph.Length && lines.Count <= maxLines)
         {
             var end = paragraph.Length;
             if (renderer.MeasureText(paragraph[start..], size).X > maxWidth)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Greenvale.Engine.Input;
 
 namespace Greenvale.Game.Leaderboard;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine.Rendering;
-
 namespace Greenvale.Game.Leaderboard;
 
 public sealed partial class PageSwiper

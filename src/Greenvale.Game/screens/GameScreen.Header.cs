@@ -30,6 +30,8 @@ public static partial class GameScreen
         var label = Theme.Text(chip, "Caption", caption, Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(label.GameObject, 12f, 34f, 10f);
         var figure = Theme.Text(chip, "Figure", "-", 48f, Theme.Ink, TextAnchor.MiddleCenter);
+        // A figure shrinks rather than being cut: the largest pair a record can hold still fits at this size.
+        figure.MinFontSize = 13f;
         Theme.SpanFromTop(figure.GameObject, 50f, 64f, 10f);
         return figure;
     }

@@ -74,10 +74,7 @@ public static partial class LoginScreen
         var row = Row(group, "StudentEmailInputField");
         var prefix = Theme.Text(row, "EmailHeader", link.identity, Theme.BodySize, Theme.PrimaryDark, TextAnchor.MiddleRight);
         prefix.GameObject.Wide(PrefixWidth);
-        var field = Theme.Field(row, "StudentEmail", "first.last");
-        field.GameObject.Stretched();
-        field.ValueChanged += link.fillEmail;
-        DomainLabel(row, domain);
+        EmailEntry(row, "StudentEmail", link, domain);
         link.emailHeader = prefix;
         link.StudentEmailInputField = row;
     }
@@ -85,10 +82,7 @@ public static partial class LoginScreen
     private static void BuildStaffRow(GameObject group, ServerConnection link, string domain)
     {
         var row = Row(group, "StaffEmailInputField");
-        var field = Theme.Field(row, "StaffEmail", "first.last");
-        field.GameObject.Stretched();
-        field.ValueChanged += link.fillEmail;
-        DomainLabel(row, domain);
+        EmailEntry(row, "StaffEmail", link, domain);
         row.Shown = false;
         link.StaffEmailInputField = row;
     }
@@ -96,6 +90,15 @@ public static partial class LoginScreen
     /// <summary>One line of the e-mail: its parts side by side; only the row of the chosen account kind shows.</summary>
     private static GameObject Row(GameObject group, string name) =>
         group.AddStack(name, StackDirection.Horizontal, Gap).Tall(Theme.FieldHeight);
+
+    /// <summary>The field for the address's own part, as wide as the row leaves it, and the school's domain after it.</summary>
+    private static void EmailEntry(GameObject row, string name, ServerConnection link, string domain)
+    {
+        var field = Theme.Field(row, name, "first.last");
+        field.GameObject.Stretched();
+        field.ValueChanged += link.fillEmail;
+        DomainLabel(row, domain);
+    }
 
     private static void DomainLabel(GameObject row, string domain)
     {

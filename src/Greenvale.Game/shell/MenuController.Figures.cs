@@ -24,10 +24,13 @@ public sealed partial class MenuController
         var house = record.house ?? "";
         if (!figuresShown || !string.Equals(name, shownName, StringComparison.Ordinal) || !string.Equals(house, shownHouse, StringComparison.Ordinal))
         {
-            shownName = name;
-            shownHouse = house;
             playerText = name + " | " + house;
         }
+
+        // A refresh brings equal texts in new strings: holding on to the newest lets the next frame's comparison
+        // stop at the reference instead of reading a long name through again.
+        shownName = name;
+        shownHouse = house;
 
         if (!figuresShown || unusedpoints != shownPoints || bricks != shownBricks)
         {

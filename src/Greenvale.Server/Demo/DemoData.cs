@@ -20,13 +20,13 @@ internal static class DemoData
 
     public static readonly DemoStudent[] Students =
     [
-        new("kv20ava.green", "Ava Green", "Alder", 9, "1,2,0,0,0|0,3,0,1,0|0,0,0,2,0|1,0,0,0,0|0,0,2,0,1"),
+        new("kv20darya.sokolova", "Дарья Соколова", "Alder", 9, "1,2,0,0,0|0,3,0,1,0|0,0,0,2,0|1,0,0,0,0|0,0,2,0,1"),
         new("kv20ben.okafor", "Ben Okafor", "Birch", 6, "0,0,1,0,0|2,1,0,0,0|0,0,0,0,3|0,0,1,0,0|0,0,0,0,0"),
-        new("kv20chloe.tan", "Chloe Tan", "Cedar", 13, "2,2,1,0,0|3,0,0,0,1|0,1,0,4,0|0,0,2,0,0|1,0,0,0,2"),
+        new("kv20lucja.wisniewska", "Łucja Wiśniewska", "Cedar", 13, "2,2,1,0,0|3,0,0,0,1|0,1,0,4,0|0,0,2,0,0|1,0,0,0,2"),
         new("kv19dev.patel", "Dev Patel", "Damson", 2, "0,1,0,0,0|0,0,2,0,0|0,0,0,0,0|0,1,0,0,0|0,0,0,1,0"),
         new("kv19ella.moss", "Ella Moss", "Elm", 8, "1,0,0,2,0|0,0,3,0,0|1,0,0,0,0|0,2,0,0,1|0,0,0,0,0"),
         new("kv19finn.reid", "Finn Reid", "Fir", 5, "0,0,0,0,2|0,1,0,0,0|0,0,0,1,0|2,0,0,0,0|0,0,1,0,0"),
-        new("kv20hana.sato", "Hana Sato", "Hazel", 11, "3,0,0,1,0|0,2,0,0,0|0,0,0,0,2|0,0,3,0,0|1,0,0,0,1"),
+        new("kv20eleni.papadaki", "Ελένη Παπαδάκη", "Hazel", 11, "3,0,0,1,0|0,2,0,0,0|0,0,0,0,2|0,0,3,0,0|1,0,0,0,1"),
         new("kv20jay.ellis", "Jay Ellis", "Juniper", 1, "0,0,0,0,0|0,1,0,0,0|0,0,0,1,0|0,0,0,0,0|0,0,1,0,0"),
     ];
 }

@@ -5,7 +5,7 @@ namespace Greenvale.Desktop.Tests.Rendering;
 public sealed class FontLocatorTests
 {
     [Fact]
-    public void AConfiguredFontFileIsUsedAsItIs()
+    public void AConfiguredFontFileComesFirstAndTheSystemFacesFollowOnceEach()
     {
         var folder = Directory.CreateTempSubdirectory("greenvale-font-");
         try
@@ -14,8 +14,12 @@ public sealed class FontLocatorTests
             File.WriteAllBytes(font, [0, 1, 0, 0]);
             var lines = new List<string>();
 
-            Assert.Equal(font, FontLocator.Find(font, lines.Add));
+            var faces = FontLocator.FindFaces(font, lines.Add);
+
+            Assert.Equal(font, faces[0]);
             Assert.Empty(lines);
+            Assert.Equal(faces.Count, faces.Distinct().Count());
+            Assert.InRange(faces.Count, 1, FontLocator.MaxFaces);
         }
         finally
         {
@@ -30,13 +34,10 @@ public sealed class FontLocatorTests
     {
         var lines = new List<string>();
 
-        var found = FontLocator.Find(configured, lines.Add);
+        var found = FontLocator.FindFaces(configured, lines.Add);
 
-        Assert.NotEqual(configured, found);
+        Assert.DoesNotContain(configured, found);
         Assert.Contains(lines, line => line.Contains(configured, StringComparison.Ordinal));
-        if (found is not null)
-        {
-            Assert.True(File.Exists(found), found);
-        }
+        Assert.All(found, face => Assert.True(File.Exists(face), face));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Ui;
 using Greenvale.Game.App;
 using Greenvale.Game.City;
@@ -27,6 +28,26 @@ public sealed class GameScreenTests
             ("Ada Lovelace | Fir", total, student, house),
             (Figure("PlayerInfoText"), Figure("BricksChip"), Figure("StudentRankChip"), Figure("HouseRankChip")));
         Assert.True(stage.Game.Renderer.HasText(total));
+    }
+
+    [Fact]
+    public void TheLongestNameAndFiguresStayInsideTheirCards()
+    {
+        var name = string.Concat(Enumerable.Repeat("Łucja Wiśniewska-Παπαδάκη ", 40_000));
+        const int most = int.MaxValue;
+        Serve(new PlayerInfo { name = name, house = "Juniper", unused_points = most, brick_count = most, ranking = most, house_ranking = most });
+
+        LoadUntilTheRecordIsShown();
+
+        var renderer = stage.Game.Renderer;
+        var header = renderer.TextCalls.Single(call => call.Text!.StartsWith("Łucja Wiśniewska-", StringComparison.Ordinal));
+        Assert.EndsWith("\u2026", header.Text, StringComparison.Ordinal);
+        AssertInside("Header", header.Rect);
+        AssertInside("BricksChip", renderer.FindText("2147483647/2147483647")!.Rect);
+        var ranks = renderer.TextCalls.Where(call => call.Text == "2147483647").Select(call => call.Rect).ToList();
+        Assert.Equal(2, ranks.Count);
+        AssertInside("StudentRankChip", ranks.MinBy(rect => rect.x));
+        AssertInside("HouseRankChip", ranks.MaxBy(rect => rect.x));
     }
 
     [Theory]
@@ -119,6 +140,13 @@ public sealed class GameScreenTests
         var link = stage.Game.Scene.FindWithTag(GameScreen.CentralTag)!.RequireComponent<ServerConnection>();
         stage.Game.StepUntil(() => link.PlayerUpdatedInfo is not null, 30);
         stage.Game.Step();
+    }
+
+    private void AssertInside(string card, RectF text)
+    {
+        var box = stage.Game.FindObject(card).Rect.ScreenRect;
+        var inside = text.x >= box.x - 0.5f && text.Right <= box.Right + 0.5f && text.y >= box.y - 0.5f && text.Bottom <= box.Bottom + 0.5f;
+        Assert.True(inside, $"{text} runs out of {card} at {box}");
     }
 
     private string Figure(string name)

@@ -22,6 +22,9 @@ public sealed class ServerProcess : IDisposable
         });
     }
 
+    /// <summary>How long a start or a shutdown may take before the test gives up on the server.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
     public Uri Address { get; }
 
     /// <summary>What the server has written to its console since it listened, for the message of a failed test.</summary>
@@ -62,20 +65,38 @@ public sealed class ServerProcess : IDisposable
         start.Environment["Logging__LogLevel__Microsoft.Hosting.Lifetime"] = "Information";
 
         var process = Process.Start(start)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        while (await process.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        process.ErrorDataReceived += (_, e) =>
         {
-            const string listening = "Now listening on: ";
-            var at = line.IndexOf(listening, StringComparison.Ordinal);
-            if (at >= 0)
+            if (e.Data is { } line)
             {
-                return new ServerProcess(process, new Uri(line[(at + listening.Length)..].Trim()));
+                errors.Enqueue(line);
+            }
+        };
+        process.BeginErrorReadLine();
+
+        // Generous: on a machine busy with other test runs (or under a tracer) a start can take many seconds, and
+        // a start that never comes fails the test here with what the server wrote.
+        using var timeout = new CancellationTokenSource(Patience);
+        try
+        {
+            while (await process.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+            {
+                const string listening = "Now listening on: ";
+                var at = line.IndexOf(listening, StringComparison.Ordinal);
+                if (at >= 0)
+                {
+                    return new ServerProcess(process, new Uri(line[(at + listening.Length)..].Trim()));
+                }
             }
         }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The server did not listen within {Patience.TotalSeconds} s:\n{string.Join('\n', errors)}");
+        }
 
-        throw new InvalidOperationException("The server process ended before it listened.");
+        throw new InvalidOperationException($"The server process ended before it listened:\n{string.Join('\n', errors)}");
     }
 
     /// <summary>
@@ -93,7 +114,7 @@ public sealed class ServerProcess : IDisposable
 
         using var signal = Process.Start("kill", ["-TERM", server.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         await signal.WaitForExitAsync();
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        using var patience = new CancellationTokenSource(Patience);
         await _process.WaitForExitAsync(patience.Token);
     }
 

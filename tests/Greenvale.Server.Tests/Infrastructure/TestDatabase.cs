@@ -41,9 +41,8 @@ public sealed class TestDatabase : IAsyncDisposable
 
         Skip.If(PostgresConnectionString is null, $"{PostgresVariable} is not set, so PostgreSQL is not tested here.");
         var schema = "t_" + Guid.NewGuid().ToString("N");
-        await using (var connection = new NpgsqlConnection(PostgresConnectionString))
+        await using (var connection = await OpenPostgresAsync(PostgresConnectionString))
         {
-            await connection.OpenAsync();
             await using var command = new NpgsqlCommand($"CREATE SCHEMA {schema}", connection);
             await command.ExecuteNonQueryAsync();
         }
@@ -52,6 +51,29 @@ public sealed class TestDatabase : IAsyncDisposable
         // a small pool.
         var builder = new NpgsqlConnectionStringBuilder(PostgresConnectionString) { SearchPath = schema, MaxPoolSize = 8 };
         return new TestDatabase(provider, builder.ToString(), schema, null);
+    }
+
+    /// <summary>
+    /// Opens a connection of the test's own, waiting while PostgreSQL is at its connection limit: the servers of
+    /// tests running beside this one may hold every slot for a moment.
+    /// </summary>
+    public static async Task<NpgsqlConnection> OpenPostgresAsync(string connectionString)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (true)
+        {
+            var connection = new NpgsqlConnection(connectionString);
+            try
+            {
+                await connection.OpenAsync(patience.Token);
+                return connection;
+            }
+            catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.TooManyConnections)
+            {
+                await connection.DisposeAsync();
+                await Task.Delay(50, patience.Token);
+            }
+        }
     }
 
     /// <summary>Runs SQL straight on the database, as a store of an older version (or a hand at the console) would.</summary>
@@ -71,8 +93,7 @@ public sealed class TestDatabase : IAsyncDisposable
         if (_schema is not null)
         {
             NpgsqlConnection.ClearAllPools();
-            await using var connection = new NpgsqlConnection(PostgresConnectionString);
-            await connection.OpenAsync();
+            await using var connection = await OpenPostgresAsync(PostgresConnectionString!);
             await using var command = new NpgsqlCommand($"DROP SCHEMA {_schema} CASCADE", connection);
             await command.ExecuteNonQueryAsync();
         }

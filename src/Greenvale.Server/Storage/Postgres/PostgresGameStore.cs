@@ -11,6 +11,10 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
 
     private const int DefaultAutoPrepared = 32;
 
+    private static readonly TimeSpan FirstOpenPause = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan LongestOpenPause = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan OpenPatience = TimeSpan.FromSeconds(10);
+
     private readonly NpgsqlDataSource _dataSource = NpgsqlDataSource.Create(WithStoreSettings(connectionString));
 
     protected override IReadOnlyList<string> Migrations => PostgresMigrations.All;
@@ -21,8 +25,29 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
 
     internal static int WriteGroupsFor(int processors) => Math.Clamp(processors / 2, 2, 8);
 
-    protected override async ValueTask<DbConnection> OpenAsync(CancellationToken ct) =>
-        await _dataSource.OpenConnectionAsync(ct);
+    /// <summary>
+    /// A PostgreSQL at its connection limit (other instances, staff pages, a backup) refuses new connections only
+    /// for a moment: opening waits a little and tries again before the request is given up.
+    /// </summary>
+    protected override async ValueTask<DbConnection> OpenAsync(CancellationToken ct)
+    {
+        var pause = FirstOpenPause;
+        var waited = TimeSpan.Zero;
+        while (true)
+        {
+            try
+            {
+                return await _dataSource.OpenConnectionAsync(ct);
+            }
+            catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.TooManyConnections && waited < OpenPatience)
+            {
+            }
+
+            await Task.Delay(pause, ct);
+            waited += pause;
+            pause = pause * 2 < LongestOpenPause ? pause * 2 : LongestOpenPause;
+        }
+    }
 
     protected override async ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct) =>
         // Read committed is enough: a racing UPDATE waits for the first and then re-checks its WHERE clause.
