@@ -61,6 +61,7 @@ public static partial class GameScreen
             typedCodeHint = hint,
         });
         var send = Theme.PrimaryButton(card, "SendCode", "Send", scanner.SendTypedCode);
+        field.GameObject.Add(new EnterSubmits { Submit = send });
         send.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 196f), new Vector2(184f, Theme.FieldHeight));
 
         void Close()

@@ -63,8 +63,10 @@ public sealed class ScannerCameraTests
         Assert.False(stage.Harness.IsShown("CameraAccess"));
     }
 
-    [Fact]
-    public void WithoutACameraTheScannerSaysSoOnceShowsTheNoteAndStillTakesTypedCodes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutACameraTheScannerSaysSoOnceShowsTheNoteAndStillTakesTypedCodes(bool sentWithEnter)
     {
         var stage = new ScannerStage(cameras: new FakeCameraService());
         stage.Board.currentVerifyingTask = "Litter Pick";
@@ -72,8 +74,18 @@ public sealed class ScannerCameraTests
         stage.Harness.Step(5);
         var noteShown = stage.Harness.IsShown("CameraAccess");
 
-        stage.Harness.TypeInto("TypedCode", "Litter Pick|auto");
-        stage.Harness.Tap("SendCode");
+        if (sentWithEnter)
+        {
+            var field = stage.Harness.Field("TypedCode");
+            stage.Harness.Game.Tap(field.Rect.ScreenRect.Center);
+            stage.Harness.Game.Input.Type("Litter Pick|auto").PressKey(Engine.Input.Key.Enter);
+            stage.Harness.Game.RunScript();
+        }
+        else
+        {
+            stage.Harness.TypeInto("TypedCode", "Litter Pick|auto");
+            stage.Harness.Tap("SendCode");
+        }
 
         Assert.Single(stage.Harness.Log.Lines, "No camera");
         Assert.True(noteShown);

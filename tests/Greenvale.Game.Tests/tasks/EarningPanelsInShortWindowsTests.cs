@@ -40,11 +40,7 @@ public sealed class EarningPanelsInShortWindowsTests
     [MemberData(nameof(PanelsAndButtons))]
     public void APanelsButtonsLieInsideTheWindow(float width, float height, string panel, string button)
     {
-        var harness = TaskStage.OnGame();
-        harness.Game.Resize(width, height);
-        var overlay = harness.Find(panel);
-        overlay.Shown = true;
-        harness.Step(2);
+        var overlay = ShownIn(width, height, panel);
 
         var rect = overlay.Find(button)!.Rect.ScreenRect;
         Assert.True(rect.x >= 0f && rect.y >= 0f && rect.Right <= width && rect.Bottom <= height, $"{button} of {panel} at {rect} in {width} x {height}");
@@ -68,11 +64,7 @@ public sealed class EarningPanelsInShortWindowsTests
     [InlineData(600f, 640f)]
     public void TheStaffsCodeKeepsAQuarterOfTheWindowsHeightInAShortWindow(float width, float height)
     {
-        var harness = TaskStage.OnGame();
-        harness.Game.Resize(width, height);
-        var panel = harness.Find(GameScreen.QrPanelName);
-        panel.Shown = true;
-        harness.Step(2);
+        var panel = ShownIn(width, height, GameScreen.QrPanelName);
 
         var code = panel.Find("Code")!.Rect.ScreenRect;
         Assert.True(MathF.Min(code.width, code.height) >= height / 4f, $"the code has {code} in {width} x {height}");
@@ -112,6 +104,17 @@ public sealed class EarningPanelsInShortWindowsTests
 
         Assert.True(harness.IsShown(GameScreen.QrPanelName));
         Assert.Null(harness.Game.Host.FocusedWidget);
+    }
+
+    /// <summary>The panel, shown on the "Game" screen in a window of the given size.</summary>
+    private static Engine.GameObject ShownIn(float width, float height, string panel)
+    {
+        var harness = TaskStage.OnGame();
+        harness.Game.Resize(width, height);
+        var overlay = harness.Find(panel);
+        overlay.Shown = true;
+        harness.Step(2);
+        return overlay;
     }
 
     private static void Press(GameHarness harness, Key key)
