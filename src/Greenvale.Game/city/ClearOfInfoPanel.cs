@@ -1,6 +1,3 @@
-using System.Numerics;
-using Greenvale.Engine;
-
 namespace Greenvale.Game.City;
 
 /// <summary>
