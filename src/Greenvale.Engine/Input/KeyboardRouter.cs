@@ -14,10 +14,20 @@ internal sealed class KeyboardRouter
     private readonly List<Widget> candidates = [];
     private readonly List<IKeyHandler> handlers = [];
 
+    /// <summary>The widget pressed last, where Tab goes on from when nothing has the focus; it gets no ring.</summary>
+    private Widget? pressed;
+
     /// <summary>The widget keys act on, or null.</summary>
     public Widget? Focused { get; private set; }
 
-    public void Reset() => Focused = null;
+    public void Reset() => (Focused, pressed) = (null, null);
+
+    /// <summary>A press on the screen: a field takes the focus, and Tab goes on from whatever was pressed.</summary>
+    public void PressedOn(Widget? hit)
+    {
+        pressed = hit is not null && Focusable(hit) ? hit : null;
+        FocusOn(hit as InputField);
+    }
 
     /// <summary>Gives the focus to the widget (or takes it away); a field that loses it ends its edit.</summary>
     public void FocusOn(Widget? widget)
@@ -111,7 +121,8 @@ internal sealed class KeyboardRouter
             return;
         }
 
-        var at = Focused is null ? -1 : candidates.IndexOf(Focused);
+        var from = Focused ?? (pressed is { IsLive: true } ? pressed : null);
+        var at = from is null ? -1 : candidates.IndexOf(from);
         var next = at < 0 ? (step > 0 ? 0 : candidates.Count - 1) : (at + step + candidates.Count) % candidates.Count;
         FocusOn(candidates[next]);
     }

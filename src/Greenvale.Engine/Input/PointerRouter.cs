@@ -91,7 +91,7 @@ internal sealed class PointerRouter(GameHost host, KeyboardRouter keyboard)
         pressPosition = position;
         lastPosition = position;
 
-        keyboard.FocusOn(UiHitTest.Bubble<InputField>(hit));
+        keyboard.PressedOn(UiHitTest.Bubble<InputField>(hit) ?? UiHitTest.Bubble<Dropdown>(hit) ?? (Widget?)UiHitTest.Bubble<Button>(hit));
         pressedButton = UiHitTest.Bubble<Button>(hit);
         if (pressedButton is { Interactable: false })
         {

@@ -45,6 +45,23 @@ public sealed class KeyboardTests
         Assert.Equal(["SignupButton", "LoginButton", "PasswordInputField", "StudentEmail", "AccountDropdown"], backwards);
     }
 
+    [Theory]
+    [InlineData("AccountDropdown", "StudentEmail", "")]
+    [InlineData("StudentEmail", "PasswordInputField", "StudentEmail")]
+    [InlineData("LoginButton", "SignupButton", "")]
+    public void TabGoesOnFromWhatWasTappedLast(string tapped, string next, string focusedByTheTap)
+    {
+        var harness = LoginStage.Open();
+        var game = harness.Game;
+
+        game.TapWidget(tapped);
+        game.RunScript();
+        var afterTap = Focused(game.Host);
+        Press(game, Key.Tab);
+
+        Assert.Equal((focusedByTheTap, next), (afterTap, Focused(game.Host)));
+    }
+
     [Fact]
     public void TypingAfterTabGoesToTheFocusedFieldAndEnterInThePasswordSendsTheLogIn()
     {
