@@ -15,7 +15,7 @@ public abstract partial class SqlGameStore
         {
             var (where, target) = request.Email is not null ? ("p.email = @target", request.Email) : ("p.house = @target", request.House ?? "");
             var players = await Query(connection, transaction,
-                $"SELECT p.id, p.email, p.brick_count FROM players p WHERE {where} ORDER BY p.id{LockPlayersSuffix}",
+                $"SELECT p.id, p.email, p.brick_count FROM players p WHERE {where} ORDER BY p.id{LockRowsSuffix}",
                 reader => (Id: ReadLong(reader, 0), Email: reader.GetString(1), Bricks: ReadInt(reader, 2)), ct, ("target", target));
             var belowZero = players.Where(p => (long)p.Bricks + request.Points < 0).Select(p => p.Email).ToList();
             if (players.Count == 0 || belowZero.Count > 0 || request.Points == 0)

@@ -21,24 +21,18 @@ public abstract partial class SqlGameStore
             order: request.PlayerId);
 
     /// <summary>
-    /// Every rule of a credit, checked and written inside the caller's transaction: the player's row is locked first,
-    /// so two credits of one player are decided one after the other on every database and every server instance.
-    /// The ledger's one credit per player, task and school day is its own unique index, so the insert itself says
-    /// whether the task was done today.
+    /// Every rule of a credit, checked and written inside the caller's transaction in two trips to the database. The
+    /// first locks the player's row and the key's row and reads the tasks credited to the player today: every credit
+    /// locks its player first, so two credits of one player are decided one after the other on every database and
+    /// every server instance, and nothing can change what was read until the transaction ends. The second writes the
+    /// claim, the ledger entry and the points together. The ledger's one credit per player, task and school day is
+    /// also its own unique index, which the write checks again.
     /// </summary>
     protected async Task<CreditOutcome> CreditInTransactionAsync(
         DbConnection connection, DbTransaction transaction, CreditRequest request, CancellationToken ct)
     {
         var nowMs = request.Now.ToUnixTimeMilliseconds();
-        var found = (await Query(connection, transaction,
-            $"""
-            SELECT p.brick_count, k.worth, k.task FROM players p
-            LEFT JOIN qr_keys k ON k.qr_key = @key AND k.used_by IS NULL AND k.expires_at > @now
-            WHERE p.id = @player{LockPlayersSuffix}
-            """,
-            reader => (Bricks: (long?)ReadLong(reader, 0), Worth: reader.IsDBNull(1) ? 0 : ReadInt(reader, 1),
-                Task: reader.IsDBNull(2) ? null : reader.GetString(2)), ct,
-            ("key", request.QrKey), ("now", nowMs), ("player", request.PlayerId))).FirstOrDefault();
+        var found = await ReadForCreditAsync(connection, transaction, request, nowMs, ct);
         if (found.Bricks is not { } bricks)
         {
             return CreditOutcome.Refused(CreditRefusal.UnknownPlayer);
@@ -60,42 +54,58 @@ public abstract partial class SqlGameStore
             return CreditOutcome.Refused(CreditRefusal.BrickCap);
         }
 
-        // Claiming the key is the row update itself: of racing players only one sees used_by still empty.
-        var claimed = await Execute(connection, transaction,
-            "UPDATE qr_keys SET used_by = @player, used_at = @now WHERE qr_key = @key AND used_by IS NULL", ct,
-            ("player", request.PlayerId), ("now", nowMs), ("key", request.QrKey));
-        if (claimed != 1)
+        // Done today: the key stays unused, for whoever has not done its task yet.
+        if (candidates.FirstOrDefault(c => !found.DoneToday.Contains(c)) is not { } task)
         {
-            return CreditOutcome.Refused(CreditRefusal.UnusableKey);
-        }
-
-        string? task = null;
-        foreach (var candidate in candidates)
-        {
-            if (await Execute(connection, transaction,
-                    """
-                    INSERT INTO ledger (player_id, kind, points, task, school_day, qr_key, created_at)
-                    VALUES (@player, @kind, @points, @task, @day, @key, @now)
-                    ON CONFLICT (player_id, task, school_day) WHERE kind = 'credit' DO NOTHING
-                    """, ct,
-                    ("player", request.PlayerId), ("kind", LedgerKinds.Credit), ("points", found.Worth), ("task", candidate),
-                    ("day", request.SchoolDay), ("key", request.QrKey), ("now", nowMs)) == 1)
-            {
-                task = candidate;
-                break;
-            }
-        }
-
-        if (task is null)
-        {
-            // Done today: the key stays unused, for whoever has not done its task yet.
-            await Execute(connection, transaction, "UPDATE qr_keys SET used_by = NULL, used_at = NULL WHERE qr_key = @key", ct,
-                ("key", request.QrKey));
             return CreditOutcome.Refused(CreditRefusal.DoneToday);
         }
 
-        await AddPoints(connection, transaction, request.PlayerId, found.Worth, ct);
+        var written = await Execute(connection, transaction,
+            """
+            UPDATE qr_keys SET used_by = @player, used_at = @now WHERE qr_key = @key AND used_by IS NULL;
+            INSERT INTO ledger (player_id, kind, points, task, school_day, qr_key, created_at)
+            VALUES (@player, @kind, @points, @task, @day, @key, @now)
+            ON CONFLICT (player_id, task, school_day) WHERE kind = 'credit' DO NOTHING;
+            UPDATE players SET brick_count = brick_count + @points, unused_points = unused_points + @points WHERE id = @player;
+            """, ct,
+            ("player", request.PlayerId), ("now", nowMs), ("key", request.QrKey), ("kind", LedgerKinds.Credit),
+            ("points", found.Worth), ("task", task), ("day", request.SchoolDay));
+
+        // Each statement changes one row; with the rows locked as read, anything else means the books moved under
+        // the locks, and the throw rolls the credit back rather than keep half of it.
+        if (written != 3)
+        {
+            throw new InvalidOperationException($"A credit changed {written} rows instead of 3; it was rolled back.");
+        }
+
         return new CreditOutcome(found.Worth, task, CreditRefusal.None);
+    }
+
+    private async Task<(long? Bricks, int Worth, string? Task, HashSet<string> DoneToday)> ReadForCreditAsync(
+        DbConnection connection, DbTransaction transaction, CreditRequest request, long nowMs, CancellationToken ct)
+    {
+        await using var lease = Lease(connection, transaction,
+            $"""
+            SELECT brick_count FROM players WHERE id = @player{LockRowsSuffix};
+            SELECT worth, task FROM qr_keys WHERE qr_key = @key AND used_by IS NULL AND expires_at > @now{LockRowsSuffix};
+            SELECT task FROM ledger WHERE player_id = @player AND school_day = @day AND kind = 'credit';
+            """,
+            [("player", request.PlayerId), ("key", request.QrKey), ("now", nowMs), ("day", request.SchoolDay)]);
+        await using var reader = await lease.Command.ExecuteReaderAsync(ct);
+        long? bricks = await reader.ReadAsync(ct) ? ReadLong(reader, 0) : null;
+        await reader.NextResultAsync(ct);
+        var (worth, task) = await reader.ReadAsync(ct) ? (ReadInt(reader, 0), reader.IsDBNull(1) ? null : reader.GetString(1)) : (0, null);
+        await reader.NextResultAsync(ct);
+        var doneToday = new HashSet<string>(StringComparer.Ordinal);
+        while (await reader.ReadAsync(ct))
+        {
+            if (!reader.IsDBNull(0))
+            {
+                doneToday.Add(reader.GetString(0));
+            }
+        }
+
+        return (bricks, worth, task, doneToday);
     }
 
     private static Task<int> AddPoints(DbConnection connection, DbTransaction transaction, long playerId, int points, CancellationToken ct) =>
@@ -107,7 +117,7 @@ public abstract partial class SqlGameStore
         WriteAsync(async (connection, transaction) =>
         {
             var player = (await Query(connection, transaction,
-                $"SELECT p.brick_count, p.unused_points, p.tile_placement FROM players p WHERE p.id = @player{LockPlayersSuffix}",
+                $"SELECT p.brick_count, p.unused_points, p.tile_placement FROM players p WHERE p.id = @player{LockRowsSuffix}",
                 reader => (Bricks: ReadInt(reader, 0), Unused: ReadInt(reader, 1), Tiles: reader.GetString(2)), ct,
                 ("player", playerId))).FirstOrDefault();
             if (player.Tiles is null)

@@ -96,12 +96,12 @@ public abstract partial class SqlGameStore : IGameStore
     protected void StopWriting() => Volatile.Read(ref _committer)?.Complete();
 
     /// <summary>
-    /// Appended to a SELECT of players' rows, which names the players table "p", to lock them until the transaction
-    /// ends; empty where the write transaction already holds the whole database.
+    /// Appended to a SELECT from one table to lock the rows it reads until the transaction ends; empty where the write
+    /// transaction already holds the whole database.
     /// </summary>
-    protected virtual string LockPlayersSuffix => "";
+    protected virtual string LockRowsSuffix => "";
 
-    private string LockPlayerSql => "SELECT p.brick_count FROM players p WHERE p.id = @player" + LockPlayersSuffix;
+    private string LockPlayerSql => "SELECT p.brick_count FROM players p WHERE p.id = @player" + LockRowsSuffix;
 
     protected async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken ct)
     {

@@ -53,7 +53,7 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
         // Read committed is enough: a racing UPDATE waits for the first and then re-checks its WHERE clause.
         await connection.BeginTransactionAsync(ct);
 
-    protected override string LockPlayersSuffix => " FOR UPDATE OF p";
+    protected override string LockRowsSuffix => " FOR UPDATE";
 
     protected override async Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken ct)
     {
