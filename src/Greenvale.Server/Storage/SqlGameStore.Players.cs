@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Greenvale.Server.Storage.Reading;
 
 namespace Greenvale.Server.Storage;
 
@@ -7,23 +8,20 @@ public abstract partial class SqlGameStore
     public async Task<PlayerRecord?> FindPlayerByKeyAsync(
         string keyHash, DateTimeOffset now, TimeSpan idleLimit, CancellationToken ct = default)
     {
-        var found = await ReadAsync(async connection => (await Query(connection, null,
-            $"SELECT {PlayerColumns}, k.last_used_at FROM player_keys k JOIN players p ON p.id = k.player_id WHERE k.key_hash = @hash",
-            reader => (Player: ReadPlayer(reader), LastUsed: ReadLong(reader, 8)), ct, ("hash", keyHash))).FirstOrDefault(), ct);
-        if (found.Player is null)
+        if (await PlayerReads.ReadAsync(keyHash, ct) is not { } found)
         {
             return null;
         }
 
         var nowMs = now.ToUnixTimeMilliseconds();
         var idleMs = (long)idleLimit.TotalMilliseconds;
-        if (found.LastUsed < nowMs - idleMs)
+        if (found.LastUsedMs < nowMs - idleMs)
         {
             return null;
         }
 
         // Keeping a key alive is a write, so it is done only when the key was last marked a good while ago.
-        if (nowMs - found.LastUsed > Math.Min(idleMs / 10, (long)TimeSpan.FromHours(1).TotalMilliseconds))
+        if (nowMs - found.LastUsedMs > Math.Min(idleMs / 10, (long)TimeSpan.FromHours(1).TotalMilliseconds))
         {
             await WriteAsync(async (connection, transaction) => await Execute(connection, transaction,
                 "UPDATE player_keys SET last_used_at = @now WHERE key_hash = @hash AND last_used_at < @now", ct,
@@ -32,6 +30,18 @@ public abstract partial class SqlGameStore
 
         return found.Player;
     }
+
+    private ReadBatcher<string, KeyedPlayer>? _playerReads;
+
+    /// <summary>The players of concurrent requests, read together by their keys' hashes.</summary>
+    internal ReadBatcher<string, KeyedPlayer> PlayerReads => LazyInitializer.EnsureInitialized(ref _playerReads,
+        () => new ReadBatcher<string, KeyedPlayer>(ReadPlayersByKeyAsync, ConcurrentReadBatches));
+
+    private Task<IReadOnlyDictionary<string, KeyedPlayer>> ReadPlayersByKeyAsync(IReadOnlyList<string> keyHashes) =>
+        ReadAsync<IReadOnlyDictionary<string, KeyedPlayer>>(async connection => (await Query(connection, null,
+            $"SELECT {PlayerColumns}, k.last_used_at, k.key_hash FROM player_keys k JOIN players p ON p.id = k.player_id WHERE k.key_hash {AnyOf("hashes")}",
+            reader => (Hash: reader.GetString(9), Player: new KeyedPlayer(ReadPlayer(reader), ReadLong(reader, 8))),
+            CancellationToken.None, ("hashes", ListValue(keyHashes)))).ToDictionary(row => row.Hash, row => row.Player), CancellationToken.None);
 
     public Task<LoginRecord?> FindLoginAsync(string email, CancellationToken ct = default) =>
         ReadAsync(async connection => (await Query(connection, null,

@@ -1,0 +1,100 @@
+namespace Greenvale.Server.Storage.Reading;
+
+/// <summary>
+/// Answers concurrent reads of records by key from one query for many keys. A read that finds fewer than
+/// <paramref name="batches"/> queries under way starts one at once; otherwise it waits for the next free one, which takes
+/// every read waiting by then. Each query runs after the reads it answers arrived, so no answer is older than its
+/// request; a failed query hands its error to every read it held.
+/// </summary>
+public sealed class ReadBatcher<TKey, TValue>(
+    Func<IReadOnlyList<TKey>, Task<IReadOnlyDictionary<TKey, TValue>>> load, int batches, int maxBatch = 256)
+    where TKey : notnull
+{
+    private readonly Lock _gate = new();
+    private readonly Queue<PendingRead> _waiting = new();
+    private int _running;
+    private long _queries;
+
+    /// <summary>Queries run so far.</summary>
+    public long Queries => Interlocked.Read(ref _queries);
+
+    /// <summary>The record of <paramref name="key"/>, or the default when there is none.</summary>
+    public Task<TValue?> ReadAsync(TKey key, CancellationToken ct)
+    {
+        var read = new PendingRead(key, ct);
+        bool start;
+        lock (_gate)
+        {
+            _waiting.Enqueue(read);
+            start = _running < Math.Max(1, batches);
+            if (start)
+            {
+                _running++;
+            }
+        }
+
+        if (start)
+        {
+            _ = RunBatchesAsync();
+        }
+
+        return read.Answer.Task;
+    }
+
+    private async Task RunBatchesAsync()
+    {
+        var batch = new List<PendingRead>();
+        while (true)
+        {
+            batch.Clear();
+            lock (_gate)
+            {
+                while (batch.Count < maxBatch && _waiting.TryDequeue(out var read))
+                {
+                    batch.Add(read);
+                }
+
+                if (batch.Count == 0)
+                {
+                    _running--;
+                    return;
+                }
+            }
+
+            batch.RemoveAll(read => read.CancelIfAbandoned());
+            if (batch.Count > 0)
+            {
+                await AnswerAsync(batch);
+            }
+        }
+    }
+
+    private async Task AnswerAsync(List<PendingRead> batch)
+    {
+        try
+        {
+            Interlocked.Increment(ref _queries);
+            var found = await load(batch.Select(read => read.Key).Distinct().ToList());
+            foreach (var read in batch)
+            {
+                read.Answer.TrySetResult(found.TryGetValue(read.Key, out var value) ? value : default);
+            }
+        }
+        catch (Exception exception)
+        {
+            foreach (var read in batch)
+            {
+                read.Answer.TrySetException(exception);
+            }
+        }
+    }
+
+    private sealed class PendingRead(TKey key, CancellationToken ct)
+    {
+        public TKey Key { get; } = key;
+
+        public TaskCompletionSource<TValue?> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public bool CancelIfAbandoned() => ct.IsCancellationRequested && Answer.TrySetCanceled(ct);
+    }
+}

@@ -1,0 +1,80 @@
+using Greenvale.Server.Storage.Reading;
+using Greenvale.Server.Tests.Infrastructure;
+
+namespace Greenvale.Server.Tests;
+
+/// <summary>
+/// Reads that arrive together share one query, each caller gets its own record, and a query that fails fails every
+/// read it held.
+/// </summary>
+public sealed class ReadBatcherTests
+{
+    private readonly List<string[]> _queries = [];
+    private TaskCompletionSource _release = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Exception? _failure;
+
+    [Fact]
+    public async Task ReadsArrivingWhileAQueryRunsShareTheNextOneAndEachGetsItsOwnRecord()
+    {
+        var batcher = new ReadBatcher<string, string>(LoadAsync, batches: 1);
+        var first = batcher.ReadAsync("ann", CancellationToken.None);
+        var later = new[] { "bob", "cy", "bob", "nobody" }.Select(key => batcher.ReadAsync(key, CancellationToken.None)).ToArray();
+        _release.SetResult();
+
+        Assert.Equal("record of ann", await first);
+        Assert.Equal(new[] { "record of bob", "record of cy", "record of bob", null }, await Task.WhenAll(later));
+
+        // The reads that came while the first query ran were not answered from it: the next query read them afresh.
+        Assert.Equal<string[]>([["ann"], ["bob", "cy", "nobody"]], _queries);
+    }
+
+    [Fact]
+    public async Task AFailedQueryHandsItsErrorToEveryReadItHeld()
+    {
+        var batcher = new ReadBatcher<string, string>(LoadAsync, batches: 1);
+        var first = batcher.ReadAsync("ann", CancellationToken.None);
+        var held = new[] { "bob", "cy" }.Select(key => batcher.ReadAsync(key, CancellationToken.None)).ToArray();
+        _failure = new InvalidOperationException("the database went away");
+        _release.SetResult();
+
+        foreach (var read in held.Prepend(first))
+        {
+            Assert.Equal("the database went away", (await Assert.ThrowsAsync<InvalidOperationException>(() => read)).Message);
+        }
+
+        // The batcher is not broken by the failure: the next read gets a query of its own.
+        _failure = null;
+        Assert.Equal("record of dee", await batcher.ReadAsync("dee", CancellationToken.None));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task ManyPlayersAskingForTheirRecordsAtOnceEachGetTheirOwn(string provider)
+    {
+        await using var server = await ServerHost.StartAsync(provider);
+        var players = await Task.WhenAll(Enumerable.Range(0, 40).Select(i => server.SignUpAsync($"kv20reader{i}")));
+
+        var answers = await Racing.AllAtOnce(players.Concat(players)
+            .Select(p => (Func<Task<(string? Asked, string? Got)>>)(async () => (p.email, (await server.UserDataAsync(p.unique_key!)).email))));
+
+        Assert.All(answers, answer => Assert.Equal(answer.Asked, answer.Got));
+    }
+
+    private async Task<IReadOnlyDictionary<string, string>> LoadAsync(IReadOnlyList<string> keys)
+    {
+        lock (_queries)
+        {
+            _queries.Add([.. keys]);
+        }
+
+        await _release.Task;
+        if (_failure is { } failure)
+        {
+            _release = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _release.SetResult();
+            throw failure;
+        }
+
+        return keys.Where(key => key != "nobody").ToDictionary(key => key, key => $"record of {key}");
+    }
+}
