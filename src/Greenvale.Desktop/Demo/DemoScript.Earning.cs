@@ -57,10 +57,11 @@ public static partial class DemoScript
         yield return demo.UntilScreen(Game.App.ScreenNames.Login);
         demo.Choose("AccountDropdown", account);
         yield return demo.InputPlayed();
-        demo.Fill(emailField, email);
-        yield return demo.InputPlayed();
-        demo.Fill("PasswordInputField", password);
-        yield return demo.InputPlayed();
+        foreach (var wait in TypeCredentials(demo, emailField, email, password))
+        {
+            yield return wait;
+        }
+
         demo.Tap("LoginButton");
         yield return demo.UntilScreen(Game.App.ScreenNames.Game);
     }
