@@ -92,12 +92,9 @@ public static partial class GameScreen
         var row = ListRow(parent, "EventEntry", EventRowHeight);
         var button = row.Add(new Button { DisabledTint = Color.White, HoverTint = RowHover });
 
-        var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
-        Theme.PlaceFromTop(name.GameObject, 24f, 8f, 480f, 38f);
-        var organiser = Theme.Text(row, "Organizer", "", Theme.CaptionSize, Theme.PrimaryDark);
-        Theme.PlaceFromTop(organiser.GameObject, 24f, 46f, 480f, 24f);
-        var when = Theme.Text(row, "TimeAndLocation", "", Theme.CaptionSize, Theme.SoftInk);
-        Theme.PlaceFromTop(when.GameObject, 24f, 70f, 480f, 24f);
+        var name = RowLine(row, "Name", Theme.BodySize, Theme.Ink, 8f, 480f, 38f);
+        var organiser = RowLine(row, "Organizer", Theme.CaptionSize, Theme.PrimaryDark, 46f, 480f, 24f);
+        var when = RowLine(row, "TimeAndLocation", Theme.CaptionSize, Theme.SoftInk, 70f, 480f, 24f);
 
         var mark = row.AddPanel("Attendance", EventToDo, 20f);
         mark.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(150f, 48f));
