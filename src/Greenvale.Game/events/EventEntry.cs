@@ -10,7 +10,7 @@ public sealed class EventEntry : Component
     public Label? OrganizerNameText;
     public Label? TimeAndLocationText;
     public Image? Attendance;
-    public Color complete = new(0.149f, 0.49f, 0.29f);
+    public Color complete = Theme.Primary;
     public Color incomplete = new(0.85f, 0.87f, 0.86f);
     public bool attended;
     public string Name = "";

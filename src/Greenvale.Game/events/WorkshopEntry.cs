@@ -19,7 +19,7 @@ public sealed partial class WorkshopEntry : Component
     public Label? timeAndLocation;
     public Image? attendance;
     public Image? foodExchange;
-    public Color Complete = new(0.149f, 0.49f, 0.29f);
+    public Color Complete = Theme.Primary;
     public Color incomplete = new(0.85f, 0.87f, 0.86f);
     public Color workshopColor = new(0.95f, 0.98f, 0.95f);
     public bool attended;

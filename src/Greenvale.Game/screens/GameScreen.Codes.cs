@@ -5,9 +5,6 @@ namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
-    public const string QrPanelName = "QRPanel";
-    public const string BrickPanelName = "BrickGeneratorPanel";
-
     /// <summary>
     /// The staff's verification board, opened by the administrators' button; the brick-code panel that its eco brick
     /// row opens; and the panel that shows a code with its name and key under it, over both.

@@ -6,12 +6,7 @@ namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
-    /// <summary>The stats page's holder of the events card and the conference programme that covers it.</summary>
-    private const string CardsName = "EventCards";
     public const float EventRowHeight = 100f;
-
-    /// <summary>The scanner panel's name; an event or workshop row shows it to ask for a scan.</summary>
-    public const string ScannerName = "QRScanner";
 
     public static readonly Color EventDone = Theme.Primary;
     public static readonly Color EventToDo = Color.FromRgb(225, 229, 226);

@@ -4,8 +4,6 @@ namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
-    public const string TaskInfoName = "TaskInfoPanel";
-
     /// <summary>The player's task board, opened by "+", and the task's panel with its steps that a row opens.</summary>
     private static void BuildTaskBoard(Parts parts)
     {
