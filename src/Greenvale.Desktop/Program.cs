@@ -13,6 +13,9 @@ namespace Greenvale.Desktop;
 
 public static class Program
 {
+    /// <summary>How long a closing game waits for the answers of requests it has sent.</summary>
+    private static readonly TimeSpan RequestsAtCloseLimit = TimeSpan.FromSeconds(3);
+
     public static int Main(string[] args)
     {
         if (Usage.Asked(args))
@@ -121,12 +124,24 @@ public static class Program
                 var demo = options.DemoFolder is null
                     ? null
                     : new DemoRunner(new DemoSession(host, server.Local), DemoScript.Steps, Path.GetFullPath(options.DemoFolder), log.Log);
-                return new FrameLoop(window, host, options, log, signals, cameras as VirtualCameraService, demo).Run();
+                var exitCode = new FrameLoop(window, host, options, log, signals, cameras as VirtualCameraService, demo).Run();
+                FinishRequests(services.Http as HttpGetClient, log);
+                return exitCode;
             }
             finally
             {
                 server.DisposeAsync().AsTask().GetAwaiter().GetResult();
             }
+        }
+    }
+
+    /// <summary>Lets a purchase or a city sent in the last moments reach the server before the game goes.</summary>
+    private static void FinishRequests(HttpGetClient? http, DebugLog log)
+    {
+        var givenUp = http?.FinishRequests(RequestsAtCloseLimit) ?? 0;
+        if (givenUp > 0)
+        {
+            log.Warning($"Closing: {givenUp} request(s) to the server still had no answer after {RequestsAtCloseLimit.TotalSeconds:0} s.");
         }
     }
 

@@ -12,6 +12,8 @@ public sealed class HttpGetClient : IHttpClient, IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(2);
 
     private readonly HttpClient client;
+    private readonly Lock gate = new();
+    private readonly HashSet<Task> running = new();
 
     /// <param name="timeout">
     /// When a request still unanswered is given up and its connection closed. The game's own time limit counts such
@@ -32,8 +34,40 @@ public sealed class HttpGetClient : IHttpClient, IDisposable
     {
         ArgumentNullException.ThrowIfNull(address);
         var exchange = new HttpGetExchange(address);
-        _ = Task.Run(() => exchange.RunAsync(client));
+        var run = Task.Run(() => exchange.RunAsync(client));
+        lock (gate)
+        {
+            running.Add(run);
+        }
+
+        // Registered after the add, so the removal can never come first.
+        _ = run.ContinueWith(ended => Forget(ended), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
         return exchange;
+    }
+
+    /// <summary>
+    /// Waits, at most <paramref name="limit"/>, for the requests under way to end, so that a building placed just before
+    /// the game closes still reaches the server. Returns how many were still under way when the time ran out.
+    /// </summary>
+    public int FinishRequests(TimeSpan limit)
+    {
+        Task[] underWay;
+        lock (gate)
+        {
+            underWay = running.ToArray();
+        }
+
+        Task.WaitAll(underWay, limit);
+        return underWay.Count(run => !run.IsCompleted);
+    }
+
+    private void Forget(Task ended)
+    {
+        lock (gate)
+        {
+            running.Remove(ended);
+        }
     }
 
     public void Dispose() => client.Dispose();

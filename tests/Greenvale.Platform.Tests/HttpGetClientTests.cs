@@ -33,12 +33,32 @@ public sealed class HttpGetClientTests : IAsyncLifetime
             await allArrived.Task.WaitAsync(Eventually.Deadline);
             return $"answer {index}";
         });
+        app.MapGet("/slow", async () =>
+        {
+            await Task.Delay(300);
+            return "saved";
+        });
+        app.MapGet("/never", async (HttpContext context) => await Task.Delay(Timeout.Infinite, context.RequestAborted));
         await app.StartAsync();
     }
 
     public async Task DisposeAsync() => await app.DisposeAsync();
 
     private HttpGetClient ClientOfTheApp() => new(app.GetTestServer().CreateHandler());
+
+    [Fact]
+    public void FinishingWaitsForTheRequestsUnderWayAndGivesUpOnlyOnThoseThatOutlastTheLimit()
+    {
+        using var client = ClientOfTheApp();
+
+        var slow = client.Get("http://localhost/slow");
+        Assert.Equal(0, client.FinishRequests(TimeSpan.FromSeconds(20)));
+        Assert.Equal("saved", slow.Body);
+
+        var never = client.Get("http://localhost/never");
+        Assert.Equal(1, client.FinishRequests(TimeSpan.FromMilliseconds(200)));
+        Assert.False(never.IsDone);
+    }
 
     [Theory]
     [InlineData(200, "page 200")]

@@ -37,6 +37,20 @@ public sealed class RankingTests
         Assert.Equal(2, loads.Count);
     }
 
+    [Fact]
+    public async Task AfterAQuietSpellTheNextRequestWaitsForTheFreshRead()
+    {
+        var clock = new TestClock(DateTimeOffset.UtcNow);
+        var stored = 1;
+        var cached = new Cached<int>(_ => Task.FromResult(stored), TimeSpan.FromSeconds(1), clock);
+        Assert.Equal(1, await cached.GetAsync());
+
+        stored = 2;
+        clock.Advance(TimeSpan.FromSeconds(Cached<int>.QuietSpellLifetimes));
+
+        Assert.Equal(2, await cached.GetAsync());
+    }
+
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
     public async Task APlayersPlaceCountsTheStudentsWithMoreBricksBeyondTheListedOnes(string provider)

@@ -3,10 +3,14 @@ namespace Greenvale.Server.Features.Lists;
 /// <summary>
 /// A value read from storage and served from memory. Once it is older than its lifetime, the next request starts one
 /// background refresh and is still answered from the value in hand, as is every request until the refresh has
-/// landed, so no request waits for storage except the very first. A lifetime of zero reads storage for every request.
+/// landed, so under a steady flow of requests none waits for storage except the very first. After a quiet spell (a
+/// value older than <see cref="QuietSpellLifetimes"/> lifetimes) the next request waits for the fresh read instead,
+/// so a list changed an hour ago is never served as it was. A lifetime of zero reads storage for every request.
 /// </summary>
 public sealed class Cached<T>(Func<CancellationToken, Task<T>> load, TimeSpan lifetime, TimeProvider clock)
 {
+    public const int QuietSpellLifetimes = 5;
+
     private readonly Lock _gate = new();
     private Snapshot? _current;
     private Task<T>? _refresh;
@@ -24,7 +28,13 @@ public sealed class Cached<T>(Func<CancellationToken, Task<T>> load, TimeSpan li
             return new ValueTask<T>(Refresh());
         }
 
-        if (clock.GetUtcNow() - current.ReadAt >= lifetime)
+        var age = clock.GetUtcNow() - current.ReadAt;
+        if (age >= lifetime * QuietSpellLifetimes)
+        {
+            return new ValueTask<T>(Refresh());
+        }
+
+        if (age >= lifetime)
         {
             _ = Refresh();
         }
