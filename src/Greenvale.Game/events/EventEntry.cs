@@ -3,9 +3,6 @@ namespace Greenvale.Game.Events;
 /// <summary>One event's row: its name, organiser, time and place and attendance mark; a tap chooses it for a scan.</summary>
 public sealed class EventEntry : Component
 {
-    public const string AttendedCaption = "Attended";
-    public const string ScanCaption = "Scan code";
-
     public Label? NameText;
     public Label? OrganizerNameText;
     public Label? TimeAndLocationText;
@@ -45,7 +42,7 @@ public sealed class EventEntry : Component
         SetText(NameText, Name);
         SetText(OrganizerNameText, OrganizerName);
         SetText(TimeAndLocationText, TimeAndLocation);
-        SetText(AttendanceMark, attended ? AttendedCaption : ScanCaption);
+        SetText(AttendanceMark, attended ? EventTexts.AttendedCaption : EventTexts.ScanCaption);
         if (AttendanceMark is not null)
         {
             AttendanceMark.Color = attended ? completeInk : incompleteInk;

@@ -10,11 +10,6 @@ namespace Greenvale.Game.Events;
 /// </summary>
 public sealed partial class WorkshopEntry : Component
 {
-    public const string NotAttendedText = "This workshop hasn't been completed yet. Complete it to exchange food.";
-    public const string MarketClosedText = "Exchanging food will be available at the Food Market.";
-    public const string FoodReceivedText = "Food has been recieved.";
-    public const string FoodQuestionText = "Exchange workshop for food?";
-
     public Label? workshopName;
     public Label? timeAndLocation;
     public Image? attendance;
@@ -145,10 +140,10 @@ public sealed partial class WorkshopEntry : Component
 
         var now = Services.Get<IDeviceServices>().LocalNow;
         var (state, message) =
-            !attended ? (1, NotAttendedText)
-            : now <= FoodMarketOpens ? (1, MarketClosedText)
-            : foodExchanged ? (1, FoodReceivedText)
-            : (2, FoodQuestionText);
+            !attended ? (1, EventTexts.WorkshopNotAttended)
+            : now <= FoodMarketOpens ? (1, EventTexts.MarketClosed)
+            : foodExchanged ? (1, EventTexts.WorkshopFoodReceived)
+            : (2, EventTexts.WorkshopFoodQuestion);
         wall.WorkshopEntry = GameObject;
         wall.Show(message, state);
     }

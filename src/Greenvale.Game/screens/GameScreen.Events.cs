@@ -30,7 +30,7 @@ public static partial class GameScreen
 
         var hint = Theme.Paragraph(card, "EventHint", "Tap an event, then scan the code shown there.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         Theme.SpanFromBottom(hint.GameObject, 24f, 88f);
-        var food = Theme.PrimaryButton(card, "ExchangeFoodBtn", EventManager.FoodOfferText);
+        var food = Theme.PrimaryButton(card, "ExchangeFoodBtn", EventTexts.FoodOffer);
         Theme.SpanFromBottom(food.GameObject, 24f, 96f);
         food.GameObject.RequireComponent<Image>().Color = Theme.Accent;
         food.Label!.Color = Theme.Ink;
@@ -39,7 +39,7 @@ public static partial class GameScreen
 
         var wall = card.AddPanel("BlockWall", Theme.Surface, Theme.PanelRadius);
         wall.Rect.Fill(2f);
-        var wallText = Theme.Text(wall, "BlockWallText", EventManager.NoEventText, Theme.TitleSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        var wallText = Theme.Text(wall, "BlockWallText", EventTexts.NoEvent, Theme.TitleSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(wallText.GameObject, 180f, 110f);
         var wallLine = Theme.Paragraph(wall, "BlockWallLine", "When an event day is on, its events and your attendance are listed here.", Theme.BodySize, Theme.SoftInk, TextAnchor.UpperCenter);
         Theme.SpanFromTop(wallLine.GameObject, 310f, 120f, 60f);
