@@ -1,4 +1,5 @@
 using Greenvale.Engine.World;
+using static Greenvale.Game.City.PictureLayers;
 
 namespace Greenvale.Game.City;
 
@@ -8,12 +9,6 @@ namespace Greenvale.Game.City;
 /// </summary>
 public static class TilePictures
 {
-    public const int GroundOrder = 0;
-    private const int PadOrder = 4;
-    private const int WallOrder = 10;
-    private const int WindowOrder = 12;
-    private const int RoofOrder = 20;
-
     /// <summary>
     /// The buildings' sizes by level (none at 0): half the width and half the depth of the walls, their height, and
     /// the share of the plot the paved pad covers.
