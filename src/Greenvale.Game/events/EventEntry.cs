@@ -43,14 +43,7 @@ public sealed class EventEntry : Component
         SetText(OrganizerNameText, OrganizerName);
         SetText(TimeAndLocationText, TimeAndLocation);
         SetText(AttendanceMark, attended ? EventTexts.AttendedCaption : EventTexts.ScanCaption);
-        if (AttendanceMark is not null)
-        {
-            AttendanceMark.Color = attended ? completeInk : incompleteInk;
-        }
-        if (Attendance is not null)
-        {
-            Attendance.Color = attended ? complete : incomplete;
-        }
+        new MarkColours(complete, incomplete, completeInk, incompleteInk).Paint(Attendance, AttendanceMark, attended);
 
         if (MainBtn is not null)
         {
