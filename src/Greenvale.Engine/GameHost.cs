@@ -16,10 +16,6 @@ public sealed partial class GameHost
     {
         Renderer = renderer;
         Sound = sound;
-        Screens = new ScreenRegistry();
-        Services = new EngineServices();
-        Time = new GameTime();
-        Input = new InputState();
         pointer = new PointerRouter(this, keyboard);
     }
 
@@ -28,14 +24,14 @@ public sealed partial class GameHost
     public ISoundPlayer Sound { get; }
 
     /// <summary>The screens by name, each with the composition that builds it.</summary>
-    public ScreenRegistry Screens { get; }
+    public ScreenRegistry Screens { get; } = new();
 
     /// <summary>Whatever the game wants its components to reach (settings, server link, device services).</summary>
-    public EngineServices Services { get; }
+    public EngineServices Services { get; } = new();
 
-    public GameTime Time { get; }
+    public GameTime Time { get; } = new();
 
-    public InputState Input { get; }
+    public InputState Input { get; } = new();
 
     /// <summary>The screen showing now; null until the first requested screen has been built.</summary>
     public Scene? CurrentScene { get; private set; }

@@ -65,14 +65,14 @@ public sealed class EventDayTests : IAsyncLifetime
         game.Tap("Confirm");
         game.Step();
         var food = game.Find("ExchangeFoodBtn");
-        Assert.Equal(("true", false, EventManager.FoodReceivedText), (game.Settings.GetString(SettingsKeys.ExchangedObject), food.RequireComponent<Button>().Interactable, Text("ExchangeFoodBtn")));
+        Assert.Equal(("true", false, EventTexts.EventFoodReceived), (game.Settings.GetString(SettingsKeys.ExchangedObject), food.RequireComponent<Button>().Interactable, Text("ExchangeFoodBtn")));
         game.Tap("ExchangeFoodBtn");
         Assert.False(game.Find("NotificationWall").Shown);
 
         Assert.Equal(0, await Admin("end-event"));
         await ReloadGameAsync();
 
-        Assert.Equal((true, EventManager.NoEventText, true), (game.IsShown("BlockWall"), Text("BlockWallText"), game.Find("LogOutButton").Shown));
+        Assert.Equal((true, EventTexts.NoEvent, true), (game.IsShown("BlockWall"), Text("BlockWallText"), game.Find("LogOutButton").Shown));
         Assert.Equal(("", "false"), (game.Settings.GetString(SettingsKeys.CompletedEvents), game.Settings.GetString(SettingsKeys.ExchangedObject)));
     }
 
@@ -119,7 +119,7 @@ public sealed class EventDayTests : IAsyncLifetime
         await game.StepUntilAsync(() => !game.IsShown(GameScreen.ScannerName), "the scanner closing on the code");
         cameras[Webcam].FeedBlank(CameraWidth, CameraHeight);
 
-        Assert.Equal(EventManager.VerifiedText, game.Find("NotificationWall").RequireComponent<Game.Shell.NotificationWallController>().text!.Text);
+        Assert.Equal(EventTexts.EventVerified, game.Find("NotificationWall").RequireComponent<Game.Shell.NotificationWallController>().text!.Text);
         game.Tap("OK");
         game.Step();
     }

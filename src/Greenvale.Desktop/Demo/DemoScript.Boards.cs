@@ -89,7 +89,7 @@ public static partial class DemoScript
     {
         demo.Tap("Confirm");
         yield return demo.UntilHidden("NotificationWall");
-        yield return demo.Until("the food button to read that the food was received", () => Events(demo)?.FoodExchangeBtnText?.Text == EventManager.FoodReceivedText);
+        yield return demo.Until("the food button to read that the food was received", () => Events(demo)?.FoodExchangeBtnText?.Text == EventTexts.EventFoodReceived);
         yield return demo.Settle(1f);
     }
 

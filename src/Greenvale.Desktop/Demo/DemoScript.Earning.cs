@@ -7,9 +7,6 @@ namespace Greenvale.Desktop.Demo;
 
 public static partial class DemoScript
 {
-    public const string StaffName = "demo.admin";
-    public const string StaffPassword = "greenvale-demo";
-
     /// <summary>The pictures of the codes as the window drew them; the student's camera is shown these very files.</summary>
     public const string AutoCodePicture = "20-auto-code.png";
     public const string BrickCodePicture = "22-brick-code.png";
@@ -44,8 +41,8 @@ public static partial class DemoScript
     }
 
     /// <summary>From the stats page, logs out and logs in again as the demo's staff administrator, until "Game" is back.</summary>
-    private static IEnumerable<DemoWait> LogInAsStaff(DemoSession demo) =>
-        LogOutAndLogIn(demo, StaffAccount, "StaffEmail", StaffName, StaffPassword);
+    private static IEnumerable<DemoWait> LogInAsStaff(DemoSession demo) => LogOutAndLogIn(
+        demo, StaffAccount, "StaffEmail", demo.DemoAdministrator.AdminLocalPart, demo.DemoAdministrator.AdminPassword);
 
     /// <summary>From the stats page, logs out and logs in again as the demo's student, until "Game" is back.</summary>
     private static IEnumerable<DemoWait> LogInAsStudent(DemoSession demo) =>
@@ -57,10 +54,11 @@ public static partial class DemoScript
         yield return demo.UntilScreen(Game.App.ScreenNames.Login);
         demo.Choose("AccountDropdown", account);
         yield return demo.InputPlayed();
-        demo.Fill(emailField, email);
-        yield return demo.InputPlayed();
-        demo.Fill("PasswordInputField", password);
-        yield return demo.InputPlayed();
+        foreach (var wait in TypeCredentials(demo, emailField, email, password))
+        {
+            yield return wait;
+        }
+
         demo.Tap("LoginButton");
         yield return demo.UntilScreen(Game.App.ScreenNames.Game);
     }

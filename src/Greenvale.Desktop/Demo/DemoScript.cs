@@ -67,9 +67,11 @@ public static partial class DemoScript
 
     private static IEnumerable<DemoWait> FillForm(DemoSession demo)
     {
-        demo.Fill("StudentEmail", StudentName);
-        yield return demo.InputPlayed();
-        demo.Fill("PasswordInputField", Password);
+        foreach (var wait in TypeCredentials(demo, "StudentEmail", StudentName, Password))
+        {
+            yield return wait;
+        }
+
         yield return demo.Settle(0.5f);
     }
 
@@ -96,14 +98,24 @@ public static partial class DemoScript
 
     private static IEnumerable<DemoWait> LogIn(DemoSession demo)
     {
-        demo.Fill("StudentEmail", StudentName);
-        yield return demo.InputPlayed();
-        demo.Fill("PasswordInputField", Password);
-        yield return demo.InputPlayed();
+        foreach (var wait in TypeCredentials(demo, "StudentEmail", StudentName, Password))
+        {
+            yield return wait;
+        }
+
         demo.Tap("LoginButton");
         yield return demo.UntilScreen(ScreenNames.Game);
         yield return FiguresShown(demo);
         yield return demo.Settle(SettleSeconds);
+    }
+
+    /// <summary>Types the e-mail into its field and then the password, each until the typing has played.</summary>
+    private static IEnumerable<DemoWait> TypeCredentials(DemoSession demo, string emailField, string email, string password)
+    {
+        demo.Fill(emailField, email);
+        yield return demo.InputPlayed();
+        demo.Fill("PasswordInputField", password);
+        yield return demo.InputPlayed();
     }
 
     /// <summary>The player record has arrived and the header has been rewritten from it.</summary>

@@ -5,6 +5,9 @@ using Greenvale.Engine.Input;
 using Greenvale.Game.Server;
 using Greenvale.Protocol.Records;
 using Greenvale.Protocol.Routes;
+using Greenvale.Server.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Options;
 
 namespace Greenvale.Desktop.Demo;
 
@@ -47,6 +50,11 @@ public sealed class DemoSession(GameHost host, LocalGameServer? localServer = nu
 
     /// <summary>Queues a tap on the middle of the city tile at the grid position, where the camera shows it now.</summary>
     public void TapTile(int x, int y) => Input.Tap(CityTiles.ScreenPoint(Scene, x, y)).Idle(2);
+
+    /// <summary>The administrator the local server seeded for the demo: the local part of its address and its password.</summary>
+    public DemoOptions DemoAdministrator =>
+        (localServer?.Services ?? throw new InvalidOperationException("The demo has no local game server to log staff in on."))
+            .GetRequiredService<IOptions<GreenvaleOptions>>().Value.Demo;
 
     /// <summary>Awards the logged-in player bricks from staff on the server, and waits until it is done.</summary>
     public DemoWait Credit(int bricks)

@@ -12,9 +12,7 @@ public sealed class HeadlessGame
     public HeadlessGame(float width = 450f, float height = 800f, float stepSeconds = 1f / 60f)
     {
         Renderer = new RecordingRenderer(width, height);
-        Sound = new SilentSoundPlayer();
         Clock = new SteppedClock(stepSeconds);
-        Input = new ScriptedInput();
         Host = new GameHost(Renderer, Sound);
     }
 
@@ -22,11 +20,11 @@ public sealed class HeadlessGame
 
     public RecordingRenderer Renderer { get; }
 
-    public SilentSoundPlayer Sound { get; }
+    public SilentSoundPlayer Sound { get; } = new();
 
     public SteppedClock Clock { get; }
 
-    public ScriptedInput Input { get; }
+    public ScriptedInput Input { get; } = new();
 
     public ScreenRegistry Screens => Host.Screens;
 

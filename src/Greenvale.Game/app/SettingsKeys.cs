@@ -32,4 +32,7 @@ public static class SettingsKeys
 
     /// <summary>Scanned keys waiting to be verified once the server answers again, joined by vertical bars.</summary>
     public const string PendingScans = "PendingScans";
+
+    /// <summary>A message for the next "Login" screen; it is shown once and then removed.</summary>
+    public const string LoginNotice = "LoginNotice";
 }

@@ -8,12 +8,8 @@ public sealed partial class InfoPanel
 {
     public const string ChoosePlotText = "Tap a plot on the map to build or upgrade.";
 
-    private string? shownState;
-    private string? shownHouse;
-    private int shownLevel = -1;
-    private int shownPrice = -1;
-    private int shownRecycle = -1;
-    private bool shownAffordable;
+    /// <summary>What the texts were last worked out for; none before the first time.</summary>
+    private (string State, string House, int Level, int Price, int Recycle, bool Affordable)? composedFor;
     private string message = "";
     private string upgradeLabel = "";
     private string recycleLabel = "";
@@ -102,8 +98,8 @@ public sealed partial class InfoPanel
     private bool Compose(int points)
     {
         var affordable = points >= upgradePrice;
-        if (shownState is not null && state == shownState && house == shownHouse && levelOfTile == shownLevel && upgradePrice == shownPrice
-            && recycleValue == shownRecycle && affordable == shownAffordable)
+        var inputs = (state, house, levelOfTile, upgradePrice, recycleValue, affordable);
+        if (composedFor == inputs)
         {
             return true;
         }
@@ -132,12 +128,7 @@ public sealed partial class InfoPanel
                 return false;
         }
 
-        shownState = state;
-        shownHouse = house;
-        shownLevel = levelOfTile;
-        shownPrice = upgradePrice;
-        shownRecycle = recycleValue;
-        shownAffordable = affordable;
+        composedFor = inputs;
         return true;
     }
 

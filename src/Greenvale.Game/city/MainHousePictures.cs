@@ -1,3 +1,5 @@
+using static Greenvale.Game.City.PictureLayers;
+
 namespace Greenvale.Game.City;
 
 /// <summary>
@@ -8,9 +10,6 @@ public static class MainHousePictures
 {
     private const float HallA = 0.4f;
     private const float HallB = 0.2f;
-    private const int Back = 8;
-    private const int Hall = 20;
-    private const int Front = 40;
 
     public static readonly (string House, MainHouseStyle Style)[] Houses =
     [
@@ -33,65 +32,65 @@ public static class MainHousePictures
         {
             case MainHouseStyle.ClockTower:
                 HallWithRoof(picture, 0.42f, 0.22f);
-                Tower(picture, new Vector2(0f, -0.02f), 0.11f, 0.95f, 0.28f, Front);
-                picture.Fixed("Clock", CityArt.FlowerCool, IsoShapes.OnRightWall(0.11f, 0.055f, 0.2f, 0.8f, 0.72f, 0.84f).Select(p => p + new Vector2(0f, -0.02f)).ToArray(), Front + 3);
-                Flag(picture, new Vector2(0f, 1.21f), Front + 5);
+                Tower(picture, new Vector2(0f, -0.02f), 0.11f, 0.95f, 0.28f, HouseFrontOrder);
+                picture.Fixed("Clock", CityArt.FlowerCool, IsoShapes.OnRightWall(0.11f, 0.055f, 0.2f, 0.8f, 0.72f, 0.84f).Select(p => p + new Vector2(0f, -0.02f)).ToArray(), HouseFrontOrder + 3);
+                Flag(picture, new Vector2(0f, 1.21f), HouseFrontOrder + 5);
                 break;
             case MainHouseStyle.TwinTowers:
                 HallWithRoof(picture, 0.4f, 0.2f);
-                Tower(picture, new Vector2(-HallA, 0f), 0.1f, 0.72f, 0.26f, Front);
-                Tower(picture, new Vector2(HallA, 0f), 0.1f, 0.72f, 0.26f, Front);
-                Flag(picture, new Vector2(HallA, 0.98f), Front + 5);
+                Tower(picture, new Vector2(-HallA, 0f), 0.1f, 0.72f, 0.26f, HouseFrontOrder);
+                Tower(picture, new Vector2(HallA, 0f), 0.1f, 0.72f, 0.26f, HouseFrontOrder);
+                Flag(picture, new Vector2(HallA, 0.98f), HouseFrontOrder + 5);
                 break;
             case MainHouseStyle.LongHall:
                 HallWithRoof(picture, 0.34f, 0.36f);
                 Chimney(picture, new Vector2(-0.18f, 0.5f));
                 Chimney(picture, new Vector2(0.18f, 0.5f));
-                Flag(picture, new Vector2(0f, 0.7f), Front + 5);
+                Flag(picture, new Vector2(0f, 0.7f), HouseFrontOrder + 5);
                 break;
             case MainHouseStyle.Dome:
-                picture.Walls(Vector2.Zero, HallA, HallB, 0f, 0.44f, Hall);
-                picture.Windows(Vector2.Zero, HallA, HallB, 3, 0.1f, 0.18f, 2, Hall + 2);
-                picture.FlatRoof(Vector2.Zero, HallA, HallB, 0.44f, Hall + 4);
-                picture.Walls(new Vector2(0f, 0.02f), 0.15f, 0.075f, 0.44f, 0.56f, Hall + 6);
-                picture.Part(PicturePart.RoofLit, Dome(new Vector2(0f, 0.02f - 0.075f + 0.56f), 0.15f, 0.24f), Hall + 8);
-                Flag(picture, new Vector2(0f, 0.75f), Front + 5);
+                picture.Walls(Vector2.Zero, HallA, HallB, 0f, 0.44f, HouseHallOrder);
+                picture.Windows(Vector2.Zero, HallA, HallB, 3, 0.1f, 0.18f, 2, HouseHallOrder + 2);
+                picture.FlatRoof(Vector2.Zero, HallA, HallB, 0.44f, HouseHallOrder + 4);
+                picture.Walls(new Vector2(0f, 0.02f), 0.15f, 0.075f, 0.44f, 0.56f, HouseHallOrder + 6);
+                picture.Part(PicturePart.RoofLit, Dome(new Vector2(0f, 0.02f - 0.075f + 0.56f), 0.15f, 0.24f), HouseHallOrder + 8);
+                Flag(picture, new Vector2(0f, 0.75f), HouseFrontOrder + 5);
                 break;
             case MainHouseStyle.Lookout:
                 HallWithRoof(picture, 0.4f, 0.22f);
-                Tower(picture, new Vector2(-HallA * 0.6f, HallB * 0.6f), 0.12f, 1.05f, 0f, Back);
-                Flag(picture, new Vector2(-HallA * 0.6f, HallB * 0.6f + 1.05f), Back + 5);
+                Tower(picture, new Vector2(-HallA * 0.6f, HallB * 0.6f), 0.12f, 1.05f, 0f, HouseBackOrder);
+                Flag(picture, new Vector2(-HallA * 0.6f, HallB * 0.6f + 1.05f), HouseBackOrder + 5);
                 break;
             case MainHouseStyle.SteepGable:
                 HallWithRoof(picture, 0.34f, 0.62f);
-                picture.Walls(new Vector2(0.16f, -0.14f), 0.1f, 0.05f, 0f, 0.18f, Front);
-                picture.PyramidRoof(new Vector2(0.16f, -0.14f), 0.12f, 0.06f, 0.18f, 0.12f, Front + 1);
-                Flag(picture, new Vector2(0f, 0.96f), Front + 5);
+                picture.Walls(new Vector2(0.16f, -0.14f), 0.1f, 0.05f, 0f, 0.18f, HouseFrontOrder);
+                picture.PyramidRoof(new Vector2(0.16f, -0.14f), 0.12f, 0.06f, 0.18f, 0.12f, HouseFrontOrder + 1);
+                Flag(picture, new Vector2(0f, 0.96f), HouseFrontOrder + 5);
                 break;
             case MainHouseStyle.CornerTurret:
-                picture.Walls(Vector2.Zero, HallA, HallB, 0f, 0.62f, Hall);
-                picture.Band(Vector2.Zero, HallA, HallB, 0.3f, 0.33f, Hall + 1);
-                picture.Windows(Vector2.Zero, HallA, HallB, 3, 0.08f, 0.28f, 2, Hall + 2);
-                picture.PyramidRoof(Vector2.Zero, HallA * 1.05f, HallB * 1.05f, 0.62f, 0.22f, Hall + 4);
-                Tower(picture, new Vector2(HallA * 0.55f, -HallB * 0.55f), 0.1f, 0.85f, 0.32f, Front);
-                Flag(picture, new Vector2(HallA * 0.55f, -HallB * 0.55f + 1.17f), Front + 5);
+                picture.Walls(Vector2.Zero, HallA, HallB, 0f, 0.62f, HouseHallOrder);
+                picture.Band(Vector2.Zero, HallA, HallB, 0.3f, 0.33f, HouseHallOrder + 1);
+                picture.Windows(Vector2.Zero, HallA, HallB, 3, 0.08f, 0.28f, 2, HouseHallOrder + 2);
+                picture.PyramidRoof(Vector2.Zero, HallA * 1.05f, HallB * 1.05f, 0.62f, 0.22f, HouseHallOrder + 4);
+                Tower(picture, new Vector2(HallA * 0.55f, -HallB * 0.55f), 0.1f, 0.85f, 0.32f, HouseFrontOrder);
+                Flag(picture, new Vector2(HallA * 0.55f, -HallB * 0.55f + 1.17f), HouseFrontOrder + 5);
                 break;
             case MainHouseStyle.ThreeSpires:
-                Tower(picture, new Vector2(0f, HallB), 0.09f, 0.8f, 0.3f, Back);
+                Tower(picture, new Vector2(0f, HallB), 0.09f, 0.8f, 0.3f, HouseBackOrder);
                 HallWithRoof(picture, 0.38f, 0.18f);
-                Tower(picture, new Vector2(-HallA, 0f), 0.08f, 0.6f, 0.24f, Front);
-                Tower(picture, new Vector2(HallA, 0f), 0.08f, 0.6f, 0.24f, Front);
-                Flag(picture, new Vector2(0f, HallB + 1.1f), Back + 5);
+                Tower(picture, new Vector2(-HallA, 0f), 0.08f, 0.6f, 0.24f, HouseFrontOrder);
+                Tower(picture, new Vector2(HallA, 0f), 0.08f, 0.6f, 0.24f, HouseFrontOrder);
+                Flag(picture, new Vector2(0f, HallB + 1.1f), HouseBackOrder + 5);
                 break;
             default:
-                picture.Walls(new Vector2(-0.1f, 0.05f), 0.26f, 0.13f, 0f, 0.95f, Back);
-                picture.Windows(new Vector2(-0.1f, 0.05f), 0.26f, 0.13f, 2, 0.48f, 0.16f, 3, Back + 2);
-                picture.FlatRoof(new Vector2(-0.1f, 0.05f), 0.26f, 0.13f, 0.95f, Back + 4);
-                picture.Walls(Vector2.Zero, HallA, HallB, 0f, 0.36f, Hall);
-                picture.Band(Vector2.Zero, HallA, HallB, 0f, 0.06f, Hall + 1);
-                picture.Windows(Vector2.Zero, HallA, HallB, 4, 0.1f, 0.2f, 1, Hall + 2);
-                picture.FlatRoof(Vector2.Zero, HallA, HallB, 0.36f, Hall + 4);
-                Flag(picture, new Vector2(-0.1f, 1.0f), Back + 6);
+                picture.Walls(new Vector2(-0.1f, 0.05f), 0.26f, 0.13f, 0f, 0.95f, HouseBackOrder);
+                picture.Windows(new Vector2(-0.1f, 0.05f), 0.26f, 0.13f, 2, 0.48f, 0.16f, 3, HouseBackOrder + 2);
+                picture.FlatRoof(new Vector2(-0.1f, 0.05f), 0.26f, 0.13f, 0.95f, HouseBackOrder + 4);
+                picture.Walls(Vector2.Zero, HallA, HallB, 0f, 0.36f, HouseHallOrder);
+                picture.Band(Vector2.Zero, HallA, HallB, 0f, 0.06f, HouseHallOrder + 1);
+                picture.Windows(Vector2.Zero, HallA, HallB, 4, 0.1f, 0.2f, 1, HouseHallOrder + 2);
+                picture.FlatRoof(Vector2.Zero, HallA, HallB, 0.36f, HouseHallOrder + 4);
+                Flag(picture, new Vector2(-0.1f, 1.0f), HouseBackOrder + 6);
                 break;
         }
 
@@ -100,10 +99,10 @@ public static class MainHousePictures
 
     private static void HallWithRoof(PictureParts picture, float wallHeight, float roofRise)
     {
-        picture.Walls(Vector2.Zero, HallA, HallB, 0f, wallHeight, Hall);
-        picture.Windows(Vector2.Zero, HallA, HallB, 3, 0.08f, 0.2f, wallHeight > 0.4f ? 2 : 1, Hall + 2);
-        picture.Door(Vector2.Zero, HallA, HallB, 0.42f, 0.58f, 0.18f, Hall + 3);
-        picture.PyramidRoof(Vector2.Zero, HallA * 1.06f, HallB * 1.06f, wallHeight, roofRise, Hall + 4);
+        picture.Walls(Vector2.Zero, HallA, HallB, 0f, wallHeight, HouseHallOrder);
+        picture.Windows(Vector2.Zero, HallA, HallB, 3, 0.08f, 0.2f, wallHeight > 0.4f ? 2 : 1, HouseHallOrder + 2);
+        picture.Door(Vector2.Zero, HallA, HallB, 0.42f, 0.58f, 0.18f, HouseHallOrder + 3);
+        picture.PyramidRoof(Vector2.Zero, HallA * 1.06f, HallB * 1.06f, wallHeight, roofRise, HouseHallOrder + 4);
     }
 
     private static void Tower(PictureParts picture, Vector2 at, float a, float height, float roofRise, int order)
@@ -123,7 +122,7 @@ public static class MainHousePictures
     }
 
     private static void Chimney(PictureParts picture, Vector2 at) =>
-        picture.Walls(at, 0.035f, 0.018f, 0f, 0.14f, Hall + 6);
+        picture.Walls(at, 0.035f, 0.018f, 0f, 0.14f, HouseHallOrder + 6);
 
     private static void Flag(PictureParts picture, Vector2 poleFoot, int order)
     {

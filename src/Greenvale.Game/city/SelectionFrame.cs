@@ -8,7 +8,7 @@ public static class SelectionFrame
     public static GameObject Build(GameObject tile, bool shown = false)
     {
         var frame = tile.CreateChild("SelectedFrame");
-        frame.Add(new Polygon { Points = IsoShapes.Diamond(0.47f, 0.235f, 0.01f), Color = CityArt.FrameFill, SortOrder = TilePictures.GroundOrder + 3 });
+        frame.Add(new Polygon { Points = IsoShapes.Diamond(0.47f, 0.235f, 0.01f), Color = CityArt.FrameFill, SortOrder = PictureLayers.FrameOrder });
         frame.Add(new Polygon
         {
             Points = IsoShapes.Diamond(0.47f, 0.235f, 0.01f),

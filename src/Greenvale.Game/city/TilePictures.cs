@@ -1,4 +1,5 @@
 using Greenvale.Engine.World;
+using static Greenvale.Game.City.PictureLayers;
 
 namespace Greenvale.Game.City;
 
@@ -8,11 +9,19 @@ namespace Greenvale.Game.City;
 /// </summary>
 public static class TilePictures
 {
-    public const int GroundOrder = 0;
-    private const int PadOrder = 4;
-    private const int WallOrder = 10;
-    private const int WindowOrder = 12;
-    private const int RoofOrder = 20;
+    /// <summary>
+    /// The buildings' sizes by level (none at 0): half the width and half the depth of the walls, their height, and
+    /// the share of the plot the paved pad covers.
+    /// </summary>
+    private static readonly (float A, float B, float Top, float Pad)[] Sizes =
+    [
+        (0f, 0f, 0f, 0f),
+        (0.23f, 0.115f, 0.2f, 0.62f),
+        (0.28f, 0.14f, 0.3f, 0.72f),
+        (0.32f, 0.16f, 0.52f, 0.8f),
+        (0.34f, 0.17f, 0.88f, 0.84f),
+        (0.35f, 0.175f, 1.5f, 0.88f),
+    ];
 
     /// <summary>Builds the picture of the level as the tile's next child.</summary>
     public static GameObject Level(GameObject tile, int level) => level switch
@@ -59,8 +68,7 @@ public static class TilePictures
 
     private static GameObject Cottage(GameObject tile)
     {
-        const float a = 0.23f, b = 0.115f, top = 0.2f;
-        var picture = Building(tile, 1, 0.62f, a, b, top);
+        var (picture, a, b, top) = Building(tile, 1);
         picture.Fixed("Glass", CityArt.Glass, IsoShapes.OnLeftWall(a, b, 0.3f, 0.7f, 0.07f, 0.15f), WindowOrder);
         picture.Door(Vector2.Zero, a, b, 0.38f, 0.66f, 0.13f, WindowOrder);
         picture.PyramidRoof(Vector2.Zero, a * 1.12f, b * 1.12f, top, 0.2f, RoofOrder);
@@ -69,8 +77,7 @@ public static class TilePictures
 
     private static GameObject House(GameObject tile)
     {
-        const float a = 0.28f, b = 0.14f, top = 0.3f;
-        var picture = Building(tile, 2, 0.72f, a, b, top);
+        var (picture, a, b, top) = Building(tile, 2);
         picture.Fixed("Glass", CityArt.Glass, IsoShapes.OnLeftWall(a, b, 0.15f, 0.42f, 0.1f, 0.22f), WindowOrder);
         picture.Fixed("Glass", CityArt.Glass, IsoShapes.OnLeftWall(a, b, 0.58f, 0.85f, 0.1f, 0.22f), WindowOrder);
         picture.Fixed("GlassShade", CityArt.GlassShade, IsoShapes.OnRightWall(a, b, 0.6f, 0.85f, 0.1f, 0.22f), WindowOrder);
@@ -82,8 +89,7 @@ public static class TilePictures
 
     private static GameObject TownHouse(GameObject tile)
     {
-        const float a = 0.32f, b = 0.16f, top = 0.52f;
-        var picture = Building(tile, 3, 0.8f, a, b, top);
+        var (picture, a, b, top) = Building(tile, 3);
         picture.Band(Vector2.Zero, a, b, 0.25f, 0.275f, WallOrder + 1);
         picture.Windows(Vector2.Zero, a, b, 2, 0.08f, 0.24f, 2, WindowOrder);
         picture.Door(Vector2.Zero, a, b, 0.14f, 0.36f, 0.2f, WindowOrder + 1);
@@ -93,8 +99,7 @@ public static class TilePictures
 
     private static GameObject Apartments(GameObject tile)
     {
-        const float a = 0.34f, b = 0.17f, top = 0.88f;
-        var picture = Building(tile, 4, 0.84f, a, b, top);
+        var (picture, a, b, top) = Building(tile, 4);
         picture.Windows(Vector2.Zero, a, b, 3, 0.24f, 0.2f, 3, WindowOrder);
         picture.Band(Vector2.Zero, a, b, 0f, 0.2f, WallOrder + 1);
         picture.Fixed("Glass", CityArt.Glass, IsoShapes.OnLeftWall(a, b, 0.15f, 0.85f, 0.05f, 0.15f), WindowOrder + 1);
@@ -105,8 +110,7 @@ public static class TilePictures
 
     private static GameObject TowerBlock(GameObject tile)
     {
-        const float a = 0.35f, b = 0.175f, top = 1.5f;
-        var picture = Building(tile, 5, 0.88f, a, b, top);
+        var (picture, a, b, top) = Building(tile, 5);
         picture.Band(Vector2.Zero, a, b, 0f, 0.18f, WallOrder + 1);
         picture.Windows(Vector2.Zero, a, b, 3, 0.24f, 0.2f, 6, WindowOrder);
         picture.Fixed("Entrance", CityArt.Pavement, IsoShapes.OnRightWall(a, b, 0.35f, 0.65f, 0f, 0.14f), WindowOrder + 1);
@@ -118,12 +122,13 @@ public static class TilePictures
         return picture.Root;
     }
 
-    /// <summary>What every building starts from: the paved pad under it and its walls, a by b across and top high.</summary>
-    private static PictureParts Building(GameObject tile, int level, float pad, float a, float b, float top)
+    /// <summary>What every building starts from: the paved pad under it and its walls, at the level's size.</summary>
+    private static (PictureParts Picture, float A, float B, float Top) Building(GameObject tile, int level)
     {
+        var (a, b, top, pad) = Sizes[level];
         var picture = new PictureParts(tile, "Level" + level);
         picture.Pad(pad, PadOrder);
         picture.Walls(Vector2.Zero, a, b, 0f, top, WallOrder);
-        return picture;
+        return (picture, a, b, top);
     }
 }

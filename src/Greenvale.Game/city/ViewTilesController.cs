@@ -6,19 +6,8 @@ namespace Greenvale.Game.City;
 /// The read-only grid of another player's city: takes the palettes of the grid controller beside it, reads the
 /// stored tile placement and spawns the tiles and the main house of the viewing screen.
 /// </summary>
-public sealed class ViewTilesController : Component
+public sealed class ViewTilesController : HousePalettes
 {
-
-    public Vector2 TileSize = new(1f, 0.5f);
-    public Color[] Damson = [];
-    public Color[] Alder = [];
-    public Color[] Cedar = [];
-    public Color[] Birch = [];
-    public Color[] Juniper = [];
-    public Color[] Elm = [];
-    public Color[] Hazel = [];
-    public Color[] Fir = [];
-    public Color[] Staff = CityArt.BlankPalette();
     public Template? TileTemplate;
     public Template? MainHouseTemplate;
     public int[,] Level = new int[TilesController.GridSize, TilesController.GridSize];
@@ -42,31 +31,18 @@ public sealed class ViewTilesController : Component
         Spawn();
     }
 
-    /// <summary>Shares the nine palettes of the grid controller on the same object; the tile size stays this one's.</summary>
+    /// <summary>Shares the nine palettes of the grid controller on the same object.</summary>
     public void setPallets()
     {
-        if (GetComponent<TilesController>() is not { } controller)
+        if (GetComponent<TilesController>() is { } controller)
         {
-            return;
+            SharePalettesOf(controller);
         }
-
-        Damson = controller.Damson;
-        Alder = controller.Alder;
-        Cedar = controller.Cedar;
-        Birch = controller.Birch;
-        Juniper = controller.Juniper;
-        Elm = controller.Elm;
-        Hazel = controller.Hazel;
-        Fir = controller.Fir;
-        Staff = controller.Staff;
     }
 
     /// <summary>The same reading as the grid controller's: a malformed text throws and leaves the grid unchanged.</summary>
     public void loadTiles(string? savedData, string LoadParam) =>
         Level = TilePlacementLoad.Apply(Log, savedData, LoadParam, Level);
-
-    public Color[]? PaletteOf(string house) =>
-        CityHouse.Pick(house, Alder, Birch, Cedar, Damson, Elm, Fir, Hazel, Juniper, Staff);
 
     private void Spawn()
     {

@@ -3,14 +3,11 @@ namespace Greenvale.Game.Events;
 /// <summary>One event's row: its name, organiser, time and place and attendance mark; a tap chooses it for a scan.</summary>
 public sealed class EventEntry : Component
 {
-    public const string AttendedCaption = "Attended";
-    public const string ScanCaption = "Scan code";
-
     public Label? NameText;
     public Label? OrganizerNameText;
     public Label? TimeAndLocationText;
     public Image? Attendance;
-    public Color complete = new(0.149f, 0.49f, 0.29f);
+    public Color complete = Theme.Primary;
     public Color incomplete = new(0.85f, 0.87f, 0.86f);
     public bool attended;
     public string Name = "";
@@ -45,15 +42,8 @@ public sealed class EventEntry : Component
         SetText(NameText, Name);
         SetText(OrganizerNameText, OrganizerName);
         SetText(TimeAndLocationText, TimeAndLocation);
-        SetText(AttendanceMark, attended ? AttendedCaption : ScanCaption);
-        if (AttendanceMark is not null)
-        {
-            AttendanceMark.Color = attended ? completeInk : incompleteInk;
-        }
-        if (Attendance is not null)
-        {
-            Attendance.Color = attended ? complete : incomplete;
-        }
+        SetText(AttendanceMark, attended ? EventTexts.AttendedCaption : EventTexts.ScanCaption);
+        new MarkColours(complete, incomplete, completeInk, incompleteInk).Paint(Attendance, AttendanceMark, attended);
 
         if (MainBtn is not null)
         {

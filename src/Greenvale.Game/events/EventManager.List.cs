@@ -9,7 +9,7 @@ public sealed partial class EventManager
     {
         if (EventQRKey != CurrentVerifyingEvent)
         {
-            ShowWall(MismatchText, 1);
+            ShowWall(EventTexts.EventMismatch, 1);
             return;
         }
 
@@ -27,10 +27,10 @@ public sealed partial class EventManager
         }
 
         UpdateEvents();
-        ShowWall(VerifiedText, 1);
+        ShowWall(EventTexts.EventVerified, 1);
     }
 
-    public void OnFoodBtnClick() => ShowWall(FoodQuestionText, 2);
+    public void OnFoodBtnClick() => ShowWall(EventTexts.EventFoodQuestion, 2);
 
     /// <summary>The wall's Confirm after the food question: the exchange is kept on the phone, once.</summary>
     public void OnConfirmBtnClick()
@@ -40,7 +40,7 @@ public sealed partial class EventManager
             FoodExchangeBtn.Interactable = false;
         }
 
-        SetCaption(FoodReceivedText);
+        SetCaption(EventTexts.EventFoodReceived);
         FoodRecieved = true;
         Settings.SetString(SettingsKeys.ExchangedObject, "true");
         PaintFoodButton();
@@ -137,7 +137,7 @@ public sealed partial class EventManager
                 }
 
                 PaintFoodButton();
-                SetCaption(FoodReceivedText);
+                SetCaption(EventTexts.EventFoodReceived);
             }
             else
             {
@@ -146,7 +146,7 @@ public sealed partial class EventManager
                     FoodExchangeBtn.Interactable = true;
                 }
 
-                SetCaption(FoodOfferText);
+                SetCaption(EventTexts.FoodOffer);
             }
         }
 

@@ -45,7 +45,7 @@ public sealed partial class EventManager
         EntireEventTitle = DefaultTitle;
         if (BlockWallText is not null)
         {
-            BlockWallText.Text = NoEventText;
+            BlockWallText.Text = EventTexts.NoEvent;
         }
     }
 

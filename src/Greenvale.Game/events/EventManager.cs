@@ -10,12 +10,6 @@ namespace Greenvale.Game.Events;
 public sealed partial class EventManager : Component, IEventBoard
 {
     public const int Slots = 30;
-    public const string VerifiedText = "Event attendance verified. Enjoy the event!";
-    public const string MismatchText = "Event doesn't match QR code. Make sure you selected the right event.";
-    public const string FoodQuestionText = "Exchange food at the carnival.";
-    public const string FoodReceivedText = "Food has been recieved";
-    public const string FoodOfferText = "EXCHANGE \nFREE FOOD!";
-    public const string NoEventText = "no event";
     public const string DefaultTitle = "Event Title";
 
     public List<EventEntryClass> EventEntryList = [];

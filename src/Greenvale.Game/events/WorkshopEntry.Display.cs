@@ -22,19 +22,8 @@ public sealed partial class WorkshopEntry
         Mark(foodExchange, foodCaption, attended && foodExchanged);
     }
 
-    /// <summary>A mark in its done or not-done colour, its caption inked to stay readable on it.</summary>
-    private void Mark(Image? mark, Label? caption, bool done)
-    {
-        if (mark is not null)
-        {
-            mark.Color = done ? Complete : incomplete;
-        }
-
-        if (caption is not null)
-        {
-            caption.Color = done ? completeInk : incompleteInk;
-        }
-    }
+    private void Mark(Image? mark, Label? caption, bool done) =>
+        new MarkColours(Complete, incomplete, completeInk, incompleteInk).Paint(mark, caption, done);
 
     /// <summary>"(Fri) ", the simulation time and the first place; then the second time and place after the bars.</summary>
     private void WriteSimulation(string simTime)

@@ -10,16 +10,11 @@ namespace Greenvale.Game.Events;
 /// </summary>
 public sealed partial class WorkshopEntry : Component
 {
-    public const string NotAttendedText = "This workshop hasn't been completed yet. Complete it to exchange food.";
-    public const string MarketClosedText = "Exchanging food will be available at the Food Market.";
-    public const string FoodReceivedText = "Food has been recieved.";
-    public const string FoodQuestionText = "Exchange workshop for food?";
-
     public Label? workshopName;
     public Label? timeAndLocation;
     public Image? attendance;
     public Image? foodExchange;
-    public Color Complete = new(0.149f, 0.49f, 0.29f);
+    public Color Complete = Theme.Primary;
     public Color incomplete = new(0.85f, 0.87f, 0.86f);
     public Color workshopColor = new(0.95f, 0.98f, 0.95f);
     public bool attended;
@@ -145,10 +140,10 @@ public sealed partial class WorkshopEntry : Component
 
         var now = Services.Get<IDeviceServices>().LocalNow;
         var (state, message) =
-            !attended ? (1, NotAttendedText)
-            : now <= FoodMarketOpens ? (1, MarketClosedText)
-            : foodExchanged ? (1, FoodReceivedText)
-            : (2, FoodQuestionText);
+            !attended ? (1, EventTexts.WorkshopNotAttended)
+            : now <= FoodMarketOpens ? (1, EventTexts.MarketClosed)
+            : foodExchanged ? (1, EventTexts.WorkshopFoodReceived)
+            : (2, EventTexts.WorkshopFoodQuestion);
         wall.WorkshopEntry = GameObject;
         wall.Show(message, state);
     }

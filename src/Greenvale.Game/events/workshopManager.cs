@@ -12,8 +12,6 @@ public sealed partial class workshopManager : Component
 {
     public const int SlotCount = 5;
     public const string LeadingName = "I'M LEADING A WARSHA THEN";
-    public const string VerifiedText = "Workshop attendance verified. Enjoy the workshop!";
-    public const string MismatchText = "Workshop doesn't match QR code. Make sure you selected the right workshop.";
 
     public GameObject? WorkShopEntry;
     public Template? workshopEntryTemplate;
@@ -125,7 +123,7 @@ public sealed partial class workshopManager : Component
     {
         if (WorkshopQRKey != CurrentVerifyingWorkshop)
         {
-            ShowWall(MismatchText);
+            ShowWall(EventTexts.WorkshopMismatch);
             return;
         }
 
@@ -138,7 +136,7 @@ public sealed partial class workshopManager : Component
         }
 
         outputWarshaStat();
-        ShowWall(VerifiedText);
+        ShowWall(EventTexts.WorkshopVerified);
     }
 
     /// <summary>Reads the five tribe rows: field 0 the slot's name, field 1 its place.</summary>

@@ -8,7 +8,7 @@ public sealed partial class LeaderBoard
     public Color RowColor = Color.White;
 
     /// <summary>The rank badge's colour when its house is not one of the nine.</summary>
-    public Color BadgeColor = new(0.149f, 0.49f, 0.29f);
+    public Color BadgeColor = Theme.Primary;
 
     /// <summary>
     /// House rows take their house's light colour with a badge in its strong one; a student's badge shows the

@@ -33,48 +33,31 @@ public sealed partial class PageSwiper : Component, IDragHandler, IKeyHandler
         placedIn = ParentRects().Screen;
     }
 
-    public void GoToStats()
-    {
-        switch (currentPage)
-        {
-            case 1:
-                GoToMenu();
-                break;
-            case 2:
-                Jump(1, 1f);
-                break;
-            case 3:
-                Jump(1, 2f);
-                break;
-        }
-    }
+    public void GoToStats() => GoToOrBack(1);
 
     public void GoToMenu()
     {
-        switch (currentPage)
+        if (currentPage is 1 or 3)
         {
-            case 1:
-                Jump(2, -1f);
-                break;
-            case 3:
-                Jump(2, 1f);
-                break;
+            Jump(2, currentPage - 2);
         }
     }
 
-    public void GoToLeaderboards()
+    public void GoToLeaderboards() => GoToOrBack(3);
+
+    /// <summary>
+    /// Jumps to an outer page; pressed again on that page, its button goes back to the menu. The strip moves by
+    /// a page width for each page it passes, towards the page asked for.
+    /// </summary>
+    private void GoToOrBack(int page)
     {
-        switch (currentPage)
+        if (currentPage == page)
         {
-            case 1:
-                Jump(3, -2f);
-                break;
-            case 2:
-                Jump(3, -1f);
-                break;
-            case 3:
-                GoToMenu();
-                break;
+            GoToMenu();
+        }
+        else if (currentPage is >= 1 and <= 3)
+        {
+            Jump(page, currentPage - page);
         }
     }
 

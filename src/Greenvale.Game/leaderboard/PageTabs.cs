@@ -4,7 +4,7 @@ namespace Greenvale.Game.Leaderboard;
 public sealed class PageTabs : Component
 {
     public PageSwiper? swiper;
-    public Color ActiveFill = new(0.149f, 0.49f, 0.29f);
+    public Color ActiveFill = Theme.Primary;
     public Color ActiveInk = Color.White;
     public Color IdleFill = Color.White;
     public Color IdleInk = new(0.094f, 0.345f, 0.204f);

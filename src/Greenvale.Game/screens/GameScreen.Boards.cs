@@ -1,4 +1,5 @@
 using Greenvale.Game.Leaderboard;
+using Greenvale.Game.Tasks;
 
 namespace Greenvale.Game.Screens;
 
@@ -14,10 +15,12 @@ public static partial class GameScreen
     private const float InnerCardMargin = 0.08f;
 
     /// <summary>
-    /// A board over the dimmed screen: a card with a heading, a line about it, a scrolling list of rows that says
-    /// so while none is shown, and a close button. Returns the overlay; the list's content comes out.
+    /// A task board over the dimmed screen: a card with a heading, a line about it, a scrolling list of rows that
+    /// says so while none is shown, and a close button. The board's component, on the overlay under its tag, spawns
+    /// its rows in the list.
     /// </summary>
-    private static GameObject BoardOverlay(Parts parts, string name, string heading, string description, string emptyText, out GameObject content)
+    private static GameObject TaskBoardOverlay<TEntry>(Parts parts, string name, string heading, string description, string tag, TaskBoard<TEntry> board)
+        where TEntry : TaskBoardEntry
     {
         var overlay = TallOverlay(parts, name, BoardCardWidth, out var card);
         var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
@@ -29,18 +32,27 @@ public static partial class GameScreen
         area.Rect.Fill();
         area.Rect.OffsetMin = new Vector2(28f, 40f + Theme.ButtonHeight + 28f);
         area.Rect.OffsetMax = new Vector2(-28f, -200f);
-        var empty = Theme.Paragraph(area, "EmptyText", emptyText, Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        var empty = Theme.Paragraph(area, "EmptyText", "The task list is on its way...", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
         empty.GameObject.Rect.Fill(32f);
         var list = area.AddScrollList(name + "List", spacing: 10f);
         list.GameObject.Rect.Fill(12f);
-        content = list.Content!;
+        var content = list.Content!;
         content.RequireComponent<Stack>().Padding = 2f;
         area.Add(new EmptyListCaption { Content = content, Caption = empty.GameObject });
 
-        var close = Theme.SecondaryButton(card, "CloseButton", "Close", () => overlay.Shown = false);
-        Theme.SpanFromBottom(close.GameObject, 40f, Theme.ButtonHeight, 200f);
+        CloseButton(card, overlay, "CloseButton", "Close", 40f, 200f);
         overlay.Shown = false;
+        overlay.Tag = tag;
+        board.taskContentGO = content;
+        overlay.Add(board);
         return overlay;
+    }
+
+    /// <summary>The button at the foot of an overlay's card that closes the overlay.</summary>
+    private static void CloseButton(GameObject card, GameObject overlay, string name, string caption, float bottom, float margin)
+    {
+        var close = Theme.SecondaryButton(card, name, caption, () => overlay.Shown = false);
+        Theme.SpanFromBottom(close.GameObject, bottom, Theme.ButtonHeight, margin);
     }
 
     /// <summary>

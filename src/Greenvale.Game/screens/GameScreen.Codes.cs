@@ -5,30 +5,24 @@ namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
-    public const string QrPanelName = "QRPanel";
-    public const string BrickPanelName = "BrickGeneratorPanel";
-
     /// <summary>
     /// The staff's verification board, opened by the administrators' button; the brick-code panel that its eco brick
     /// row opens; and the panel that shows a code with its name and key under it, over both.
     /// </summary>
     private static void BuildCodeBoards(Parts parts)
     {
-        parts.AdminPanel = BoardOverlay(parts, "AdminPanel", "Verification board",
-            "Tap a task to show its code for students to scan. A code with a key can be scanned once.",
-            "The task list is on its way...", out var content);
-        parts.AdminPanel.Tag = VerifyTaskManager.Tag;
+        var board = new VerifyTaskManager
+        {
+            TaskEntriesList = VerifyTaskManager.EmptyEntries(),
+            taskEntryTemplate = parent => VerifyRow(parent, parts.QrPanel),
+        };
+        parts.AdminPanel = TaskBoardOverlay(parts, "AdminPanel", "Verification board",
+            "Tap a task to show its code for students to scan. A code with a key can be scanned once.", VerifyTaskManager.Tag, board);
         parts.BrickPanel = BuildBrickPanel(parts);
         parts.QrPanel = BuildQrPanel(parts);
         parts.BrickPanel.RequireComponent<AdminQR>().QRGenerator = parts.QrPanelCode;
-        parts.AdminPanel.Add(new VerifyTaskManager
-        {
-            TaskEntriesList = VerifyTaskManager.EmptyEntries(),
-            taskContentGO = content,
-            taskEntryTemplate = parent => VerifyRow(parent, parts.QrPanel),
-            QRpanel = parts.QrPanel,
-            BrickGeneratorPanel = parts.BrickPanel,
-        });
+        board.QRpanel = parts.QrPanel;
+        board.BrickGeneratorPanel = parts.BrickPanel;
     }
 
     /// <summary>A task's row on the verification board; a tap shows a fresh code in place of the one shown before.</summary>
@@ -71,8 +65,7 @@ public static partial class GameScreen
             parts.QrPanel.Shown = true;
         });
         Theme.SpanFromBottom(make.GameObject, 148f, Theme.ButtonHeight, 120f);
-        var close = Theme.SecondaryButton(card, "CloseBricksButton", "Close", () => overlay.Shown = false);
-        Theme.SpanFromBottom(close.GameObject, 40f, Theme.ButtonHeight, 200f);
+        CloseButton(card, overlay, "CloseBricksButton", "Close", 40f, 200f);
         overlay.Shown = false;
         return overlay;
     }
@@ -102,8 +95,7 @@ public static partial class GameScreen
 
         code.Add(new QRGenerator { FitTo = code, NameCaption = name, KeyCaption = key });
         parts.QrPanelCode = code;
-        var close = Theme.SecondaryButton(card, "CloseCodeButton", "Close", () => overlay.Shown = false);
-        Theme.SpanFromBottom(close.GameObject, 28f, Theme.ButtonHeight, 200f);
+        CloseButton(card, overlay, "CloseCodeButton", "Close", 28f, 200f);
         overlay.Shown = false;
         return overlay;
     }

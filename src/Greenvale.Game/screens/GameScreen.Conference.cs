@@ -56,10 +56,8 @@ public static partial class GameScreen
         var row = ListRow(parent, "WorkshopEntry", WorkshopRowHeight);
         var main = row.Add(new Button { DisabledTint = Color.White, HoverTint = RowHover });
 
-        var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
-        Theme.PlaceFromTop(name.GameObject, 24f, 12f, 460f, 40f);
-        var when = Theme.Paragraph(row, "TimeAndLocation", "", Theme.CaptionSize, Theme.SoftInk);
-        Theme.PlaceFromTop(when.GameObject, 24f, 56f, 460f, 64f);
+        var name = RowLine(row, "Name", Theme.BodySize, Theme.Ink, 12f, 460f, 40f);
+        var when = RowLine(row, "TimeAndLocation", Theme.CaptionSize, Theme.SoftInk, 56f, 460f, 64f, wraps: true);
 
         var attend = MarkButton(row, "AttendanceBtn", "Attend", new Vector2(-16f, 26f));
         var food = MarkButton(row, "FoodBtn", "Food", new Vector2(-16f, -26f));

@@ -6,12 +6,7 @@ namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
-    /// <summary>The stats page's holder of the events card and the conference programme that covers it.</summary>
-    private const string CardsName = "EventCards";
     public const float EventRowHeight = 100f;
-
-    /// <summary>The scanner panel's name; an event or workshop row shows it to ask for a scan.</summary>
-    public const string ScannerName = "QRScanner";
 
     public static readonly Color EventDone = Theme.Primary;
     public static readonly Color EventToDo = Color.FromRgb(225, 229, 226);
@@ -35,7 +30,7 @@ public static partial class GameScreen
 
         var hint = Theme.Paragraph(card, "EventHint", "Tap an event, then scan the code shown there.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         Theme.SpanFromBottom(hint.GameObject, 24f, 88f);
-        var food = Theme.PrimaryButton(card, "ExchangeFoodBtn", EventManager.FoodOfferText);
+        var food = Theme.PrimaryButton(card, "ExchangeFoodBtn", EventTexts.FoodOffer);
         Theme.SpanFromBottom(food.GameObject, 24f, 96f);
         food.GameObject.RequireComponent<Image>().Color = Theme.Accent;
         food.Label!.Color = Theme.Ink;
@@ -44,7 +39,7 @@ public static partial class GameScreen
 
         var wall = card.AddPanel("BlockWall", Theme.Surface, Theme.PanelRadius);
         wall.Rect.Fill(2f);
-        var wallText = Theme.Text(wall, "BlockWallText", EventManager.NoEventText, Theme.TitleSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        var wallText = Theme.Text(wall, "BlockWallText", EventTexts.NoEvent, Theme.TitleSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(wallText.GameObject, 180f, 110f);
         var wallLine = Theme.Paragraph(wall, "BlockWallLine", "When an event day is on, its events and your attendance are listed here.", Theme.BodySize, Theme.SoftInk, TextAnchor.UpperCenter);
         Theme.SpanFromTop(wallLine.GameObject, 310f, 120f, 60f);
@@ -92,12 +87,9 @@ public static partial class GameScreen
         var row = ListRow(parent, "EventEntry", EventRowHeight);
         var button = row.Add(new Button { DisabledTint = Color.White, HoverTint = RowHover });
 
-        var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
-        Theme.PlaceFromTop(name.GameObject, 24f, 8f, 480f, 38f);
-        var organiser = Theme.Text(row, "Organizer", "", Theme.CaptionSize, Theme.PrimaryDark);
-        Theme.PlaceFromTop(organiser.GameObject, 24f, 46f, 480f, 24f);
-        var when = Theme.Text(row, "TimeAndLocation", "", Theme.CaptionSize, Theme.SoftInk);
-        Theme.PlaceFromTop(when.GameObject, 24f, 70f, 480f, 24f);
+        var name = RowLine(row, "Name", Theme.BodySize, Theme.Ink, 8f, 480f, 38f);
+        var organiser = RowLine(row, "Organizer", Theme.CaptionSize, Theme.PrimaryDark, 46f, 480f, 24f);
+        var when = RowLine(row, "TimeAndLocation", Theme.CaptionSize, Theme.SoftInk, 70f, 480f, 24f);
 
         var mark = row.AddPanel("Attendance", EventToDo, 20f);
         mark.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(150f, 48f));

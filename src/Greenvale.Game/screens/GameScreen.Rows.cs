@@ -25,6 +25,14 @@ public static partial class GameScreen
         return list.Content!;
     }
 
+    /// <summary>A line of a row's text, empty until the row's script writes it, standing in from the row's left edge.</summary>
+    private static Label RowLine(GameObject row, string name, float size, Color ink, float top, float width, float height, bool wraps = false)
+    {
+        var line = wraps ? Theme.Paragraph(row, name, "", size, ink) : Theme.Text(row, name, "", size, ink);
+        Theme.PlaceFromTop(line.GameObject, 24f, top, width, height);
+        return line;
+    }
+
     /// <summary>A row of a list: an outlined white card of the given height, as wide as the list.</summary>
     private static GameObject ListRow(GameObject parent, string name, float height)
     {

@@ -4,23 +4,14 @@ namespace Greenvale.Game.Screens;
 
 public static partial class GameScreen
 {
-    public const string TaskInfoName = "TaskInfoPanel";
-
     /// <summary>The player's task board, opened by "+", and the task's panel with its steps that a row opens.</summary>
     private static void BuildTaskBoard(Parts parts)
     {
-        parts.TasksPanel = BoardOverlay(parts, "TasksPanel", "Tasks",
-            "Choose a task and do it, then scan the code a member of staff shows you. Each task counts once a day.",
-            "The task list is on its way...", out var content);
-        parts.TasksPanel.Tag = TaskManager.Tag;
+        var board = new TaskManager { TaskEntriesList = TaskManager.EmptyEntries(), taskEntryTemplate = TaskRow };
+        parts.TasksPanel = TaskBoardOverlay(parts, "TasksPanel", "Tasks",
+            "Choose a task and do it, then scan the code a member of staff shows you. Each task counts once a day.", TaskManager.Tag, board);
         parts.TaskInfoPanel = BuildTaskInfoPanel(parts);
-        var board = parts.TasksPanel.Add(new TaskManager
-        {
-            TaskEntriesList = TaskManager.EmptyEntries(),
-            taskContentGO = content,
-            taskEntryTemplate = TaskRow,
-            infoPanel = parts.TaskInfoPanel,
-        });
+        board.infoPanel = parts.TaskInfoPanel;
         parts.TaskInfoPanel.RequireComponent<ChosenTaskCaption>().Board = board;
     }
 
@@ -52,8 +43,7 @@ public static partial class GameScreen
         Theme.SpanFromBottom(hint.GameObject, 236f, 84f, 48f);
         var scan = Theme.PrimaryButton(card, "ScanButton", "Scan the code", () => OpenScanner(parts));
         Theme.SpanFromBottom(scan.GameObject, 136f, Theme.ButtonHeight, 60f);
-        var back = Theme.SecondaryButton(card, "BackButton", "Back to tasks", () => overlay.Shown = false);
-        Theme.SpanFromBottom(back.GameObject, 32f, Theme.ButtonHeight, 160f);
+        CloseButton(card, overlay, "BackButton", "Back to tasks", 32f, 160f);
         overlay.Shown = false;
         return overlay;
     }

@@ -18,6 +18,15 @@ public static partial class GameScreen
     public const float HeaderHeight = 250f;
     public const float NavigationHeight = 132f;
 
+    /// <summary>The names of the panels that other parts of the screen, the demo and the tests find by name.</summary>
+    public const string ScannerName = "QRScanner";
+    public const string TaskInfoName = "TaskInfoPanel";
+    public const string QrPanelName = "QRPanel";
+    public const string BrickPanelName = "BrickGeneratorPanel";
+
+    /// <summary>The stats page's holder of the events card and the conference programme that covers it.</summary>
+    private const string CardsName = "EventCards";
+
     private static readonly Engine.Audio.SoundClip DropClip = DropSound.Create();
 
     /// <summary>The objects other parts of the composition wire to each other.</summary>

@@ -7,12 +7,6 @@ public sealed partial class ServerConnection
     /// <summary>A city with no buildings.</summary>
     public const string InitialTilePlacement = "0,0,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0|0,0,0,0,0";
 
-    public const string SignupErrorText =
-        "Sign up error: Looks like your email account has already been registered.Try loggin in or contact the developers for more help: ";
-
-    public const string LoginErrorText =
-        "Login error: Wrong password or you haven't registered an account. Try signing up or change your password by contacting the developers: ";
-
     /// <summary>The key inside a record is a secret before the record itself reaches the log.</summary>
     private void MaskKeyOfRecord(string body)
     {
@@ -199,7 +193,7 @@ public sealed partial class ServerConnection
 
         Log.Log("User Data failed to load");
         StoreKey("");
-        Settings.SetString(LoginNoticeKey, refused && answer.Reason is { } reason
+        Settings.SetString(SettingsKeys.LoginNotice, refused && answer.Reason is { } reason
             ? LoggedOutHeader + reason + LoggedOutFooter
             : UnusableRecordText + build.SupportEmail);
         Log.Log(LoginRequiredLine);

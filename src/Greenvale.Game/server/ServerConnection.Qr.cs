@@ -8,11 +8,6 @@ namespace Greenvale.Game.Server;
 /// <summary>Registering the keys of task codes, and verifying the keys that players scan.</summary>
 public sealed partial class ServerConnection
 {
-    public const string VerifyFailedLine = "error verifying QR code";
-
-    public const string ScanWaitingText =
-        "No connection to the server right now. Your scan is saved and will be sent as soon as the server answers again.";
-
     /// <summary>Results of verifications whose reload has not been handled yet, oldest first.</summary>
     private readonly Queue<VerifiedQR?> resultsToCredit = new();
 

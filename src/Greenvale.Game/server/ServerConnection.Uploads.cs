@@ -6,8 +6,6 @@ namespace Greenvale.Game.Server;
 
 public sealed partial class ServerConnection
 {
-    public const string PointsNotSavedText = "Could not reach the server, so your points were not saved. Please try again.";
-
     private readonly List<Routine> tileUploads = new();
 
     public void UpdateTilePlacement(string tilePlacement)

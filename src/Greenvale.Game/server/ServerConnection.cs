@@ -12,8 +12,6 @@ namespace Greenvale.Game.Server;
 /// </summary>
 public sealed partial class ServerConnection : Component
 {
-    public const string LoginRequiredLine = "Sign up or login required!";
-
     public string IP = "";
     public string url = "";
     public string email = "";

@@ -6,13 +6,10 @@ namespace Greenvale.Game.Shell;
 public sealed partial class MenuController
 {
     // The header is rewritten every frame; its texts are formatted again only when a figure changes.
-    private string? shownName;
-    private string? shownHouse;
-    private int shownPoints = -1;
-    private int shownBricks = -1;
-    private int shownStudentRanking = -1;
-    private int shownHouseRanking = -1;
-    private bool figuresShown;
+    private (string Name, string House)? shownPlayer;
+    private (int Points, int Bricks)? shownTotal;
+    private int? shownStudentRanking;
+    private int? shownHouseRanking;
     private string playerText = "";
     private string totalText = "";
     private string studentText = "";
@@ -20,38 +17,33 @@ public sealed partial class MenuController
 
     private void ShowFigures(PlayerInfo record)
     {
-        var name = record.name ?? "";
-        var house = record.house ?? "";
-        if (!figuresShown || !string.Equals(name, shownName, StringComparison.Ordinal) || !string.Equals(house, shownHouse, StringComparison.Ordinal))
+        var player = (Name: record.name ?? "", House: record.house ?? "");
+        if (shownPlayer != player)
         {
-            playerText = name + " | " + house;
+            playerText = player.Name + " | " + player.House;
         }
 
         // A refresh brings equal texts in new strings: holding on to the newest lets the next frame's comparison
         // stop at the reference instead of reading a long name through again.
-        shownName = name;
-        shownHouse = house;
+        shownPlayer = player;
 
-        if (!figuresShown || unusedpoints != shownPoints || bricks != shownBricks)
+        if (shownTotal != (unusedpoints, bricks))
         {
-            shownPoints = unusedpoints;
-            shownBricks = bricks;
+            shownTotal = (unusedpoints, bricks);
             totalText = Decimal(unusedpoints) + "/" + Decimal(bricks);
         }
 
-        if (!figuresShown || studentRanking != shownStudentRanking)
+        if (shownStudentRanking != studentRanking)
         {
             shownStudentRanking = studentRanking;
             studentText = Decimal(studentRanking);
         }
 
-        if (!figuresShown || houseRanking != shownHouseRanking)
+        if (shownHouseRanking != houseRanking)
         {
             shownHouseRanking = houseRanking;
             houseText = Decimal(houseRanking);
         }
-
-        figuresShown = true;
         SetText(PlayerInfoText, playerText);
         SetText(TotalBricksText, totalText);
         SetText(StudentRankingsText, studentText);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Greenvale.Game.Server;
 using Greenvale.Game.Shell;
 
 namespace Greenvale.Game.Tasks;
@@ -9,19 +8,12 @@ namespace Greenvale.Game.Tasks;
 /// task the next scan must prove; each task counts once a day, and the tasks done today are kept in the settings
 /// store until the board first runs on another day.
 /// </summary>
-public sealed partial class TaskManager : Component
+public sealed partial class TaskManager : TaskBoard<TaskManager.TaskEntry>
 {
     public const string Tag = "TaskManager";
     public const int Slots = 30;
 
-    public List<TaskEntry> TaskEntriesList = [];
-    public GameObject? taskContentGO;
-    public Template? taskEntryTemplate;
-    public GameObject? taskEntryGO;
     public GameObject? infoPanel;
-    public GameObject? menuController;
-    public Label? TaskNameText;
-    public Label? TaskPointsText;
     public string[] DisabledTasks = [];
     public string currentVerifyingTask = "";
 
@@ -29,14 +21,10 @@ public sealed partial class TaskManager : Component
 
     private IDebugLog Log => Services.Get<IDebugLog>();
 
-    private ServerConnection? Link => menuController?.GetComponent<ServerConnection>();
-
-    /// <summary>One task as the board keeps it; an entry with 0 points has no visible row.</summary>
-    public sealed class TaskEntry
+    /// <summary>One task of the player's board: its instructions too, and whether it can still be done today.</summary>
+    public sealed class TaskEntry : TaskBoardEntry
     {
-        public string name = "";
         public string info = "";
-        public int points;
         public bool available = true;
 
         /// <summary>Takes a server row's name, instructions and points; a points column that is no whole number reads as 0.</summary>
@@ -72,46 +60,32 @@ public sealed partial class TaskManager : Component
         refreshDisabledTaskList();
     }
 
-    protected override void Update() => UpdateTaskBoard();
-
-    public void PopulateTaskBoard() =>
-        BoardRows.Spawn(taskContentGO, taskEntryTemplate, TaskEntriesList, (row, entry) => GiveRowItsTask(taskEntryGO = row, entry));
-
-    public void UpdateTaskBoard()
-    {
-        updateTaskList();
-        BoardRows.Rewrite(taskContentGO, TaskEntriesList, (rowObject, entry) =>
-        {
-            taskEntryGO = rowObject;
-            var row = GiveRowItsTask(rowObject, entry);
-            rowObject.Shown = entry.points != 0;
-            if (row is not null && Array.IndexOf(DisabledTasks, entry.name) >= 0)
-            {
-                row.available = false;
-            }
-        });
-    }
-
     public void updateTaskList() =>
         BoardRows.Take(Link?.TaskArray, TaskEntriesList, (entry, row) => entry.UpdateDataInTaskEntry(row));
 
+    protected override void TakeTaskList() => updateTaskList();
+
     public void refreshDisabledTaskList() => DisabledTasks = Settings.GetString(SettingsKeys.DisabledTasks).Split('|');
 
-    private TaskEntryScript? GiveRowItsTask(GameObject rowObject, TaskEntry entry)
+    protected override void GiveRowScriptItsTask(GameObject rowObject, TaskEntry entry)
     {
-        var row = rowObject.GetComponent<TaskEntryScript>();
-        if (row is not null)
+        if (rowObject.GetComponent<TaskEntryScript>() is not { } row)
         {
-            row.infopanel = infoPanel;
-            row.infoText = entry.info;
-            row.available = row.available && entry.available;
-            row.taskName = entry.name;
+            return;
         }
 
-        TaskNameText = BoardRows.Label(rowObject, 0);
-        TaskPointsText = BoardRows.Label(rowObject, 1);
-        BoardRows.Write(TaskNameText, entry.name);
-        BoardRows.Write(TaskPointsText, entry.points.ToString(CultureInfo.InvariantCulture));
-        return row;
+        row.infopanel = infoPanel;
+        row.infoText = entry.info;
+        row.available = row.available && entry.available;
+        row.taskName = entry.name;
+    }
+
+    /// <summary>A task done today stays untappable however the server's list changes.</summary>
+    protected override void RowRewritten(GameObject rowObject, TaskEntry entry)
+    {
+        if (rowObject.GetComponent<TaskEntryScript>() is { } row && Array.IndexOf(DisabledTasks, entry.name) >= 0)
+        {
+            row.available = false;
+        }
     }
 }

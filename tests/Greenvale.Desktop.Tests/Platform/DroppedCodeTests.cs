@@ -47,7 +47,7 @@ public sealed class DroppedCodeTests : IDisposable
 
         Assert.False(harness.IsShown(GameScreen.ScannerName));
         Assert.Contains("DECODED TEXT FROM QR: Sports Day Relay|event", harness.Log.Lines);
-        Assert.Equal(EventManager.VerifiedText, harness.TextOf("WallText"));
+        Assert.Equal(EventTexts.EventVerified, harness.TextOf("WallText"));
     }
 
     // A screenshot of a code as a player would save it: the code with a margin of the page around it.

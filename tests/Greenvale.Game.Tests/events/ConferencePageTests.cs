@@ -55,8 +55,8 @@ public sealed class ConferencePageTests
     }
 
     [Theory]
-    [InlineData(0, WorkshopEntry.MarketClosedText, 1)]
-    [InlineData(1, WorkshopEntry.FoodQuestionText, 2)]
+    [InlineData(0, EventTexts.MarketClosed, 1)]
+    [InlineData(1, EventTexts.WorkshopFoodQuestion, 2)]
     public void AttendedWorkshopsAreExchangedOnlyAfterTheFoodMarketOpens(int secondsAfterOpening, string message, int state)
     {
         Load(new ConferenceRow("Wild Bees", "Fri 10:00", "LUF", "workshop", Status: 1));
@@ -80,7 +80,7 @@ public sealed class ConferencePageTests
         Assert.Equal((false, true), (Row(0).foodExchanged, Row(1).foodExchanged));
         Assert.Equal(Row(1).Complete, Row(1).foodExchange!.Color);
         Row(1).onFoodExchangeButtonClicked();
-        Assert.Equal(WorkshopEntry.FoodReceivedText, Wall().text!.Text);
+        Assert.Equal(EventTexts.WorkshopFoodReceived, Wall().text!.Text);
     }
 
     [Fact]
@@ -92,12 +92,12 @@ public sealed class ConferencePageTests
         Assert.True(stage.Game.FindObject(GameScreen.ScannerName).Shown);
         Scan("Pond Life");
         stage.Game.Step();
-        Assert.Equal((workshopManager.MismatchText, false), (Wall().text!.Text, Row(0).attended));
+        Assert.Equal((EventTexts.WorkshopMismatch, false), (Wall().text!.Text, Row(0).attended));
 
         stage.Game.TapWidget("OK");
         Scan("Wild Bees");
         stage.Game.Step();
-        Assert.Equal((workshopManager.VerifiedText, true, false), (Wall().text!.Text, Row(0).attended, Row(1).attended));
+        Assert.Equal((EventTexts.WorkshopVerified, true, false), (Wall().text!.Text, Row(0).attended, Row(1).attended));
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class EventsPageTests
 
         Assert.Equal("E2,E4", stage.Settings.GetString(SettingsKeys.CompletedEvents));
         Assert.Equal(("2/4 attended", 0.5f), (Text("ProgressText"), stage.Game.FindObject("ProgressBar").RequireComponent<Bar>().Fill));
-        Assert.Equal(EventManager.VerifiedText, WallText());
+        Assert.Equal(EventTexts.EventVerified, WallText());
         Assert.False(Rows()[1].MainBtn!.Interactable);
     }
 
@@ -73,7 +73,7 @@ public sealed class EventsPageTests
 
         Scan(scanned);
 
-        Assert.Equal(EventManager.MismatchText, WallText());
+        Assert.Equal(EventTexts.EventMismatch, WallText());
         Assert.Equal(("", "0/4 attended"), (stage.Settings.GetString(SettingsKeys.CompletedEvents), Text("ProgressText")));
     }
 
@@ -108,11 +108,11 @@ public sealed class EventsPageTests
         Choose(3);
         Scan("Bird count");
         var food = stage.Game.FindObject("ExchangeFoodBtn");
-        Assert.Equal((true, true, EventManager.FoodOfferText), (food.Shown, food.RequireComponent<Button>().Interactable, Text("ExchangeFoodBtn")));
+        Assert.Equal((true, true, EventTexts.FoodOffer), (food.Shown, food.RequireComponent<Button>().Interactable, Text("ExchangeFoodBtn")));
         CloseWall();
 
         stage.Game.TapWidget("ExchangeFoodBtn");
-        Assert.Equal(EventManager.FoodQuestionText, WallText());
+        Assert.Equal(EventTexts.EventFoodQuestion, WallText());
         stage.Game.TapWidget("Confirm");
 
         Assert.Equal("true", stage.Settings.GetString(SettingsKeys.ExchangedObject));
@@ -122,7 +122,7 @@ public sealed class EventsPageTests
         again.Settings.SetString(SettingsKeys.ExchangedObject, "true");
         Load(FourEvents, on: again);
         var later = again.Game.FindObject("ExchangeFoodBtn");
-        Assert.Equal((true, false, EventManager.FoodReceivedText), (later.Shown, later.RequireComponent<Button>().Interactable, Text("ExchangeFoodBtn", again)));
+        Assert.Equal((true, false, EventTexts.EventFoodReceived), (later.Shown, later.RequireComponent<Button>().Interactable, Text("ExchangeFoodBtn", again)));
         Assert.Equal(GameScreen.FoodReceivedColor, later.RequireComponent<Image>().Color);
     }
 
@@ -138,7 +138,7 @@ public sealed class EventsPageTests
         Choose(4);
         Scan("Night walk");
 
-        Assert.Equal((true, EventManager.FoodOfferText), (stage.Game.FindObject("ExchangeFoodBtn").Shown, Text("ExchangeFoodBtn")));
+        Assert.Equal((true, EventTexts.FoodOffer), (stage.Game.FindObject("ExchangeFoodBtn").Shown, Text("ExchangeFoodBtn")));
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class EventsPageTests
         Load(FourEvents, ongoing: false);
 
         Assert.Equal(("", "false"), (stage.Settings.GetString(SettingsKeys.CompletedEvents), stage.Settings.GetString(SettingsKeys.ExchangedObject)));
-        Assert.Equal((true, EventManager.NoEventText, true), (stage.Game.FindObject("BlockWall").IsLive, Text("BlockWallText"), stage.Game.FindObject("LogOutButton").Shown));
+        Assert.Equal((true, EventTexts.NoEvent, true), (stage.Game.FindObject("BlockWall").IsLive, Text("BlockWallText"), stage.Game.FindObject("LogOutButton").Shown));
         Assert.Equal(0, ContentParent().ChildCount);
         Assert.Equal(2, stage.Game.Scene.FindComponent<PageSwiper>(includeHidden: true)!.currentPage);
     }

@@ -17,8 +17,8 @@ public sealed class ScannerDispatchTests
         { "Litter Pick|auto", "register_qr/3", null },
         { "Litter Pick|Ab3dE6gH|printed 3 May", "verify_qr/Ab3dE6gH", null },
         { ChosenEvent + "|Event", "verify_qr/Event", null },
-        { ChosenEvent + "|event", null, EventManager.VerifiedText },
-        { ChosenWorkshop + "|conference", null, workshopManager.VerifiedText },
+        { ChosenEvent + "|event", null, EventTexts.EventVerified },
+        { ChosenWorkshop + "|conference", null, EventTexts.WorkshopVerified },
         { "Litter Pick", null, null },
     };
 

@@ -63,7 +63,7 @@ public sealed class HonestFailureTests
             Assert.Equal("", harness.Settings.GetString(SettingsKeys.UniqueKey));
             Assert.True(harness.IsShown("ErrorText"));
             Assert.Equal(loginSays, harness.TextOf("ErrorText"));
-            Assert.False(harness.Settings.HasKey(ServerConnection.LoginNoticeKey));
+            Assert.False(harness.Settings.HasKey(SettingsKeys.LoginNotice));
         }
     }
 
