@@ -13,6 +13,9 @@ public sealed class LoadRun(LoadOptions options)
 
     public long CreditedPoints { get; private set; }
 
+    /// <summary>Credits answered with nothing added over every run so far, warm-ups included.</summary>
+    public long CreditRefusals { get; private set; }
+
     public async Task<LoadResult> RunAsync(Uri address, LoadRoute route)
     {
         using var client = new HttpClient(new SocketsHttpHandler
@@ -33,6 +36,7 @@ public sealed class LoadRun(LoadOptions options)
         var tallies = await Task.WhenAll(workers);
         Credits += tallies.Sum(t => t.Credits);
         CreditedPoints += tallies.Sum(t => t.CreditedPoints);
+        CreditRefusals += tallies.Sum(t => t.CreditRefusals);
         var all = tallies.SelectMany(t => t.Latencies).Order().ToArray();
         return new LoadResult(all.Length / options.Measure.TotalSeconds,
             Percentile(all, 0.50), Percentile(all, 0.99), Percentile(all, 0.999), all.Length == 0 ? 0 : all[^1],
@@ -56,6 +60,10 @@ public sealed class LoadRun(LoadOptions options)
                 {
                     tally.Credits++;
                     tally.CreditedPoints += added;
+                }
+                else if (request.IsCredit)
+                {
+                    tally.CreditRefusals++;
                 }
 
                 if (measured)

@@ -18,4 +18,7 @@ public sealed class LoadTally
     public long Credits { get; set; }
 
     public long CreditedPoints { get; set; }
+
+    /// <summary>Credits answered with nothing added, warm-up included.</summary>
+    public long CreditRefusals { get; set; }
 }

@@ -23,8 +23,9 @@ public sealed class LoadTarget : IAsyncDisposable
     private readonly long _qrKeys;
     private long _nextQrKey = -1;
 
-    private LoadTarget(LoadDatabase database, IReadOnlyList<WebApplication> apps, string[] keys, long qrKeys)
+    private LoadTarget(LoadDatabase database, IReadOnlyList<WebApplication> apps, string[] keys, long qrKeys, SchoolDayClock clock)
     {
+        Clock = clock;
         Database = database;
         _apps = apps;
         _keys = keys;
@@ -34,6 +35,9 @@ public sealed class LoadTarget : IAsyncDisposable
     }
 
     public LoadDatabase Database { get; }
+
+    /// <summary>The servers' clock, which the credits move on from one school day to the next.</summary>
+    public SchoolDayClock Clock { get; }
 
     public IReadOnlyList<Uri> Instances { get; }
 
@@ -45,11 +49,14 @@ public sealed class LoadTarget : IAsyncDisposable
     public static async Task<LoadTarget> StartAsync(string provider, string? postgres, int students, int instances, long qrKeys)
     {
         var database = await LoadDatabase.CreateAsync(provider, postgres);
+        var clock = new SchoolDayClock();
         var tokenKey = SimpleFernet.Base64UrlEncode(RandomNumberGenerator.GetBytes(32));
         var apps = new List<WebApplication>();
         for (var i = 0; i < instances; i++)
         {
-            var app = GreenvaleServer.Build(["--urls", "http://127.0.0.1:0"], configuration => configuration.AddInMemoryCollection(
+            var builder = WebApplication.CreateBuilder(["--urls", "http://127.0.0.1:0"]);
+            builder.Services.AddSingleton<TimeProvider>(clock);
+            builder.Configuration.AddInMemoryCollection(
                 new Dictionary<string, string?>
                 {
                     ["Greenvale:TokenKey"] = tokenKey,
@@ -63,13 +70,14 @@ public sealed class LoadTarget : IAsyncDisposable
                     ["Greenvale:RateLimit:VerificationsPerPlayerPerWindow"] = "1000000",
                     ["Greenvale:RateLimit:RegistrationsPerAddressPerWindow"] = "1000000",
                     ["Greenvale:RateLimit:AccountRequestsPerWindow"] = "1000000",
-                }));
+                });
+            var app = GreenvaleServer.Build(builder);
             await app.StartAsync();
             apps.Add(app);
         }
 
         var keys = await SchoolSeeder.SeedAsync(database, apps[0].Services.GetRequiredService<IGameStore>(), students, qrKeys);
-        return new LoadTarget(database, apps, keys, qrKeys);
+        return new LoadTarget(database, apps, keys, qrKeys, clock);
     }
 
     public LoadRoute Bare { get; } = new("bare route", _ => new LoadRequest("/"));
@@ -97,8 +105,11 @@ public sealed class LoadTarget : IAsyncDisposable
 
     private LoadRequest Verify()
     {
-        // Every credit takes a key never used before; past the supply the keys repeat and show up as refusals.
+        // Every credit takes a key never used before; past the supply the keys repeat and show up as refusals. The
+        // school day moves on before the first key of a day's rounds goes out, so a key is never spent on a day
+        // whose allowance for its student is used up.
         var key = Interlocked.Increment(ref _nextQrKey) % _qrKeys;
+        Clock.MoveTo(SchoolSeeder.DayOfKey(key, _keys.Length));
         var student = _keys[SchoolSeeder.StudentOfKey(key, _keys.Length)];
         return new LoadRequest($"{Api}/verify_qr/{Escape(student)}/{SchoolSeeder.QrKeyOf(key)}", IsCredit: true);
     }

@@ -67,7 +67,8 @@ foreach (var students in options.Students)
         var match = credits == warmup.Credits + run.Credits && points == warmup.CreditedPoints + run.CreditedPoints;
         failed |= !match;
         var check = $"{credits:N0} credits, {points:N0} points in the database; {warmup.Credits + run.Credits:N0} and " +
-            $"{warmup.CreditedPoints + run.CreditedPoints:N0} answered{(match ? "" : ": MISMATCH")}";
+            $"{warmup.CreditedPoints + run.CreditedPoints:N0} answered{(match ? "" : ": MISMATCH")}; " +
+            $"{warmup.CreditRefusals + run.CreditRefusals:N0} credits refused; {target.Clock.Days + 1:N0} school days";
         Console.WriteLine($"  {"credits",-22}{check}");
         report.Add(column, CreditCheck, check);
     }

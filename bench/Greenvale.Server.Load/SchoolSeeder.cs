@@ -16,6 +16,7 @@ public static class SchoolSeeder
 {
     public const int Tasks = IGameStore.ListSlots;
     private const int RowsPerInsert = 400;
+    private const int RoundsPerDay = 20;
 
     /// <summary>The unique keys of the students, in player order.</summary>
     public static async Task<string[]> SeedAsync(LoadDatabase database, IGameStore store, int students, long qrKeys)
@@ -45,7 +46,8 @@ public static class SchoolSeeder
             await sequence.ExecuteNonQueryAsync();
         }
 
-        var expires = now + (long)TimeSpan.FromDays(1).TotalMilliseconds;
+        // The run moves the servers' clock on by a day at a time, so the keys stay valid for a year of school days.
+        var expires = now + (long)TimeSpan.FromDays(365).TotalMilliseconds;
         await InsertAsync(connection, "qr_keys", ["qr_key", "worth", "registered_at", "expires_at"], qrKeys,
             k => [QrKeyOf(k), KeyWorth(k, students), now, expires]);
         return keys;
@@ -53,6 +55,12 @@ public static class SchoolSeeder
 
     /// <summary>Key k goes to student k mod N, so each student's keys run through the task list in turn.</summary>
     public static int StudentOfKey(long key, int students) => (int)(key % students);
+
+    /// <summary>
+    /// The school day key k is spent on. A day takes twenty rounds of keys, each worth twice: of the three tasks of
+    /// each worth one is left for a credit of the day before still on its way when the day moves on.
+    /// </summary>
+    public static long DayOfKey(long key, int students) => key / students / RoundsPerDay;
 
     public static string QrKeyOf(long index)
     {
