@@ -19,11 +19,11 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
 
     protected override IReadOnlyList<string> Migrations => PostgresMigrations.All;
 
-    // PostgreSQL syncs the commits of concurrent transactions together already; a few groups under way at once keep
-    // its connections busy while each group still shares one commit.
+    // PostgreSQL syncs the commits of concurrent transactions together already; about one group under way per core
+    // keeps its connections busy, and the writes of a burst are shared among them instead of queueing in one group.
     protected override int ConcurrentWriteGroups => WriteGroupsFor(Environment.ProcessorCount);
 
-    internal static int WriteGroupsFor(int processors) => Math.Clamp(processors / 2, 2, 8);
+    internal static int WriteGroupsFor(int processors) => Math.Clamp(processors, 2, 16);
 
     /// <summary>
     /// A PostgreSQL at its connection limit (other instances, staff pages, a backup) refuses new connections only

@@ -13,7 +13,8 @@ public sealed partial class GroupCommitter
         {
             group.Clear();
             again.Clear();
-            while (group.Count < _maxGroup && _waiting.Reader.TryRead(out var write))
+            var share = FairShare();
+            while (group.Count < share && _waiting.Reader.TryRead(out var write))
             {
                 if (!write.CancelIfAbandoned())
                 {
@@ -41,6 +42,14 @@ public sealed partial class GroupCommitter
             }
         }
     }
+
+    /// <summary>
+    /// With several writers, each group takes its share of the writes waiting, so a burst is committed by writers side
+    /// by side rather than in one long group while the others idle; a lone writer takes them all.
+    /// </summary>
+    private int FairShare() => _writerCount == 1
+        ? _maxGroup
+        : Math.Clamp((_waiting.Reader.Count + _writerCount - 1) / _writerCount, 1, _maxGroup);
 
     /// <summary>
     /// True when the group committed; writes that lost a race inside it were rolled back to their savepoints and are

@@ -19,6 +19,7 @@ public sealed partial class GroupCommitter : IAsyncDisposable
     private readonly Func<CancellationToken, ValueTask<WriteSession>> _begin;
     private readonly int _maxGroup;
     private readonly Channel<IPendingWrite> _waiting;
+    private readonly int _writerCount;
     private readonly Task[] _writers;
     private long _groups;
     private long _writes;
@@ -31,7 +32,8 @@ public sealed partial class GroupCommitter : IAsyncDisposable
         _begin = begin;
         _maxGroup = Math.Max(1, maxGroup);
         _waiting = Channel.CreateUnbounded<IPendingWrite>(new UnboundedChannelOptions { SingleReader = writers == 1 });
-        _writers = Enumerable.Range(0, Math.Max(1, writers)).Select(_ => Task.Run(WriteGroupsAsync)).ToArray();
+        _writerCount = Math.Max(1, writers);
+        _writers = Enumerable.Range(0, _writerCount).Select(_ => Task.Run(WriteGroupsAsync)).ToArray();
     }
 
     /// <summary>Groups committed so far.</summary>
