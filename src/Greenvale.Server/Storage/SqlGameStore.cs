@@ -78,13 +78,14 @@ public abstract partial class SqlGameStore : IGameStore
     protected Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct, long order = 0) =>
         Committer.RunAsync(work, order, ct);
 
-    private async ValueTask<WriteSession> BeginSessionAsync(CancellationToken ct)
+    internal async ValueTask<WriteSession> BeginSessionAsync(CancellationToken ct)
     {
         var connection = await OpenAsync(ct);
         try
         {
             var transaction = await BeginWriteAsync(connection, ct);
-            return new WriteSession(connection, transaction, clean => ReleaseAsync(connection, clean));
+            return new WriteSession(connection, transaction, clean => ReleaseAsync(connection, clean),
+                name => Execute(connection, transaction, $"RELEASE SAVEPOINT {name}; SAVEPOINT {name}", CancellationToken.None));
         }
         catch
         {

@@ -74,14 +74,12 @@ public sealed partial class GroupCommitter
             }
             else
             {
-                foreach (var write in group)
+                for (var i = 0; i < group.Count; i++)
                 {
-                    await transaction.SaveAsync(Savepoint);
-                    if (await write.RunAsync(connection, transaction))
-                    {
-                        await transaction.ReleaseAsync(Savepoint);
-                    }
-                    else
+                    // The savepoint of the write before is let go of as this one's is set; the commit lets go of the last.
+                    var write = group[i];
+                    await (i == 0 ? transaction.SaveAsync(Savepoint) : session.MoveSavepointAsync(Savepoint));
+                    if (!await write.RunAsync(connection, transaction))
                     {
                         await transaction.RollbackAsync(Savepoint);
                         if (write.LostARace)
