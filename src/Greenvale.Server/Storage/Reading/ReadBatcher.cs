@@ -13,10 +13,6 @@ public sealed class ReadBatcher<TKey, TValue>(
     private readonly Lock _gate = new();
     private readonly Queue<PendingRead> _waiting = new();
     private int _running;
-    private long _queries;
-
-    /// <summary>Queries run so far.</summary>
-    public long Queries => Interlocked.Read(ref _queries);
 
     /// <summary>The record of <paramref name="key"/>, or the default when there is none.</summary>
     public Task<TValue?> ReadAsync(TKey key, CancellationToken ct)
@@ -73,7 +69,6 @@ public sealed class ReadBatcher<TKey, TValue>(
     {
         try
         {
-            Interlocked.Increment(ref _queries);
             var found = await load(batch.Select(read => read.Key).Distinct().ToList());
             foreach (var read in batch)
             {
