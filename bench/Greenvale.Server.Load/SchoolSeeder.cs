@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Microsoft.Data.Sqlite;
 using Greenvale.Protocol;
 using Greenvale.Protocol.Qr;
 using Greenvale.Server.Features.Accounts;
@@ -82,32 +83,62 @@ public static class SchoolSeeder
     private static async Task InsertAsync(
         DbConnection connection, string table, string[] columns, long rows, Func<long, object[]> row)
     {
+        // SQLite looks a parameter up by name through a list, so a statement of many rows binds in quadratic time;
+        // there one prepared row is sent again and again, which costs it nothing. PostgreSQL wants fewer trips.
+        var rowsPerInsert = connection is SqliteConnection ? 1 : RowsPerInsert;
         await using var transaction = await connection.BeginTransactionAsync();
-        for (long first = 0; first < rows; first += RowsPerInsert)
+        DbCommand? command = null;
+        try
         {
-            var count = (int)Math.Min(RowsPerInsert, rows - first);
-            await using var command = connection.CreateCommand();
-            command.Transaction = transaction;
-            var values = new List<string>(count);
-            for (var r = 0; r < count; r++)
+            for (long first = 0; first < rows; first += rowsPerInsert)
             {
-                var fields = row(first + r);
-                var names = new string[fields.Length];
-                for (var c = 0; c < fields.Length; c++)
+                var count = (int)Math.Min(rowsPerInsert, rows - first);
+                if (command is null || command.Parameters.Count != count * columns.Length)
                 {
-                    var parameter = command.CreateParameter();
-                    parameter.ParameterName = names[c] = $"p{r}_{c}";
-                    parameter.Value = fields[c];
-                    command.Parameters.Add(parameter);
+                    command?.Dispose();
+                    command = InsertCommand(connection, transaction, table, columns, count);
                 }
 
-                values.Add("(" + string.Join(", ", names.Select(n => "@" + n)) + ")");
-            }
+                for (var r = 0; r < count; r++)
+                {
+                    var fields = row(first + r);
+                    for (var c = 0; c < fields.Length; c++)
+                    {
+                        command.Parameters[r * columns.Length + c].Value = fields[c];
+                    }
+                }
 
-            command.CommandText = $"INSERT INTO {table} ({string.Join(", ", columns)}) VALUES {string.Join(", ", values)}";
-            await command.ExecuteNonQueryAsync();
+                await command.ExecuteNonQueryAsync();
+            }
+        }
+        finally
+        {
+            command?.Dispose();
         }
 
         await transaction.CommitAsync();
+    }
+
+    private static DbCommand InsertCommand(
+        DbConnection connection, DbTransaction transaction, string table, string[] columns, int count)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        var values = new List<string>(count);
+        for (var r = 0; r < count; r++)
+        {
+            var names = new string[columns.Length];
+            for (var c = 0; c < columns.Length; c++)
+            {
+                var parameter = command.CreateParameter();
+                parameter.ParameterName = names[c] = $"p{r}_{c}";
+                command.Parameters.Add(parameter);
+            }
+
+            values.Add("(" + string.Join(", ", names.Select(n => "@" + n)) + ")");
+        }
+
+        command.CommandText = $"INSERT INTO {table} ({string.Join(", ", columns)}) VALUES {string.Join(", ", values)}";
+        return command;
     }
 }
