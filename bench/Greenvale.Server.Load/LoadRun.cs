@@ -30,17 +30,27 @@ public sealed class LoadRun(LoadOptions options)
         var clock = Stopwatch.StartNew();
         var measuringFrom = options.Warmup;
         var until = options.Warmup + options.Measure;
+        // The process's processor time over the measured stretch: servers and load client together.
+        var processorAtStart = Task.Delay(measuringFrom).ContinueWith(_ => ProcessorTime(), TaskScheduler.Default);
         var workers = Enumerable.Range(0, options.Connections)
             .Select(_ => Task.Run(() => DriveAsync(client, route, clock, measuringFrom, until)))
             .ToArray();
         var tallies = await Task.WhenAll(workers);
+        var processor = ProcessorTime() - await processorAtStart;
         Credits += tallies.Sum(t => t.Credits);
         CreditedPoints += tallies.Sum(t => t.CreditedPoints);
         CreditRefusals += tallies.Sum(t => t.CreditRefusals);
         var all = tallies.SelectMany(t => t.Latencies).Order().ToArray();
         return new LoadResult(all.Length / options.Measure.TotalSeconds,
             Percentile(all, 0.50), Percentile(all, 0.99), Percentile(all, 0.999), all.Length == 0 ? 0 : all[^1],
-            tallies.Sum(t => t.Served), tallies.Sum(t => t.Refused), tallies.Sum(t => t.Errors));
+            tallies.Sum(t => t.Served), tallies.Sum(t => t.Refused), tallies.Sum(t => t.Errors),
+            all.Length == 0 ? 0 : processor.TotalMicroseconds / all.Length, processor / options.Measure);
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
     }
 
     private async Task<LoadTally> DriveAsync(HttpClient client, LoadRoute route, Stopwatch clock, TimeSpan from, TimeSpan until)

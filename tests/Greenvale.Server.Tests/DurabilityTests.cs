@@ -155,6 +155,36 @@ public sealed class DurabilityTests
         Directory.Delete(folder, recursive: true);
     }
 
+    /// <summary>
+    /// The writer leaves copying the log into the database file to a checkpoint beside it: while the store runs, a
+    /// log past a few megabytes still ends up in the database file, and the log stops growing once it has.
+    /// </summary>
+    [Fact]
+    public async Task TheLogIsCopiedIntoTheDatabaseFileWhileTheStoreRuns()
+    {
+        var folder = Directory.CreateTempSubdirectory("greenvale-checkpoint-").FullName;
+        var file = Path.Combine(folder, "game.db");
+        var text = new string('x', 1500);
+        var rows = Enumerable.Range(0, Storage.IGameStore.ListSlots)
+            .Select(slot => (string[]?)[$"{slot} {text}", text, "1", "False"]).ToList();
+        await using (var store = new SqliteGameStore($"Data Source={file}"))
+        {
+            await store.MigrateAsync();
+            var copied = false;
+            for (var round = 0; round < 400 && !copied; round++)
+            {
+                await store.ReplaceListAsync(Storage.ListName.Tasks, rows);
+                copied = new FileInfo(file).Length > 100 * text.Length;
+            }
+
+            Assert.True(copied, $"after 400 lists of {rows.Count * text.Length * 2:N0} characters the database file holds " +
+                $"{new FileInfo(file).Length:N0} bytes and the log {new FileInfo(file + "-wal").Length:N0}");
+        }
+
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
     /// <summary>A school whose PostgreSQL commits asynchronously by default still gets every credit synced.</summary>
     [SkippableFact]
     public async Task PostgresConnectionsOfTheStoreCommitSynchronouslyWhateverTheDefault()

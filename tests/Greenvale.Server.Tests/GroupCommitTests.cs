@@ -87,6 +87,48 @@ public sealed class GroupCommitTests : IAsyncLifetime
         Assert.Equal(1, _committer.Writes);
     }
 
+    [Fact]
+    public async Task WithASyncStepEveryWriteWaitsForASyncThatBeganAfterItsCommit()
+    {
+        var synced = new ConcurrentDictionary<int, bool>();
+        var syncs = 0;
+        await using var committer = new GroupCommitter(BeginAsync, sync: async () =>
+        {
+            // What this sync can cover is what had committed when it began.
+            var covered = _committed.Keys.ToArray();
+            Interlocked.Increment(ref syncs);
+            await Task.Delay(2);
+            foreach (var id in covered)
+            {
+                synced[id] = true;
+            }
+        });
+
+        await Task.WhenAll(Enumerable.Range(1, 300).Select(id => Task.Run(async () =>
+        {
+            await committer.RunAsync((_, tx) => InsertAsync(tx, id), order: 0, CancellationToken.None);
+            Assert.True(synced.ContainsKey(id), $"write {id} was answered before a sync covered its commit");
+        })));
+
+        Assert.Equal(300, await CountOnAnotherConnectionAsync());
+        Assert.InRange(syncs, 1, (int)committer.Groups);
+    }
+
+    [Fact]
+    public async Task AFailedSyncGivesItsWritesTheErrorAndTheNextSyncCarriesOn()
+    {
+        var failNext = 1;
+        await using var committer = new GroupCommitter(BeginAsync, sync: () => Interlocked.Exchange(ref failNext, 0) == 1
+            ? Task.FromException(new IOException("the disk refused the sync"))
+            : Task.CompletedTask);
+
+        var error = await Assert.ThrowsAsync<IOException>(
+            () => committer.RunAsync((_, tx) => InsertAsync(tx, 1), order: 0, CancellationToken.None));
+
+        Assert.Equal("the disk refused the sync", error.Message);
+        Assert.Equal(2, await committer.RunAsync((_, tx) => InsertAsync(tx, 2), order: 0, CancellationToken.None));
+    }
+
     private async Task<int> InsertAsync(DbTransaction transaction, int id)
     {
         var recording = (RecordingTransaction)transaction;

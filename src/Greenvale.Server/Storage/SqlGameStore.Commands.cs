@@ -4,6 +4,8 @@ namespace Greenvale.Server.Storage;
 
 public abstract partial class SqlGameStore
 {
+    internal const string ParameterPrefix = "@";
+
     internal static DbCommand Command(
         DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
     {
@@ -13,7 +15,8 @@ public abstract partial class SqlGameStore
         foreach (var (name, value) in parameters)
         {
             var parameter = command.CreateParameter();
-            parameter.ParameterName = name;
+            // Named as the SQL writes it: SQLite's driver then finds each in one lookup instead of trying every prefix.
+            parameter.ParameterName = ParameterPrefix + name;
             parameter.Value = value ?? DBNull.Value;
             command.Parameters.Add(parameter);
         }

@@ -43,11 +43,17 @@ public abstract partial class SqlGameStore : IGameStore
     /// <summary>The value of a list parameter for <see cref="AnyOf"/>.</summary>
     protected virtual object ListValue(IReadOnlyList<string> values) => JsonSerializer.Serialize(values);
 
+    /// <summary>
+    /// Puts what has been committed on disk, for a store whose commit returns before that; null when every commit
+    /// waits for it itself.
+    /// </summary>
+    protected virtual Func<Task>? SyncCommitted => null;
+
     private GroupCommitter? _committer;
 
     /// <summary>Commits this store's writes in groups; made on the first write.</summary>
     public GroupCommitter Committer =>
-        LazyInitializer.EnsureInitialized(ref _committer, () => new GroupCommitter(BeginSessionAsync, ConcurrentWriteGroups));
+        LazyInitializer.EnsureInitialized(ref _committer, () => new GroupCommitter(BeginSessionAsync, ConcurrentWriteGroups, sync: SyncCommitted));
 
     public async Task MigrateAsync(CancellationToken ct = default)
     {
@@ -68,6 +74,10 @@ public abstract partial class SqlGameStore : IGameStore
         }
 
         await transaction.CommitAsync(ct);
+        if (SyncCommitted is { } sync)
+        {
+            await sync();
+        }
     }
 
     /// <summary>

@@ -40,7 +40,9 @@ public sealed class StatementCache : IDisposable
 
         for (var i = 0; i < parameters.Length; i++)
         {
-            if (command.Parameters[i].ParameterName != parameters[i].Name)
+            var name = command.Parameters[i].ParameterName;
+            if (!name.StartsWith(SqlGameStore.ParameterPrefix, StringComparison.Ordinal) ||
+                !name.AsSpan(SqlGameStore.ParameterPrefix.Length).SequenceEqual(parameters[i].Name))
             {
                 return false;
             }

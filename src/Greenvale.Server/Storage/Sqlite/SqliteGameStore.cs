@@ -4,16 +4,24 @@ using Microsoft.Data.Sqlite;
 namespace Greenvale.Server.Storage.Sqlite;
 
 /// <summary>
-/// The one-file store. WAL lets readers go on while one writer commits; synchronous=FULL makes every
-/// commit wait until the write-ahead log is on disk, so a key answered as credited stays credited
-/// through a crash of the process and through a power loss (NORMAL would keep it only through the former).
+/// The one-file store. WAL lets readers go on while one writer commits. No write is answered before the write-ahead
+/// log holding it is on disk, so a key answered as credited stays credited through a crash of the process and
+/// through a power loss. Where the log is a file of its own (not on Windows, not in memory) a commit only writes it
+/// (synchronous=NORMAL) and the group committer syncs it beside the next group's work, one sync for every group
+/// committed meanwhile; otherwise synchronous=FULL makes every commit wait for the sync itself.
 /// </summary>
 public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposable
 {
-    private const string WriterPragmas = "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 10000; PRAGMA foreign_keys = ON;";
+    private const string WriterPragmas = "PRAGMA busy_timeout = 10000; PRAGMA foreign_keys = ON; PRAGMA synchronous = ";
 
     private readonly SqliteConnectionPool _readers;
     private readonly SqliteConnectionPool _writers;
+    // SQLite's own checkpoint comes at 1,000 pages of log: about 4 MB.
+    private const long CheckpointAfterBytes = 4 << 20;
+
+    private readonly bool _syncsAfterCommit;
+    private string? _log;
+    private int _checkpointing;
 
     public SqliteGameStore(string connectionString)
     {
@@ -25,11 +33,14 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
             DefaultTimeout = 30,
         };
         var pooled = builder.ToString();
+        _syncsAfterCommit = !OperatingSystem.IsWindows() && builder.Mode != SqliteOpenMode.Memory &&
+            builder.DataSource is { Length: > 0 } file && file != ":memory:";
         // In WAL mode a reader never waits for a lock, so readers skip the writers' pragmas: the commonest request,
         // reading a player, is then one prepared statement.
         _readers = new SqliteConnectionPool(pooled, pragmas: null, keep: 2 * Environment.ProcessorCount);
         // One group of writes at a time, as SQLite takes one writer at a time; its connection stays open between groups.
-        _writers = new SqliteConnectionPool(pooled, WriterPragmas, keep: 1);
+        _writers = new SqliteConnectionPool(
+            pooled, WriterPragmas + (_syncsAfterCommit ? "NORMAL; PRAGMA wal_autocheckpoint = 0;" : "FULL;"), keep: 1);
     }
 
     protected override IReadOnlyList<string> Migrations => SqliteMigrations.All;
@@ -41,9 +52,76 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
     protected override ValueTask ReleaseAsync(DbConnection connection, bool clean) =>
         connection is PreparingSqliteConnection pooled ? pooled.Pool.ReturnAsync(connection, clean) : connection.DisposeAsync();
 
-    protected override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct) =>
+    protected override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct)
+    {
+        // An open connection names its file in full; every commit begins here, so the log is known before any sync.
+        _log ??= connection.DataSource + "-wal";
         // An immediate transaction takes the write lock at once, so two writers never deadlock on an upgrade.
-        ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
+        return ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
+    }
+
+    protected override Func<Task>? SyncCommitted => _syncsAfterCommit ? SyncLog : null;
+
+    /// <summary>
+    /// Syncs the write-ahead log through a descriptor of its own. SQLite keeps its locks in the shared-memory file,
+    /// never on the log, so closing this descriptor takes none of them away. With no log there is nothing to sync: the
+    /// checkpoint that removed it synced the database file first.
+    /// </summary>
+    private Task SyncLog()
+    {
+        if (_log is not { } log)
+        {
+            return Task.CompletedTask;
+        }
+
+        try
+        {
+            using var handle = File.OpenHandle(log, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            RandomAccess.FlushToDisk(handle);
+            if (RandomAccess.GetLength(handle) > CheckpointAfterBytes && Interlocked.Exchange(ref _checkpointing, 1) == 0)
+            {
+                _ = Task.Run(CheckpointAsync);
+            }
+        }
+        catch (FileNotFoundException)
+        {
+        }
+
+        return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// Copies the log into the database file beside the writer instead of inside one of its commits, as SQLite's own
+    /// checkpoint after a commit would. A passive checkpoint takes no lock a writer or reader waits for; it syncs the
+    /// log before it copies and the database file after.
+    /// </summary>
+    private async Task CheckpointAsync()
+    {
+        try
+        {
+            var connection = await _readers.RentAsync(CancellationToken.None);
+            var clean = false;
+            try
+            {
+                await using var command = connection.CreateCommand();
+                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                await command.ExecuteNonQueryAsync();
+                clean = true;
+            }
+            finally
+            {
+                await _readers.ReturnAsync(connection, clean);
+            }
+        }
+        catch (Exception)
+        {
+            // The next sync past the size asks again; until then the log only grows.
+        }
+        finally
+        {
+            Volatile.Write(ref _checkpointing, 0);
+        }
+    }
 
     protected override async Task PrepareDatabaseAsync(DbConnection connection, CancellationToken ct)
     {

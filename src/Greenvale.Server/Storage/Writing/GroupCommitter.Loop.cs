@@ -112,13 +112,13 @@ public sealed partial class GroupCommitter
         Interlocked.Add(ref _writes, group.Count - again.Count);
         foreach (var write in group.Except(again))
         {
-            write.Answer();
+            AnswerOnceDurable(write);
         }
 
         return true;
     }
 
-    private static void AnswerOrRunAgain(IPendingWrite write, List<IPendingWrite> again)
+    private void AnswerOrRunAgain(IPendingWrite write, List<IPendingWrite> again)
     {
         if (write.LostARace)
         {
@@ -126,7 +126,7 @@ public sealed partial class GroupCommitter
         }
         else
         {
-            write.Answer();
+            AnswerOnceDurable(write);
         }
     }
 
@@ -151,7 +151,7 @@ public sealed partial class GroupCommitter
                     await EndAfterCommitAsync(session);
                     Interlocked.Increment(ref _groups);
                     Interlocked.Increment(ref _writes);
-                    write.Answer();
+                    AnswerOnceDurable(write);
                     return;
                 }
 
@@ -162,7 +162,7 @@ public sealed partial class GroupCommitter
                     continue;
                 }
 
-                write.Answer();
+                AnswerOnceDurable(write);
                 return;
             }
             catch (Exception exception)
@@ -189,6 +189,59 @@ public sealed partial class GroupCommitter
     // A short, growing, uneven pause, so two losers of the same race do not meet again at once.
     private static Task PauseBeforeAttemptAsync(int attempt) =>
         Task.Delay(TimeSpan.FromMilliseconds(attempt * Random.Shared.Next(1, 6)));
+
+    /// <summary>
+    /// Answers a write that committed, or that was refused after reading what earlier groups committed: at once when
+    /// the commit itself syncs, otherwise once the next sync has put the log on disk.
+    /// </summary>
+    private void AnswerOnceDurable(IPendingWrite write)
+    {
+        // The syncer takes writes until every writer has stopped, so nothing handed over here is left unanswered.
+        if (_unsynced is null || !_unsynced.Writer.TryWrite(write))
+        {
+            write.Answer();
+        }
+    }
+
+    /// <summary>
+    /// One sync for every write committed while the previous sync ran. A write is handed over only after its commit
+    /// has returned, so the sync that follows covers it. When the sync fails its writes get the error: they may be in
+    /// the database, but nothing says they would outlast a power loss.
+    /// </summary>
+    private async Task SyncCommittedAsync()
+    {
+        var committed = new List<IPendingWrite>();
+        while (await _unsynced!.Reader.WaitToReadAsync())
+        {
+            committed.Clear();
+            while (_unsynced.Reader.TryRead(out var write))
+            {
+                committed.Add(write);
+            }
+
+            Exception? failure = null;
+            try
+            {
+                await _sync!();
+            }
+            catch (Exception exception)
+            {
+                failure = exception;
+            }
+
+            foreach (var write in committed)
+            {
+                if (failure is null)
+                {
+                    write.Answer();
+                }
+                else
+                {
+                    write.Fail(failure);
+                }
+            }
+        }
+    }
 
     /// <summary>
     /// Once the commit has returned its writes are done: a connection that then fails to go back is dropped, and the

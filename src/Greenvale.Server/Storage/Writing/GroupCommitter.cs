@@ -11,6 +11,8 @@ namespace Greenvale.Server.Storage.Writing;
 /// again in a transaction of its own, so none is lost to a neighbour's failure. A write that the database rolls back
 /// as the loser of a deadlock or a serialization conflict with another group runs again on its own once its group
 /// has let go of its locks, so two groups of one school never hand each other an error.
+/// A store whose commit returns before its log is on disk passes the sync of that log: the writers then go on with
+/// the next group while one syncer makes every group committed so far durable at once, and answers their writes.
 /// </summary>
 public sealed partial class GroupCommitter : IAsyncDisposable
 {
@@ -21,15 +23,29 @@ public sealed partial class GroupCommitter : IAsyncDisposable
     private readonly Channel<IPendingWrite> _waiting;
     private readonly int _writerCount;
     private readonly Task[] _writers;
+    private readonly Func<Task>? _sync;
+    private readonly Channel<IPendingWrite>? _unsynced;
+    private readonly Task _syncer = Task.CompletedTask;
     private long _groups;
     private long _writes;
 
     /// <param name="begin">Opens a connection and starts a write transaction on it.</param>
     /// <param name="writers">How many groups may be under way at once.</param>
     /// <param name="maxGroup">The most writes one group takes.</param>
-    public GroupCommitter(Func<CancellationToken, ValueTask<WriteSession>> begin, int writers = 1, int maxGroup = 256)
+    /// <param name="sync">
+    /// Puts everything committed so far on disk, for a store whose commit does not wait for that; null when it does.
+    /// </param>
+    public GroupCommitter(
+        Func<CancellationToken, ValueTask<WriteSession>> begin, int writers = 1, int maxGroup = 256, Func<Task>? sync = null)
     {
         _begin = begin;
+        if (sync is not null)
+        {
+            _sync = sync;
+            _unsynced = Channel.CreateUnbounded<IPendingWrite>(new UnboundedChannelOptions { SingleReader = true });
+            _syncer = Task.Run(SyncCommittedAsync);
+        }
+
         _maxGroup = Math.Max(1, maxGroup);
         _waiting = Channel.CreateUnbounded<IPendingWrite>(new UnboundedChannelOptions { SingleReader = writers == 1 });
         _writerCount = Math.Max(1, writers);
@@ -62,6 +78,8 @@ public sealed partial class GroupCommitter : IAsyncDisposable
     {
         _waiting.Writer.TryComplete();
         await Task.WhenAll(_writers);
+        _unsynced?.Writer.TryComplete();
+        await _syncer;
     }
 
     /// <summary>Takes no more writes; those already taken are still answered.</summary>
