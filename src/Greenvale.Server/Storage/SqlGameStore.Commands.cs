@@ -56,6 +56,44 @@ public abstract partial class SqlGameStore
         return rows;
     }
 
+    /// <summary>
+    /// The rows of <paramref name="sql"/> run once for each of <paramref name="values"/> as its one parameter: a single
+    /// value through the connection's prepared command, several in one trip as one batch of commands.
+    /// </summary>
+    protected static async Task<List<T>> QueryEach<T>(
+        DbConnection connection, string sql, Func<DbDataReader, T> read, string parameter, IReadOnlyList<string> values)
+    {
+        if (values.Count == 1)
+        {
+            return await Query(connection, null, sql, read, CancellationToken.None, (parameter, values[0]));
+        }
+
+        await using var batch = connection.CreateBatch();
+        foreach (var value in values)
+        {
+            var command = batch.CreateBatchCommand();
+            command.CommandText = sql;
+            var bound = command.CreateParameter();
+            bound.ParameterName = ParameterPrefix + parameter;
+            bound.Value = value;
+            command.Parameters.Add(bound);
+            batch.BatchCommands.Add(command);
+        }
+
+        await using var reader = await batch.ExecuteReaderAsync();
+        var rows = new List<T>();
+        do
+        {
+            while (await reader.ReadAsync())
+            {
+                rows.Add(read(reader));
+            }
+        }
+        while (await reader.NextResultAsync());
+
+        return rows;
+    }
+
     /// <summary>The connection's own prepared command when it keeps them, else a fresh one disposed after use.</summary>
     private static CommandLease Lease(
         DbConnection connection, DbTransaction? transaction, string sql, (string Name, object? Value)[] parameters) =>

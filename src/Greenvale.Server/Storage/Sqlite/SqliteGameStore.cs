@@ -14,14 +14,15 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
 {
     private const string WriterPragmas = "PRAGMA busy_timeout = 10000; PRAGMA foreign_keys = ON; PRAGMA synchronous = ";
 
-    private readonly SqliteConnectionPool _readers;
-    private readonly SqliteConnectionPool _writers;
     // SQLite's own checkpoint comes at 1,000 pages of log: about 4 MB.
     private const long CheckpointAfterBytes = 4 << 20;
 
+    private readonly SqliteConnectionPool _readers;
+    private readonly SqliteConnectionPool _writers;
     private readonly bool _syncsAfterCommit;
     private string? _log;
     private int _checkpointing;
+    private Task _checkpoint = Task.CompletedTask;
 
     public SqliteGameStore(string connectionString)
     {
@@ -80,7 +81,7 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
             RandomAccess.FlushToDisk(handle);
             if (RandomAccess.GetLength(handle) > CheckpointAfterBytes && Interlocked.Exchange(ref _checkpointing, 1) == 0)
             {
-                _ = Task.Run(CheckpointAsync);
+                _checkpoint = Task.Run(CheckpointAsync);
             }
         }
         catch (FileNotFoundException)
@@ -133,6 +134,8 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
     public void Dispose()
     {
         StopWriting();
+        // The checkpoint ends on its own, never with an error; its connection must be back before the pools close.
+        _checkpoint.GetAwaiter().GetResult();
         _readers.Dispose();
         _writers.Dispose();
     }
