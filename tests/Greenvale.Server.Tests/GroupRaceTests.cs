@@ -26,10 +26,13 @@ public sealed class GroupRaceTests
             return new WriteSession(connection, transaction, _ => connection.DisposeAsync());
         }, writers: 2, maxGroup: 2);
 
-        // Both writers kept busy, so the four writes below wait together and the two writers take two of them each.
-        var release = new TaskCompletionSource();
+        // Both writers kept busy, so the four writes below wait together. The writers are let go one at a time: the
+        // first takes the first two writes, the second the other two, so the crossing writes land in different
+        // groups (let go together, the two writers could take the waiting writes turn about, and one of them both
+        // crossing writes, which would wait for each other for ever).
+        var releases = new[] { new TaskCompletionSource(), new TaskCompletionSource() };
         var holders = new List<Task<int>>();
-        for (var i = 0; i < 2; i++)
+        foreach (var release in releases)
         {
             var started = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             holders.Add(committer.RunAsync(async (_, _) =>
@@ -43,6 +46,7 @@ public sealed class GroupRaceTests
 
         var oneLocked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var twoLocked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var firstGroupTaken = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var runs = 0;
 
         // Each locks one counter, waits until the other group holds the other counter, then reaches for it.
@@ -57,12 +61,16 @@ public sealed class GroupRaceTests
                 return 1;
             }, order: 1, CancellationToken.None);
 
-        Task<int> Mark(string name) => committer.RunAsync(
-            (connection, transaction) => ExecuteAsync(connection, transaction, "INSERT INTO marks (name) VALUES (@id)", name),
-            order: 0, CancellationToken.None);
+        Task<int> Mark(string name) => committer.RunAsync(async (connection, transaction) =>
+        {
+            firstGroupTaken.TrySetResult();
+            return await ExecuteAsync(connection, transaction, "INSERT INTO marks (name) VALUES (@id)", name);
+        }, order: 0, CancellationToken.None);
 
         var writes = new[] { Mark("first group"), Crossing(1, 2, oneLocked, twoLocked), Mark("second group"), Crossing(2, 1, twoLocked, oneLocked) };
-        release.SetResult();
+        releases[0].SetResult();
+        await firstGroupTaken.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        releases[1].SetResult();
         var answers = await Task.WhenAll(writes).WaitAsync(TimeSpan.FromSeconds(60));
         await Task.WhenAll(holders);
 
