@@ -157,7 +157,7 @@ public sealed class DurabilityTests
 
     /// <summary>
     /// The writer leaves copying the log into the database file to a checkpoint beside it: while the store runs, a
-    /// log past a few megabytes still ends up in the database file, and the log stops growing once it has.
+    /// log of more than a thousand pages still ends up in the database file.
     /// </summary>
     [Fact]
     public async Task TheLogIsCopiedIntoTheDatabaseFileWhileTheStoreRuns()

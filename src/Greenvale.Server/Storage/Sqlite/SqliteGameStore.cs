@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Greenvale.Server.Storage.Sqlite;
 
@@ -14,14 +15,15 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
 {
     private const string WriterPragmas = "PRAGMA busy_timeout = 10000; PRAGMA foreign_keys = ON; PRAGMA synchronous = ";
 
-    // SQLite's own checkpoint comes at 1,000 pages of log: about 4 MB.
-    private const long CheckpointAfterBytes = 4 << 20;
+    // SQLite's own checkpoint comes at 1,000 pages of log.
+    private const long CheckpointAfterPages = 1000;
 
     private readonly SqliteConnectionPool _readers;
     private readonly SqliteConnectionPool _writers;
     private readonly bool _syncsAfterCommit;
     private string? _log;
     private int _checkpointing;
+    private long _logPages;
     private Task _checkpoint = Task.CompletedTask;
 
     public SqliteGameStore(string connectionString)
@@ -57,6 +59,12 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
     {
         // An open connection names its file in full; every commit begins here, so the log is known before any sync.
         _log ??= connection.DataSource + "-wal";
+        // What the commits since the last look wrote to the log, counted by SQLite itself for this connection.
+        if (raw.sqlite3_db_status(((SqliteConnection)connection).Handle, raw.SQLITE_DBSTATUS_CACHE_WRITE, out var written, out _, 1) == raw.SQLITE_OK)
+        {
+            Interlocked.Add(ref _logPages, written);
+        }
+
         // An immediate transaction takes the write lock at once, so two writers never deadlock on an upgrade.
         return ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
     }
@@ -79,8 +87,9 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
         {
             using var handle = File.OpenHandle(log, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
             RandomAccess.FlushToDisk(handle);
-            if (RandomAccess.GetLength(handle) > CheckpointAfterBytes && Interlocked.Exchange(ref _checkpointing, 1) == 0)
+            if (Interlocked.Read(ref _logPages) >= CheckpointAfterPages && Interlocked.Exchange(ref _checkpointing, 1) == 0)
             {
+                Interlocked.Exchange(ref _logPages, 0);
                 _checkpoint = Task.Run(CheckpointAsync);
             }
         }
