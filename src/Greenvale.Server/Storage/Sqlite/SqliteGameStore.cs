@@ -125,7 +125,7 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
         }
         catch (Exception)
         {
-            // The next sync past the size asks again; until then the log only grows.
+            // A later sync asks again once another thousand pages are in the log; until then the log only grows.
         }
         finally
         {
