@@ -185,6 +185,40 @@ public sealed class DurabilityTests
         Directory.Delete(folder, recursive: true);
     }
 
+    /// <summary>
+    /// A checkpoint beside a writer that never pauses cannot copy all of the log, and SQLite starts the log again from
+    /// its top only when a write begins with all of it copied: without the writer's own checkpoint the log grows by
+    /// everything written. Eight writers side by side put more than 40 MB through a store whose log may grow to about
+    /// 4 MB (1,000 pages) before it starts again.
+    /// </summary>
+    [Fact]
+    public async Task TheLogStaysShortUnderWritesThatNeverPause()
+    {
+        var folder = Directory.CreateTempSubdirectory("greenvale-restart-").FullName;
+        var file = Path.Combine(folder, "game.db");
+        var text = new string('y', 1500);
+        long longest = 0;
+        await using (var store = new SqliteGameStore($"Data Source={file}", restartAfterPages: 1000))
+        {
+            await store.MigrateAsync();
+            await Task.WhenAll(Enumerable.Range(0, 8).Select(writer => Task.Run(async () =>
+            {
+                for (var round = 0; round < 60; round++)
+                {
+                    var rows = Enumerable.Range(0, Storage.IGameStore.ListSlots)
+                        .Select(slot => (string[]?)[$"{writer} {round} {slot} {text}", text, "1", "False"]).ToList();
+                    await store.ReplaceListAsync(writer % 2 == 0 ? Storage.ListName.Tasks : Storage.ListName.Events, rows);
+                    var log = new FileInfo(file + "-wal");
+                    Interlocked.Exchange(ref longest, Math.Max(Interlocked.Read(ref longest), log.Exists ? log.Length : 0));
+                }
+            })));
+        }
+
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+        Assert.True(longest < 16_000_000, $"the log grew to {longest:N0} bytes");
+    }
+
     /// <summary>A school whose PostgreSQL commits asynchronously by default still gets every credit synced.</summary>
     [SkippableFact]
     public async Task PostgresConnectionsOfTheStoreCommitSynchronouslyWhateverTheDefault()

@@ -18,16 +18,30 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
     // SQLite's own checkpoint comes at 1,000 pages of log.
     private const long CheckpointAfterPages = 1000;
 
+    // The log starts again from its top only when a write begins with all of it copied into the database file, which
+    // a checkpoint beside a busy writer never quite achieves: after about 64 MiB of log the writer makes sure of it.
+    private const long RestartAfterPages = 16_000;
+
     private readonly SqliteConnectionPool _readers;
     private readonly SqliteConnectionPool _writers;
     private readonly bool _syncsAfterCommit;
+    private readonly long _restartAfterPages;
     private string? _log;
     private int _checkpointing;
     private long _logPages;
+    private long _pagesSinceRestart;
+    private bool _restartDue;
     private Task _checkpoint = Task.CompletedTask;
 
-    public SqliteGameStore(string connectionString)
+    public SqliteGameStore(string connectionString) : this(connectionString, RestartAfterPages)
     {
+    }
+
+    /// <param name="connectionString">The file and how to open it.</param>
+    /// <param name="restartAfterPages">How long the log may grow before the writer starts it again from its top.</param>
+    internal SqliteGameStore(string connectionString, long restartAfterPages)
+    {
+        _restartAfterPages = Math.Max(CheckpointAfterPages, restartAfterPages);
         // The store keeps its own open connections, each with its prepared statements, so the driver's pool would
         // only hold a second copy of every file handle.
         var builder = new SqliteConnectionStringBuilder(connectionString)
@@ -63,6 +77,12 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
         if (raw.sqlite3_db_status(((SqliteConnection)connection).Handle, raw.SQLITE_DBSTATUS_CACHE_WRITE, out var written, out _, 1) == raw.SQLITE_OK)
         {
             Interlocked.Add(ref _logPages, written);
+            Interlocked.Add(ref _pagesSinceRestart, written);
+        }
+
+        if (Volatile.Read(ref _restartDue))
+        {
+            CopyAllOfTheLog((SqliteConnection)connection);
         }
 
         // An immediate transaction takes the write lock at once, so two writers never deadlock on an upgrade.
@@ -86,7 +106,7 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
         try
         {
             using var handle = File.OpenHandle(log, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
-            RandomAccess.FlushToDisk(handle);
+            DataSync.Flush(handle);
             if (Interlocked.Read(ref _logPages) >= CheckpointAfterPages && Interlocked.Exchange(ref _checkpointing, 1) == 0)
             {
                 Interlocked.Exchange(ref _logPages, 0);
@@ -98,6 +118,41 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
         }
 
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// Between two transactions of the one writer no commit can add to the log, so a checkpoint here can copy all of
+    /// it; the next write then starts the log again from its top instead of making the file longer. Skipped while the
+    /// checkpoint beside the writer runs: it is tried again before the next transaction. A checkpoint that fails costs
+    /// the write nothing: the next checkpoint beside the writer asks again.
+    /// </summary>
+    private void CopyAllOfTheLog(SqliteConnection writer)
+    {
+        if (Interlocked.CompareExchange(ref _checkpointing, 1, 0) != 0)
+        {
+            return;
+        }
+
+        try
+        {
+            using var command = writer.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+            using var reader = command.ExecuteReader();
+            if (reader.Read() && reader.GetInt64(0) == 0 && reader.GetInt64(1) == reader.GetInt64(2))
+            {
+                Interlocked.Exchange(ref _pagesSinceRestart, 0);
+                Interlocked.Exchange(ref _logPages, 0);
+                Volatile.Write(ref _restartDue, false);
+            }
+        }
+        catch (SqliteException)
+        {
+            Volatile.Write(ref _restartDue, false);
+        }
+        finally
+        {
+            Volatile.Write(ref _checkpointing, 0);
+        }
     }
 
     /// <summary>
@@ -117,6 +172,11 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
                 command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
                 await command.ExecuteNonQueryAsync();
                 clean = true;
+                // Right after a checkpoint the writer's own has little left to copy and little to sync.
+                if (Interlocked.Read(ref _pagesSinceRestart) >= _restartAfterPages)
+                {
+                    Volatile.Write(ref _restartDue, true);
+                }
             }
             finally
             {
