@@ -24,13 +24,15 @@ public sealed record LoadOptions(
           --routes LIST          only these routes (the bare route always runs), e.g. user_data,verify_qr,mixed
 
         PostgreSQL is reached through GREENVALE_BENCH_POSTGRES or GREENVALE_TEST_POSTGRES (an Npgsql connection
-        string); each run works in a schema of its own and drops it afterwards.
+        string); each run works in a schema of its own and drops it afterwards. A PostgreSQL on this machine is
+        reached without TLS unless the connection string names an SSL mode: encrypting loopback traffic protects
+        nothing, and its cost would be counted against the store.
         """;
 
     public static LoadOptions? Parse(string[] args, TextWriter error)
     {
-        var postgres = Environment.GetEnvironmentVariable("GREENVALE_BENCH_POSTGRES")
-            ?? Environment.GetEnvironmentVariable("GREENVALE_TEST_POSTGRES");
+        var postgres = WithoutTlsOnLoopback(Environment.GetEnvironmentVariable("GREENVALE_BENCH_POSTGRES")
+            ?? Environment.GetEnvironmentVariable("GREENVALE_TEST_POSTGRES"));
         var students = new List<int>();
         List<string>? providers = null;
         List<string>? routes = null;
@@ -70,6 +72,24 @@ public sealed record LoadOptions(
     }
 
     public bool Runs(string route) => Routes is null || route == "bare route" || Routes.Any(r => route.StartsWith(r, StringComparison.Ordinal));
+
+    private static string? WithoutTlsOnLoopback(string? connectionString)
+    {
+        if (connectionString is null)
+        {
+            return null;
+        }
+
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
+        var local = builder.Host is { } host && host.Split(',').All(h =>
+            h is "localhost" or "127.0.0.1" or "::1" || h.StartsWith('/'));
+        if (local && !connectionString.Contains("ssl", StringComparison.OrdinalIgnoreCase))
+        {
+            builder.SslMode = Npgsql.SslMode.Disable;
+        }
+
+        return builder.ConnectionString;
+    }
 
     private static bool TryList(string? value, List<int> into)
     {
