@@ -41,18 +41,46 @@ foreach (var students in options.Students)
         Console.WriteLine($"  {"raw synced tx",-22}{raw,9:0} tx/s");
         report.Add(column, "raw synced transaction, one connection", $"{LoadReport.Rate(raw)}");
 
-        double bare = 0;
-        foreach (var route in target.Routes().Where(r => options.Runs(r.Name)))
+        // The machine's other work comes and goes within seconds, so each read route is set against the bare route
+        // measured just before and just after it, and the mixed loads against the last two bare measurements.
+        var bareRuns = new List<double>();
+        async Task<double> BareAsync(bool shown)
+        {
+            var result = await run.RunAsync(target.Instances[0], target.Bare);
+            bareRuns.Add(result.RequestsPerSecond);
+            if (shown)
+            {
+                Console.WriteLine($"  {target.Bare.Name,-22}{result.Line(null, "")}");
+                report.Add(column, target.Bare.Name, result, null, "");
+            }
+
+            failed |= result.Errors > 0;
+            return result.RequestsPerSecond;
+        }
+
+        var before = await BareAsync(shown: true);
+        foreach (var route in target.Routes().Where(r => r != target.Bare && options.Runs(r.Name)))
         {
             var result = await run.RunAsync(target.Instances[0], route);
-            bare = route == target.Bare ? result.RequestsPerSecond : bare;
-            var (ratio, of) = route.Name == "verify_qr" ? (result.RequestsPerSecond / raw, "raw") :
-                route == target.Bare ? ((double?)null, "") : (result.RequestsPerSecond / bare, "bare");
+            double ratio;
+            string of;
+            if (route.Name == "verify_qr")
+            {
+                (ratio, of) = (result.RequestsPerSecond / raw, "raw");
+            }
+            else
+            {
+                var after = await BareAsync(shown: false);
+                (ratio, of, before) = (result.RequestsPerSecond / ((before + after) / 2), "bare", after);
+            }
+
             Console.WriteLine($"  {route.Name,-22}{result.Line(ratio, of)}");
             report.Add(column, route.Name, result, ratio, of);
             failed |= result.Errors > 0;
         }
 
+        var bare = bareRuns.TakeLast(2).Average();
+        Console.WriteLine($"  {"bare route, each run",-22}{string.Join(", ", bareRuns.Select(r => $"{r:0}"))} req/s");
         for (var count = 1; count <= (options.Runs("mixed") ? instances : 0); count++)
         {
             await using var spreader = new LoadSpreader(target.Instances.Take(count).ToArray());
