@@ -52,6 +52,9 @@ public sealed class StaffServer : IAsyncDisposable
 
     public IServiceProvider Services => _app.Services;
 
+    /// <summary>Where the dashboard's "today" begins just now, to tell whether the school day turned during a test.</summary>
+    public DateTimeOffset StartOfToday => _app.Services.GetRequiredService<Greenvale.Server.Staff.SchoolDay>().StartOfToday();
+
     public PasswordHasher Hasher => _app.Services.GetRequiredService<PasswordHasher>();
 
     public PlayerRecord Admin { get; private set; } = null!;
