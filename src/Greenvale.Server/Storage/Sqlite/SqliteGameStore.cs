@@ -22,6 +22,9 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
     // a checkpoint beside a busy writer never quite achieves: after about 64 MiB of log the writer makes sure of it.
     private const long RestartAfterPages = 16_000;
 
+    // Checkpoint rounds beside the writer just before its own one.
+    private const int CatchUpRounds = 2;
+
     private readonly SqliteConnectionPool _readers;
     private readonly SqliteConnectionPool _writers;
     private readonly bool _syncsAfterCommit;
@@ -171,12 +174,19 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
                 await using var command = connection.CreateCommand();
                 command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
                 await command.ExecuteNonQueryAsync();
-                clean = true;
-                // Right after a checkpoint the writer's own has little left to copy and little to sync.
                 if (Interlocked.Read(ref _pagesSinceRestart) >= _restartAfterPages)
                 {
+                    // Each further round copies what the writer added during the one before, so the writer's own
+                    // checkpoint, which holds every write behind it, has only a few groups' pages left to copy and sync.
+                    for (var round = 0; round < CatchUpRounds; round++)
+                    {
+                        await command.ExecuteNonQueryAsync();
+                    }
+
                     Volatile.Write(ref _restartDue, true);
                 }
+
+                clean = true;
             }
             finally
             {
