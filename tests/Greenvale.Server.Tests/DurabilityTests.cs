@@ -20,8 +20,8 @@ public sealed class DurabilityTests
     [Fact]
     public async Task EveryCreditAnsweredBeforeAHardKillIsStillThereAfterTheRestart()
     {
-        var folder = Directory.CreateTempSubdirectory("greenvale-crash-").FullName;
-        var file = Path.Combine(folder, "game.db");
+        using var folder = new DatabaseFolder("greenvale-crash-");
+        var file = folder.File("game.db");
         using var http = new HttpClient();
         var answered = new ConcurrentBag<(int Player, string Key)>();
         var players = new List<(string Email, string Key)>();
@@ -98,9 +98,6 @@ public sealed class DurabilityTests
             var ledger = (await store.ListLedgerAsync(players[p].Email)).Select(c => c.QrKey).ToHashSet();
             Assert.All(answered.Where(a => a.Player == p), a => Assert.Contains(a.Key, ledger));
         }
-
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>
@@ -112,9 +109,9 @@ public sealed class DurabilityTests
     {
         Skip.If(!SyscallTrace.IsAvailable && Environment.GetEnvironmentVariable("CI") != "true",
             "strace is not installed, so the order of syncs and answers cannot be recorded here.");
-        var folder = Directory.CreateTempSubdirectory("greenvale-sync-").FullName;
-        var file = Path.Combine(folder, "game.db");
-        var traceFile = Path.Combine(folder, "server.trace");
+        using var folder = new DatabaseFolder("greenvale-sync-");
+        var file = folder.File("game.db");
+        var traceFile = folder.File("server.trace");
         using (var seed = new SqliteGameStore($"Data Source={file}"))
         {
             await seed.MigrateAsync();
@@ -150,9 +147,6 @@ public sealed class DurabilityTests
             Assert.True(between.Any(c => c.Name is "fdatasync" or "fsync" && c.Started > lastWrite.Ended),
                 "The credit's answer was sent before its write-ahead log was synced to disk.");
         }
-
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>
@@ -162,8 +156,8 @@ public sealed class DurabilityTests
     [Fact]
     public async Task TheLogIsCopiedIntoTheDatabaseFileWhileTheStoreRuns()
     {
-        var folder = Directory.CreateTempSubdirectory("greenvale-checkpoint-").FullName;
-        var file = Path.Combine(folder, "game.db");
+        using var folder = new DatabaseFolder("greenvale-checkpoint-");
+        var file = folder.File("game.db");
         var text = new string('x', 1500);
         var rows = Enumerable.Range(0, Storage.IGameStore.ListSlots)
             .Select(slot => (string[]?)[$"{slot} {text}", text, "1", "False"]).ToList();
@@ -180,9 +174,6 @@ public sealed class DurabilityTests
             Assert.True(copied, $"after 400 lists of {rows.Count * text.Length * 2:N0} characters the database file holds " +
                 $"{new FileInfo(file).Length:N0} bytes and the log {new FileInfo(file + "-wal").Length:N0}");
         }
-
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>
@@ -194,8 +185,8 @@ public sealed class DurabilityTests
     [Fact]
     public async Task TheLogStaysShortUnderWritesThatNeverPause()
     {
-        var folder = Directory.CreateTempSubdirectory("greenvale-restart-").FullName;
-        var file = Path.Combine(folder, "game.db");
+        using var folder = new DatabaseFolder("greenvale-restart-");
+        var file = folder.File("game.db");
         var text = new string('y', 1500);
         long longest = 0;
         await using (var store = new SqliteGameStore($"Data Source={file}", restartAfterPages: 1000))
@@ -214,8 +205,6 @@ public sealed class DurabilityTests
             })));
         }
 
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
         Assert.True(longest < 16_000_000, $"the log grew to {longest:N0} bytes");
     }
 
@@ -235,6 +224,20 @@ public sealed class DurabilityTests
         await using var show = new Npgsql.NpgsqlCommand("SHOW synchronous_commit", connection);
 
         Assert.Equal("on", await show.ExecuteScalarAsync());
+    }
+
+    /// <summary>A fresh folder for a test's database, removed with the driver's pooled handles on its files.</summary>
+    private sealed class DatabaseFolder(string prefix) : IDisposable
+    {
+        private readonly string _path = Directory.CreateTempSubdirectory(prefix).FullName;
+
+        public string File(string name) => Path.Combine(_path, name);
+
+        public void Dispose()
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(_path, recursive: true);
+        }
     }
 
     private static bool IsLog(string? path) => path?.EndsWith("-wal", StringComparison.Ordinal) == true;
