@@ -15,6 +15,9 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
 {
     private const string WriterPragmas = "PRAGMA busy_timeout = 10000; PRAGMA foreign_keys = ON; PRAGMA synchronous = ";
 
+    // Takes no lock that a writer or a reader waits for; answers busy, pages in the log and pages copied.
+    private const string PassiveCheckpoint = "PRAGMA wal_checkpoint(PASSIVE);";
+
     // SQLite's own checkpoint comes at 1,000 pages of log.
     private const long CheckpointAfterPages = 1000;
 
@@ -139,7 +142,7 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
         try
         {
             using var command = writer.CreateCommand();
-            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+            command.CommandText = PassiveCheckpoint;
             using var reader = command.ExecuteReader();
             if (reader.Read() && reader.GetInt64(0) == 0 && reader.GetInt64(1) == reader.GetInt64(2))
             {
@@ -172,7 +175,7 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
             try
             {
                 await using var command = connection.CreateCommand();
-                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                command.CommandText = PassiveCheckpoint;
                 await command.ExecuteNonQueryAsync();
                 if (Interlocked.Read(ref _pagesSinceRestart) >= _restartAfterPages)
                 {
