@@ -110,10 +110,7 @@ public sealed partial class GroupCommitter
         await EndAfterCommitAsync(session);
         Interlocked.Increment(ref _groups);
         Interlocked.Add(ref _writes, group.Count - again.Count);
-        foreach (var write in group.Except(again))
-        {
-            AnswerOnceDurable(write);
-        }
+        AnswerOnceDurable(again.Count == 0 ? group : group.Except(again).ToList());
 
         return true;
     }
@@ -126,7 +123,7 @@ public sealed partial class GroupCommitter
         }
         else
         {
-            AnswerOnceDurable(write);
+            AnswerOnceDurable([write]);
         }
     }
 
@@ -151,7 +148,7 @@ public sealed partial class GroupCommitter
                     await EndAfterCommitAsync(session);
                     Interlocked.Increment(ref _groups);
                     Interlocked.Increment(ref _writes);
-                    AnswerOnceDurable(write);
+                    AnswerOnceDurable([write]);
                     return;
                 }
 
@@ -162,7 +159,7 @@ public sealed partial class GroupCommitter
                     continue;
                 }
 
-                AnswerOnceDurable(write);
+                AnswerOnceDurable([write]);
                 return;
             }
             catch (Exception exception)
@@ -191,15 +188,19 @@ public sealed partial class GroupCommitter
         Task.Delay(TimeSpan.FromMilliseconds(attempt * Random.Shared.Next(1, 6)));
 
     /// <summary>
-    /// Answers a write that committed, or that was refused after reading what earlier groups committed: at once when
-    /// the commit itself syncs, otherwise once the next sync has put the log on disk.
+    /// Answers the writes of a commit, and writes refused after reading what earlier groups committed: at once when
+    /// the commit itself syncs, otherwise once the next sync has put the log on disk. A group is handed over in one
+    /// piece, so one sync covers all of it.
     /// </summary>
-    private void AnswerOnceDurable(IPendingWrite write)
+    private void AnswerOnceDurable(IReadOnlyList<IPendingWrite> writes)
     {
         // The syncer takes writes until every writer has stopped, so nothing handed over here is left unanswered.
-        if (_unsynced is null || !_unsynced.Writer.TryWrite(write))
+        if (_unsynced is null || !_unsynced.Writer.TryWrite(writes))
         {
-            write.Answer();
+            foreach (var write in writes)
+            {
+                write.Answer();
+            }
         }
     }
 
@@ -214,9 +215,9 @@ public sealed partial class GroupCommitter
         while (await _unsynced!.Reader.WaitToReadAsync())
         {
             committed.Clear();
-            while (_unsynced.Reader.TryRead(out var write))
+            while (_unsynced.Reader.TryRead(out var writes))
             {
-                committed.Add(write);
+                committed.AddRange(writes);
             }
 
             Exception? failure = null;

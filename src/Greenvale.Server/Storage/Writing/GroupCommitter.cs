@@ -24,7 +24,7 @@ public sealed partial class GroupCommitter : IAsyncDisposable
     private readonly int _writerCount;
     private readonly Task[] _writers;
     private readonly Func<Task>? _sync;
-    private readonly Channel<IPendingWrite>? _unsynced;
+    private readonly Channel<IReadOnlyList<IPendingWrite>>? _unsynced;
     private readonly Task _syncer = Task.CompletedTask;
     private long _groups;
     private long _writes;
@@ -42,7 +42,7 @@ public sealed partial class GroupCommitter : IAsyncDisposable
         if (sync is not null)
         {
             _sync = sync;
-            _unsynced = Channel.CreateUnbounded<IPendingWrite>(new UnboundedChannelOptions { SingleReader = true });
+            _unsynced = Channel.CreateUnbounded<IReadOnlyList<IPendingWrite>>(new UnboundedChannelOptions { SingleReader = true });
             _syncer = Task.Run(SyncCommittedAsync);
         }
 
