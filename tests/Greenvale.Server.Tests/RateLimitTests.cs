@@ -104,11 +104,11 @@ public sealed class RateLimitTests
         var bob = await server.SignUpAsync("kv20bob");
 
         var registered = new List<HttpStatusCode>();
-        var verified = new List<HttpStatusCode>();
+        var verified = new List<Answer>();
         for (var i = 0; i < 4; i++)
         {
             registered.Add((await server.ApiFromAsync("192.0.2.10", null, "register_qr", $"Limit00{i}", "5")).Status);
-            verified.Add((await server.ApiAsync("verify_qr", ann.unique_key!, $"Limit00{i}")).Status);
+            verified.Add(await server.ApiAsync("verify_qr", ann.unique_key!, $"Limit00{i}"));
         }
 
         var otherAddress = await server.ApiFromAsync("192.0.2.11", null, "register_qr", "Limit009", "5");
@@ -116,7 +116,9 @@ public sealed class RateLimitTests
 
         HttpStatusCode[] threeThenLimited = [HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests];
         Assert.Equal(threeThenLimited, registered);
-        Assert.Equal(threeThenLimited, verified);
+        Assert.Equal(threeThenLimited, verified.Select(answer => answer.Status));
+        Assert.Equal("Too many attempts. Try again later.", verified[^1].Body);
+        verified[^1].AssertRefusal();
         Assert.Equal((HttpStatusCode.OK, HttpStatusCode.OK), (otherAddress.Status, otherPlayer.Status));
         Assert.Equal("""{"added":5}""", otherPlayer.Body.Replace(" ", ""));
     }

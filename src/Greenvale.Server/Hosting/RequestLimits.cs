@@ -42,20 +42,43 @@ public static class RequestLimits
             limiter.OnRejected = (rejected, ct) =>
             {
                 var context = rejected.HttpContext;
-                context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(RequestLimits)).LogInformation(
-                    "Refused, too many requests: {Path} from {Address}.", context.Request.Path.Value, ClientAddress(context));
-                rejected.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
-                return new ValueTask(rejected.HttpContext.Response.WriteAsync("Too many attempts. Try again later.", ct));
+                LogRefusal(context);
+                context.Response.ContentType = "text/plain; charset=utf-8";
+                return new ValueTask(context.Response.WriteAsync(TooManyRequests, ct));
             };
             limiter.AddPolicy(AccountRoutes.RateLimitPolicy, context =>
                 Fixed(ClientAddress(context), limits.AccountRequestsPerWindow, window));
             limiter.AddPolicy(PointsRoutes.RegisterLimitPolicy, context =>
                 Fixed(ClientAddress(context), limits.RegistrationsPerAddressPerWindow, window));
-            limiter.AddPolicy(PointsRoutes.VerifyLimitPolicy, context =>
-                Fixed(context.Request.RouteValues["uniqueKey"] as string ?? "", limits.VerificationsPerPlayerPerWindow, window));
         });
+        services.AddKeyedSingleton(PointsRoutes.VerifyLimitPolicy, (sp, _) =>
+            new PerKeyWindowLimit(Math.Max(1, limits.VerificationsPerPlayerPerWindow), window, sp.GetRequiredService<TimeProvider>()));
         return services;
     }
+
+    /// <summary>
+    /// Limits the requests of each value of <paramref name="routeValue"/> (a player's key) by the
+    /// <see cref="PerKeyWindowLimit"/> registered as <paramref name="policy"/>, refused as the other limits refuse.
+    /// </summary>
+    public static RouteHandlerBuilder RequireLimitPer(this RouteHandlerBuilder route, string routeValue, string policy) =>
+        route.AddEndpointFilter(async (invocation, next) =>
+        {
+            var context = invocation.HttpContext;
+            var limit = context.RequestServices.GetRequiredKeyedService<PerKeyWindowLimit>(policy);
+            if (limit.TryTake(context.Request.RouteValues[routeValue] as string ?? ""))
+            {
+                return await next(invocation);
+            }
+
+            LogRefusal(context);
+            return Results.Text(TooManyRequests, "text/plain; charset=utf-8", statusCode: StatusCodes.Status429TooManyRequests);
+        });
+
+    private const string TooManyRequests = "Too many attempts. Try again later.";
+
+    private static void LogRefusal(HttpContext context) =>
+        context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(RequestLimits)).LogInformation(
+            "Refused, too many requests: {Path} from {Address}.", context.Request.Path.Value, ClientAddress(context));
 
     private static string ClientAddress(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "";
 

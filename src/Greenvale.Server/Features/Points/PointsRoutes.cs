@@ -19,7 +19,7 @@ public static class PointsRoutes
                     qrKey is null && !EndsWithSlash(context)
                         ? Task.FromResult(Answers.Refuse(StatusCodes.Status404NotFound, "The QR key segment is missing."))
                         : service.VerifyAsync(uniqueKey, qrKey, ct))
-            .RequireRateLimiting(VerifyLimitPolicy);
+            .RequireLimitPer("uniqueKey", VerifyLimitPolicy);
         api.MapGet(GameRoutes.UnusedPoints.Template,
             (string uniqueKey, string points, PointsService service, CancellationToken ct) =>
                 service.SetUnusedPointsAsync(uniqueKey, points, ct));
