@@ -1,5 +1,6 @@
 using System.Net;
 using System.Threading.RateLimiting;
+using Greenvale.Server.Features;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Points;
 using Microsoft.AspNetCore.HttpOverrides;
@@ -61,17 +62,20 @@ public static class RequestLimits
     /// <see cref="PerKeyWindowLimit"/> registered as <paramref name="policy"/>, refused as the other limits refuse.
     /// </summary>
     public static RouteHandlerBuilder RequireLimitPer(this RouteHandlerBuilder route, string routeValue, string policy) =>
-        route.AddEndpointFilter(async (invocation, next) =>
+        route.AddEndpointFilterFactory((endpoint, next) =>
         {
-            var context = invocation.HttpContext;
-            var limit = context.RequestServices.GetRequiredKeyedService<PerKeyWindowLimit>(policy);
-            if (limit.TryTake(context.Request.RouteValues[routeValue] as string ?? ""))
+            var limit = endpoint.ApplicationServices.GetRequiredKeyedService<PerKeyWindowLimit>(policy);
+            return async invocation =>
             {
-                return await next(invocation);
-            }
+                var context = invocation.HttpContext;
+                if (limit.TryTake(context.Request.RouteValues[routeValue] as string ?? ""))
+                {
+                    return await next(invocation);
+                }
 
-            LogRefusal(context);
-            return Results.Text(TooManyRequests, "text/plain; charset=utf-8", statusCode: StatusCodes.Status429TooManyRequests);
+                LogRefusal(context);
+                return Answers.Refuse(StatusCodes.Status429TooManyRequests, TooManyRequests);
+            };
         });
 
     private const string TooManyRequests = "Too many attempts. Try again later.";
