@@ -14,13 +14,15 @@ public sealed partial class ServerConnection
     /// <summary>The keys of scans waiting to be sent again.</summary>
     public IReadOnlyList<string> WaitingScans => pendingScans.All();
 
-    private void KeepScanForLater(string QRKey, bool resent)
+    /// <param name="notice">What the player is told the first time: the server was out of reach, or it answered
+    /// that it could not take the scan (busy, failing, or a proxy's page).</param>
+    private void KeepScanForLater(string QRKey, bool resent, string notice = ScanWaitingText)
     {
         Hide(loadingScreen);
         pendingScans.Add(QRKey);
         if (!resent)
         {
-            menucontroller?.GetComponent<IPlayerMenu>()?.showNotification(ScanWaitingText, 5f, "Timed");
+            menucontroller?.GetComponent<IPlayerMenu>()?.showNotification(notice, 5f, "Timed");
         }
     }
 

@@ -54,9 +54,9 @@ public sealed partial class ServerConnection
         if (answer.IsTrouble)
         {
             // A proxy's page or a server in trouble has not looked at the key: the scan is kept like one that
-            // never got through.
+            // never got through, but the player is not told the server is out of reach when it answered.
             Log.Log(VerifyFailedLine);
-            KeepScanForLater(QRKey, resent);
+            KeepScanForLater(QRKey, resent, ScanDelayedText);
             return;
         }
 

@@ -28,6 +28,9 @@ public sealed partial class ServerConnection
     public const string ScanWaitingText =
         "No connection to the server right now. Your scan is saved and will be sent as soon as the server answers again.";
 
+    public const string ScanDelayedText =
+        "The server could not take your scan just now. Your scan is saved and will be sent again as soon as the server answers.";
+
     public const string PointsNotSavedText = "Could not reach the server, so your points were not saved. Please try again.";
 
     public const string LoginRequiredLine = "Sign up or login required!";

@@ -144,6 +144,24 @@ public sealed class VerificationTests
         Assert.Equal("", harness.Settings.GetString(SettingsKeys.PendingScans));
     }
 
+    [Theory]
+    [InlineData(429, "Too many attempts. Try again later.")]
+    [InlineData(503, "")]
+    [InlineData(502, "<html><body>Bad gateway</body></html>")]
+    public void AScanTheServerCouldNotTakeWaitsWithoutBlamingTheConnection(int status, string body)
+    {
+        var harness = OnGame();
+        harness.Http.Answer(Verify, body, status);
+
+        harness.Link.VerifyQR(QrKey);
+        harness.Step(2);
+
+        Assert.False(harness.IsShown("LoadingPanel"));
+        Assert.NotNull(harness.Game.FindWidget(ServerConnection.ScanDelayedText));
+        Assert.Throws<InvalidOperationException>(() => harness.Game.FindWidget(ServerConnection.ScanWaitingText));
+        Assert.Equal([QrKey], harness.Link.WaitingScans);
+    }
+
     [Fact]
     public void AWaitingScanIsDroppedWhenThePlayerLogsOut()
     {
