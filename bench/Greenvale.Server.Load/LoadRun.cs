@@ -32,11 +32,13 @@ public sealed class LoadRun(LoadOptions options)
         var until = options.Warmup + options.Measure;
         // The process's processor time over the measured stretch: servers and load client together.
         var processorAtStart = Task.Delay(measuringFrom).ContinueWith(_ => ProcessorTime(), TaskScheduler.Default);
+        var allocatedAtStart = Task.Delay(measuringFrom).ContinueWith(_ => GC.GetTotalAllocatedBytes(precise: true), TaskScheduler.Default);
         var workers = Enumerable.Range(0, options.Connections)
             .Select(_ => Task.Run(() => DriveAsync(client, route, clock, measuringFrom, until)))
             .ToArray();
         var tallies = await Task.WhenAll(workers);
         var processor = ProcessorTime() - await processorAtStart;
+        var allocated = GC.GetTotalAllocatedBytes(precise: true) - await allocatedAtStart;
         Credits += tallies.Sum(t => t.Credits);
         CreditedPoints += tallies.Sum(t => t.CreditedPoints);
         CreditRefusals += tallies.Sum(t => t.CreditRefusals);
@@ -44,7 +46,8 @@ public sealed class LoadRun(LoadOptions options)
         return new LoadResult(all.Length / options.Measure.TotalSeconds,
             Percentile(all, 0.50), Percentile(all, 0.99), Percentile(all, 0.999), all.Length == 0 ? 0 : all[^1],
             tallies.Sum(t => t.Served), tallies.Sum(t => t.Refused), tallies.Sum(t => t.Errors),
-            all.Length == 0 ? 0 : processor.TotalMicroseconds / all.Length, processor / options.Measure);
+            all.Length == 0 ? 0 : processor.TotalMicroseconds / all.Length, processor / options.Measure,
+            all.Length == 0 ? 0 : (double)allocated / all.Length);
     }
 
     private static TimeSpan ProcessorTime()

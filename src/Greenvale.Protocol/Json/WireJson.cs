@@ -84,14 +84,26 @@ public static class WireJson
         return record;
     }
 
+    // A buffer this large is dropped after use rather than kept for the thread's next record.
+    private const int KeptBufferBytes = 64 * 1024;
+
+    // Each thread keeps one buffer and one writer: a fresh writer asks its buffer for a few kilobytes at once, many
+    // times the size of a typical record, and the server writes a record for nearly every request.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
+
     /// <summary>The record as one JSON object, members in order; absent texts and arrays are left out.</summary>
     public static string Write<T>(T record, WireSchema<T> schema)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(record);
         ArgumentNullException.ThrowIfNull(schema);
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>();
+        var writer = t_writer ??= new Utf8JsonWriter(buffer, WriterOptions);
+        try
         {
             writer.WriteStartObject();
             foreach (var member in schema.Members)
@@ -100,8 +112,22 @@ public static class WireJson
             }
 
             writer.WriteEndObject();
+            writer.Flush();
+            return Encoding.UTF8.GetString(buffer.WrittenSpan);
         }
-
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        finally
+        {
+            // A failed write leaves the writer half way through a record; the next one starts clean either way.
+            writer.Reset();
+            if (buffer.Capacity > KeptBufferBytes)
+            {
+                (t_buffer, t_writer) = (null, null);
+                writer.Dispose();
+            }
+            else
+            {
+                buffer.ResetWrittenCount();
+            }
+        }
     }
 }

@@ -12,5 +12,16 @@ public static class UniqueKeys
 {
     public static string Create() => SimpleFernet.Base64UrlEncode(RandomNumberGenerator.GetBytes(32), trimEnd: true);
 
-    public static string Hash(string key) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)));
+    // Keys up to this many bytes are hashed from the stack; every request of a player hashes its key.
+    private const int StackBytes = 256;
+
+    public static string Hash(string key)
+    {
+        var length = Encoding.UTF8.GetByteCount(key);
+        var utf8 = length <= StackBytes ? stackalloc byte[StackBytes] : new byte[length];
+        Encoding.UTF8.GetBytes(key, utf8);
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(utf8[..length], hash);
+        return Convert.ToHexString(hash);
+    }
 }

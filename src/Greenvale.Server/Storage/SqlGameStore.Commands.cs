@@ -106,11 +106,18 @@ public abstract partial class SqlGameStore
         public ValueTask DisposeAsync() => Owned ? Command.DisposeAsync() : ValueTask.CompletedTask;
     }
 
-    protected static int ReadInt(DbDataReader reader, int ordinal) => Convert.ToInt32(reader.GetValue(ordinal));
+    protected static int ReadInt(DbDataReader reader, int ordinal) => checked((int)ReadLong(reader, ordinal));
 
-    protected static long ReadLong(DbDataReader reader, int ordinal) => Convert.ToInt64(reader.GetValue(ordinal));
+    // Integer columns are read without boxing; anything else (a PostgreSQL sum is a numeric) goes through Convert.
+    protected static long ReadLong(DbDataReader reader, int ordinal)
+    {
+        var type = reader.GetFieldType(ordinal);
+        return type == typeof(long) ? reader.GetInt64(ordinal)
+            : type == typeof(int) ? reader.GetInt32(ordinal)
+            : Convert.ToInt64(reader.GetValue(ordinal));
+    }
 
-    protected static bool ReadFlag(DbDataReader reader, int ordinal) => Convert.ToInt64(reader.GetValue(ordinal)) != 0;
+    protected static bool ReadFlag(DbDataReader reader, int ordinal) => ReadLong(reader, ordinal) != 0;
 
     protected const string PlayerColumns =
         "p.id, p.email, p.name, p.house, p.admin, p.brick_count, p.unused_points, p.tile_placement";

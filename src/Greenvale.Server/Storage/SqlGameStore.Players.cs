@@ -40,6 +40,10 @@ public abstract partial class SqlGameStore
     private const string PlayersByKeySql =
         $"SELECT {PlayerColumns}, k.last_used_at, k.key_hash FROM player_keys k JOIN players p ON p.id = k.player_id WHERE k.key_hash ";
 
+    private string PlayersByKeyListSql => _playersByKeyListSql ??= PlayersByKeySql + AnyOf("hashes");
+
+    private string? _playersByKeyListSql;
+
     private Task<IReadOnlyDictionary<string, KeyedPlayer>> ReadPlayersByKeyAsync(IReadOnlyList<string> keyHashes) =>
         ReadAsync<IReadOnlyDictionary<string, KeyedPlayer>>(async connection =>
         {
@@ -47,7 +51,7 @@ public abstract partial class SqlGameStore
             // plans once, where a list of keys is planned afresh for every list. Otherwise one query takes the list.
             var rows = keyHashes.Count == 1 || connection.CanCreateBatch
                 ? await QueryEach(connection, PlayersByKeySql + "= @hash", ReadKeyedPlayer, "hash", keyHashes)
-                : await Query(connection, null, PlayersByKeySql + AnyOf("hashes"), ReadKeyedPlayer, CancellationToken.None,
+                : await Query(connection, null, PlayersByKeyListSql, ReadKeyedPlayer, CancellationToken.None,
                     ("hashes", ListValue(keyHashes)));
             return rows.ToDictionary(row => row.Hash, row => row.Player);
         }, CancellationToken.None);

@@ -1,3 +1,4 @@
+using Greenvale.Protocol.Json;
 using Greenvale.Protocol.Records;
 
 namespace Greenvale.Protocol.Tests.Json;
@@ -55,5 +56,39 @@ public class RecordWritingTests
     public void VerifiedQrIsWrittenAsItsOneMember()
     {
         Assert.Equal("""{"added":15}""", new VerifiedQR { added = 15 }.ToJson());
+    }
+
+    [Fact]
+    public void AWriteThatFailsHalfWayLeavesNothingBehindForTheNextRecord()
+    {
+        var failing = new WireSchema<VerifiedQR>()
+            .Int32("added", r => r.added, (r, v) => r.added = v)
+            .Text("note", _ => throw new InvalidOperationException("no note"), (_, _) => { });
+
+        Assert.Throws<InvalidOperationException>(() => WireJson.Write(new VerifiedQR { added = 1 }, failing));
+
+        Assert.Equal("""{"added":15}""", new VerifiedQR { added = 15 }.ToJson());
+    }
+
+    [Fact]
+    public void RecordsWrittenOnManyThreadsAtOnceEachComeOutWhole()
+    {
+        // Large rankings (beyond the buffer a thread keeps) between small records, on many threads together.
+        var names = Enumerable.Range(0, 3000).Select(i => $"Student {i} of the school").ToArray();
+        var big = new StudentRanking { rankings = names, brick_count = [.. names.Select(n => n.Length)], house = null };
+        var bigJson = big.ToJson();
+        Assert.True(bigJson.Length > 64 * 1024);
+
+        Parallel.For(0, 4000, i =>
+        {
+            if (i % 50 == 0)
+            {
+                Assert.Equal(bigJson, big.ToJson());
+            }
+            else
+            {
+                Assert.Equal($$"""{"added":{{i}}}""", new VerifiedQR { added = i }.ToJson());
+            }
+        });
     }
 }

@@ -6,7 +6,7 @@ namespace Greenvale.Server.Features.Accounts;
 /// <summary>Writes the full player record: the stored player, its places in the rankings and the event day.</summary>
 public sealed class PlayerInfoWriter(ListCache lists)
 {
-    public async Task<string> WriteAsync(PlayerRecord player, string uniqueKey)
+    public async ValueTask<string> WriteAsync(PlayerRecord player, string uniqueKey)
     {
         var rankings = await lists.Rankings.GetAsync();
         var eventDay = await lists.EventDay.GetAsync();

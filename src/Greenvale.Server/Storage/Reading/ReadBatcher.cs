@@ -4,7 +4,8 @@ namespace Greenvale.Server.Storage.Reading;
 /// Answers concurrent reads of records by key from one query for many keys. A read that finds fewer than
 /// <paramref name="batches"/> queries under way starts one at once; otherwise it waits for the next free one, which takes
 /// every read waiting by then. Each query runs after the reads it answers arrived, so no answer is older than its
-/// request; a failed query hands its error to every read it held.
+/// request; a failed query hands its error to every read it held. The list of keys given to a query is reused for
+/// the next one once the query has finished, so a query must not keep it.
 /// </summary>
 public sealed class ReadBatcher<TKey, TValue>(
     Func<IReadOnlyList<TKey>, Task<IReadOnlyDictionary<TKey, TValue>>> load, int batches, int maxBatch = 256)
@@ -40,6 +41,8 @@ public sealed class ReadBatcher<TKey, TValue>(
     private async Task RunBatchesAsync()
     {
         var batch = new List<PendingRead>();
+        var keys = new List<TKey>();
+        var seen = new HashSet<TKey>();
         while (true)
         {
             batch.Clear();
@@ -60,16 +63,26 @@ public sealed class ReadBatcher<TKey, TValue>(
             batch.RemoveAll(read => read.CancelIfAbandoned());
             if (batch.Count > 0)
             {
-                await AnswerAsync(batch);
+                keys.Clear();
+                seen.Clear();
+                foreach (var read in batch)
+                {
+                    if (seen.Add(read.Key))
+                    {
+                        keys.Add(read.Key);
+                    }
+                }
+
+                await AnswerAsync(batch, keys);
             }
         }
     }
 
-    private async Task AnswerAsync(List<PendingRead> batch)
+    private async Task AnswerAsync(List<PendingRead> batch, List<TKey> keys)
     {
         try
         {
-            var found = await load(batch.Select(read => read.Key).Distinct().ToList());
+            var found = await load(keys);
             foreach (var read in batch)
             {
                 read.Answer.TrySetResult(found.TryGetValue(read.Key, out var value) ? value : default);
