@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Greenvale.Server.Load;
 
 /// <summary>Drives one route at a fixed number of connections: a warm-up, then a measured stretch.</summary>
-public sealed class LoadRun(LoadOptions options)
+public sealed class LoadRun(LoadOptions options, AllocationMeter allocations)
 {
     private long _sequence;
 
@@ -32,13 +32,13 @@ public sealed class LoadRun(LoadOptions options)
         var until = options.Warmup + options.Measure;
         // The process's processor time over the measured stretch: servers and load client together.
         var processorAtStart = Task.Delay(measuringFrom).ContinueWith(_ => ProcessorTime(), TaskScheduler.Default);
-        var allocatedAtStart = Task.Delay(measuringFrom).ContinueWith(_ => GC.GetTotalAllocatedBytes(precise: true), TaskScheduler.Default);
+        var allocatedAtStart = Task.Delay(measuringFrom).ContinueWith(_ => allocations.Bytes, TaskScheduler.Default);
         var workers = Enumerable.Range(0, options.Connections)
             .Select(_ => Task.Run(() => DriveAsync(client, route, clock, measuringFrom, until)))
             .ToArray();
         var tallies = await Task.WhenAll(workers);
         var processor = ProcessorTime() - await processorAtStart;
-        var allocated = GC.GetTotalAllocatedBytes(precise: true) - await allocatedAtStart;
+        var allocated = allocations.Bytes - await allocatedAtStart;
         Credits += tallies.Sum(t => t.Credits);
         CreditedPoints += tallies.Sum(t => t.CreditedPoints);
         CreditRefusals += tallies.Sum(t => t.CreditRefusals);

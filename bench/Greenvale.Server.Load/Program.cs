@@ -11,6 +11,7 @@ if (options is null)
     return 2;
 }
 
+using var allocations = new AllocationMeter();
 var report = new LoadReport();
 const string OneInstance = "mixed, 1/3 writes, one instance behind the spreader";
 const string TwoInstances = "mixed, 1/3 writes, two instances behind the spreader";
@@ -28,10 +29,10 @@ foreach (var students in options.Students)
         var qrKeys = (long)(60_000 * (options.Warmup + options.Measure).TotalSeconds * 2.5);
         Console.WriteLine($"{column} students: seeding, {options.Connections} connections, {options.Measure.TotalSeconds:0.#} s a route");
         await using var target = await LoadTarget.StartAsync(provider, options.Postgres, students, instances, qrKeys);
-        var run = new LoadRun(options);
+        var run = new LoadRun(options, allocations);
 
         // One short unmeasured pass, so no route pays for the first-run compilation of the server.
-        var warmup = new LoadRun(options with { Measure = TimeSpan.FromSeconds(0.5), Warmup = TimeSpan.Zero });
+        var warmup = new LoadRun(options with { Measure = TimeSpan.FromSeconds(0.5), Warmup = TimeSpan.Zero }, allocations);
         foreach (var route in target.Routes())
         {
             await warmup.RunAsync(target.Instances[0], route);
