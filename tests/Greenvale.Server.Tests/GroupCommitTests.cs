@@ -16,6 +16,7 @@ public sealed class GroupCommitTests : IAsyncLifetime
     private readonly ConcurrentDictionary<int, bool> _committed = new();
     private GroupCommitter _committer = null!;
     private int _failingReleases;
+    private int _answerlessCommits;
 
     public async Task InitializeAsync()
     {
@@ -88,6 +89,40 @@ public sealed class GroupCommitTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task AGroupWhoseCommitGoesUnansweredIsNotRunAgainAndItsWritesAreToldSo()
+    {
+        // The first group commits, but its answer is lost on the way back.
+        _answerlessCommits = 1;
+        await using var committer = new GroupCommitter(BeginAsync, writers: 1);
+        var runs = new ConcurrentDictionary<int, int>();
+
+        var writes = Enumerable.Range(1, 40).Select(id => committer.RunAsync(async (_, tx) =>
+        {
+            runs.AddOrUpdate(id, 1, (_, n) => n + 1);
+            return id == 13 ? throw new InvalidOperationException("refused 13") : await InsertAsync(tx, id);
+        }, order: 0, CancellationToken.None)).ToArray();
+        var outcomes = await Task.WhenAll(writes.Select(async write =>
+        {
+            try
+            {
+                return (Error: (Exception?)null, Id: await write);
+            }
+            catch (Exception error)
+            {
+                return (Error: error, Id: 0);
+            }
+        }));
+
+        Assert.All(runs, run => Assert.Equal(1, run.Value));
+        var unconfirmed = outcomes.Count(o => o.Error is UnconfirmedCommitException { InnerException: IOException });
+        Assert.InRange(unconfirmed, 1, 39);
+        Assert.IsType<InvalidOperationException>(outcomes[12].Error);
+        Assert.Equal(39 - unconfirmed, outcomes.Count(o => o.Error is null));
+        // What went unanswered had committed all the same; nothing was written twice.
+        Assert.Equal(39, await CountOnAnotherConnectionAsync());
+    }
+
+    [Fact]
     public async Task WithASyncStepEveryWriteWaitsForASyncThatBeganAfterItsCommit()
     {
         var synced = new ConcurrentDictionary<int, bool>();
@@ -151,6 +186,11 @@ public sealed class GroupCommitTests : IAsyncLifetime
             foreach (var id in holds)
             {
                 _committed[id] = true;
+            }
+
+            if (Interlocked.Decrement(ref _answerlessCommits) >= 0)
+            {
+                throw new IOException("the answer to the commit never came");
             }
         });
         return new WriteSession(connection, recording, async _ =>

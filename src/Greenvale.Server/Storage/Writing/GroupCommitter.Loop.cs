@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Greenvale.Server.Storage.Writing;
 
 public sealed partial class GroupCommitter
@@ -90,7 +92,16 @@ public sealed partial class GroupCommitter
                 }
             }
 
-            await transaction.CommitAsync();
+            try
+            {
+                await transaction.CommitAsync();
+            }
+            catch (Exception exception) when (!RolledBack(exception))
+            {
+                await EndQuietlyAsync(session);
+                AnswerUnconfirmed(group, again, exception);
+                return true;
+            }
         }
         catch (Exception)
         {
@@ -113,6 +124,33 @@ public sealed partial class GroupCommitter
         AnswerOnceDurable(again.Count == 0 ? group : group.Except(again).ToList());
 
         return true;
+    }
+
+    /// <summary>
+    /// A commit failure the database reported itself (with a SQL state, as PostgreSQL's errors come) means it rolled
+    /// the transaction back. Any other (a broken connection, an answer that never came) leaves the outcome unknown.
+    /// </summary>
+    private static bool RolledBack(Exception exception) => exception is DbException { SqlState: not null };
+
+    /// <summary>
+    /// After a commit of unknown outcome the group may be in the database: running its writes again could apply
+    /// them twice (an award, a purchase), so each write that ran is answered with the doubt instead. Writes that
+    /// failed on their own, or lost a race and were rolled back to their savepoints, are sure to have left nothing.
+    /// </summary>
+    private static void AnswerUnconfirmed(List<IPendingWrite> group, List<IPendingWrite> again, Exception failure)
+    {
+        var doubt = new UnconfirmedCommitException(failure);
+        foreach (var write in group.Except(again))
+        {
+            if (write.Ran)
+            {
+                write.Fail(doubt);
+            }
+            else
+            {
+                write.Answer();
+            }
+        }
     }
 
     private void AnswerOrRunAgain(IPendingWrite write, List<IPendingWrite> again)
