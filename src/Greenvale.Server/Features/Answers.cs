@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Greenvale.Server.Features;
 
 /// <summary>
@@ -8,16 +6,18 @@ namespace Greenvale.Server.Features;
 /// </summary>
 public static class Answers
 {
-    public static IResult Json(string json) => Results.Text(json, "application/json; charset=utf-8", Encoding.UTF8);
+    private const string JsonType = "application/json; charset=utf-8";
+    private const string PlainType = "text/plain; charset=utf-8";
+
+    public static IResult Json(string json) => new TextAnswer(json, JsonType);
 
     /// <summary>Stored: the game reads nothing from these answers.</summary>
-    public static IResult Done() => Results.Text("", "text/plain; charset=utf-8", Encoding.UTF8);
+    public static IResult Done() => new TextAnswer("", PlainType);
 
     /// <summary>Stored, with a short plain-text note of what the server now holds.</summary>
-    public static IResult Text(string message) => Results.Text(message, "text/plain; charset=utf-8", Encoding.UTF8);
+    public static IResult Text(string message) => new TextAnswer(message, PlainType);
 
     public static IResult BadRequest(string message) => Refuse(StatusCodes.Status400BadRequest, message);
 
-    public static IResult Refuse(int status, string message) =>
-        Results.Text(message, "text/plain; charset=utf-8", Encoding.UTF8, status);
+    public static IResult Refuse(int status, string message) => new TextAnswer(message, PlainType, status);
 }
