@@ -14,7 +14,7 @@ internal interface IPendingWrite
     /// <summary>Runs the work and keeps its outcome for <see cref="Answer"/>; false when the work threw.</summary>
     Task<bool> RunAsync(DbConnection connection, DbTransaction transaction);
 
-    /// <summary>True when the work ran to its end, so that its changes stand or fall with the commit.</summary>
+    /// <summary>After <see cref="RunAsync"/>: true when the work ran to its end, so its changes stand or fall with the commit.</summary>
     bool Ran { get; }
 
     /// <summary>True when the work threw because the database rolled it back as the loser of a race.</summary>

@@ -9,7 +9,6 @@ internal sealed class PendingWrite<T>(Func<DbConnection, DbTransaction, Task<T>>
     private readonly TaskCompletionSource<T> _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private T? _result;
     private ExceptionDispatchInfo? _failure;
-    private bool _ran;
 
     public Task<T> Answered => _answer.Task;
 
@@ -23,18 +22,16 @@ internal sealed class PendingWrite<T>(Func<DbConnection, DbTransaction, Task<T>>
         {
             _result = await work(connection, transaction);
             _failure = null;
-            _ran = true;
             return true;
         }
         catch (Exception exception)
         {
             _failure = ExceptionDispatchInfo.Capture(exception);
-            _ran = false;
             return false;
         }
     }
 
-    public bool Ran => _ran;
+    public bool Ran => _failure is null;
 
     public bool LostARace => _failure is { } failure && Writing.LostRace.Is(failure.SourceException);
 
@@ -54,7 +51,6 @@ internal sealed class PendingWrite<T>(Func<DbConnection, DbTransaction, Task<T>>
     {
         _result = default;
         _failure = null;
-        _ran = false;
     }
 
     public void Fail(Exception exception) => _answer.TrySetException(exception);
