@@ -40,12 +40,10 @@ public static class RequestLimits
         services.AddRateLimiter(limiter =>
         {
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-            limiter.OnRejected = (rejected, ct) =>
+            limiter.OnRejected = (rejected, _) =>
             {
-                var context = rejected.HttpContext;
-                LogRefusal(context);
-                context.Response.ContentType = "text/plain; charset=utf-8";
-                return new ValueTask(context.Response.WriteAsync(TooManyRequests, ct));
+                LogRefusal(rejected.HttpContext);
+                return new ValueTask(TooManyRequestsAnswer.ExecuteAsync(rejected.HttpContext));
             };
             limiter.AddPolicy(AccountRoutes.RateLimitPolicy, context =>
                 Fixed(ClientAddress(context), limits.AccountRequestsPerWindow, window));
@@ -74,11 +72,13 @@ public static class RequestLimits
                 }
 
                 LogRefusal(context);
-                return Answers.Refuse(StatusCodes.Status429TooManyRequests, TooManyRequests);
+                return TooManyRequestsAnswer;
             };
         });
 
-    private const string TooManyRequests = "Too many attempts. Try again later.";
+    // Every limit refuses with the same answer, written the way every other refusal of the server is.
+    private static readonly IResult TooManyRequestsAnswer =
+        Answers.Refuse(StatusCodes.Status429TooManyRequests, "Too many attempts. Try again later.");
 
     private static void LogRefusal(HttpContext context) =>
         context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(RequestLimits)).LogInformation(
