@@ -97,6 +97,16 @@ public static class WireJson
 
     /// <summary>The record as one JSON object, members in order; absent texts and arrays are left out.</summary>
     public static string Write<T>(T record, WireSchema<T> schema)
+        where T : class =>
+        Write(record, schema, static json => Encoding.UTF8.GetString(json));
+
+    /// <summary>The same JSON as <see cref="Write{T}(T, WireSchema{T})"/>, as the UTF-8 bytes an answer sends.</summary>
+    public static byte[] WriteUtf8<T>(T record, WireSchema<T> schema)
+        where T : class =>
+        Write(record, schema, static json => json.ToArray());
+
+    // The JSON is handed to finish while it is still in the thread's buffer, which the next record overwrites.
+    private static TResult Write<T, TResult>(T record, WireSchema<T> schema, Func<ReadOnlySpan<byte>, TResult> finish)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(record);
@@ -113,7 +123,7 @@ public static class WireJson
 
             writer.WriteEndObject();
             writer.Flush();
-            return Encoding.UTF8.GetString(buffer.WrittenSpan);
+            return finish(buffer.WrittenSpan);
         }
         finally
         {

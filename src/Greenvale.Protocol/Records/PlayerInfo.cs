@@ -36,4 +36,7 @@ public sealed class PlayerInfo
     public static PlayerInfo? CreateFromJSON(string? jsonString) => WireJson.Read(jsonString, Schema);
 
     public string ToJson() => WireJson.Write(this, Schema);
+
+    /// <summary>The record's JSON as UTF-8, as the server sends it.</summary>
+    public byte[] ToUtf8Json() => WireJson.WriteUtf8(this, Schema);
 }

@@ -11,6 +11,8 @@ public static class Answers
 
     public static IResult Json(string json) => new TextAnswer(json, JsonType);
 
+    public static IResult Json(byte[] utf8Json) => new TextAnswer(utf8Json, JsonType);
+
     /// <summary>Stored: the game reads nothing from these answers.</summary>
     public static IResult Done() => new TextAnswer("", PlainType);
 

@@ -31,6 +31,17 @@ public class RecordWritingTests
     }
 
     [Fact]
+    public void PlayerAsUtf8IsTheSameJsonAsItsText()
+    {
+        var player = new PlayerInfo { name = "Zoë Ōkubo 🌱", house = "Juniper", tile_placement = TilePlacement.Empty };
+
+        var utf8 = player.ToUtf8Json();
+
+        Assert.Equal(player.ToJson(), System.Text.Encoding.UTF8.GetString(utf8));
+        Assert.Equal("Zoë Ōkubo 🌱", PlayerInfo.CreateFromJSON(System.Text.Encoding.UTF8.GetString(utf8))!.name);
+    }
+
+    [Fact]
     public void RankingsReadBackWhatTheServerWrote()
     {
         var houses = new HouseRanking { house = ["Elm", "Fir"], NoBricks = [9, 1] };

@@ -3,10 +3,10 @@ using Greenvale.Server.Features.Lists;
 
 namespace Greenvale.Server.Features.Accounts;
 
-/// <summary>Writes the full player record: the stored player, its places in the rankings and the event day.</summary>
+/// <summary>Writes the full player record as UTF-8 JSON: the stored player, its places in the rankings and the event day.</summary>
 public sealed class PlayerInfoWriter(ListCache lists)
 {
-    public async ValueTask<string> WriteAsync(PlayerRecord player, string uniqueKey)
+    public async ValueTask<byte[]> WriteAsync(PlayerRecord player, string uniqueKey)
     {
         var rankings = await lists.Rankings.GetAsync();
         var eventDay = await lists.EventDay.GetAsync();
@@ -24,6 +24,6 @@ public sealed class PlayerInfoWriter(ListCache lists)
             email = player.Email,
             ongoing_event = eventDay.Ongoing,
             event_title = eventDay.Title,
-        }.ToJson();
+        }.ToUtf8Json();
     }
 }
