@@ -47,6 +47,43 @@ public sealed class ReadBatcherTests
         Assert.Equal("record of dee", await batcher.ReadAsync("dee", CancellationToken.None));
     }
 
+    [Fact]
+    public async Task TheReadThatStartsAQueryIsAnsweredWithoutWaitingForTheQueriesAfterIt()
+    {
+        // A store whose queries finish before they return, as SQLite's do; the second one takes as long as the test
+        // likes, and a read arrives while the first one runs.
+        using var secondMayFinish = new ManualResetEventSlim();
+        ReadBatcher<string, string>? batcher = null;
+        Task<string?>? arrivedMeanwhile = null;
+        IReadOnlyDictionary<string, string> Load(IReadOnlyList<string> keys)
+        {
+            if (keys[0] == "ann")
+            {
+                arrivedMeanwhile = batcher!.ReadAsync("bob", CancellationToken.None);
+            }
+            else
+            {
+                secondMayFinish.Wait();
+            }
+
+            return keys.ToDictionary(key => key, key => $"record of {key}");
+        }
+
+        batcher = new ReadBatcher<string, string>(keys => Task.FromResult(Load(keys)), batches: 1);
+        var first = Task.Run(() => batcher.ReadAsync("ann", CancellationToken.None));
+        try
+        {
+            Assert.Equal("record of ann", await first.WaitAsync(TimeSpan.FromSeconds(30)));
+            Assert.False(arrivedMeanwhile!.IsCompleted);
+        }
+        finally
+        {
+            secondMayFinish.Set();
+        }
+
+        Assert.Equal("record of bob", await arrivedMeanwhile);
+    }
+
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
     public async Task ManyPlayersAskingForTheirRecordsAtOnceEachGetTheirOwn(string provider)

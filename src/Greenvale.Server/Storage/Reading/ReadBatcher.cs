@@ -43,6 +43,7 @@ public sealed class ReadBatcher<TKey, TValue>(
         var batch = new List<PendingRead>();
         var keys = new List<TKey>();
         var seen = new HashSet<TKey>();
+        var onItsOwn = false;
         while (true)
         {
             batch.Clear();
@@ -75,6 +76,14 @@ public sealed class ReadBatcher<TKey, TValue>(
 
                 await AnswerAsync(batch, keys);
             }
+
+            // The read that started this runner goes on only once the runner lets go of its thread; the batches after
+            // the first are taken from the thread pool, so that read does not wait behind everyone else's.
+            if (!onItsOwn)
+            {
+                onItsOwn = true;
+                await Task.Yield();
+            }
         }
     }
 
@@ -101,7 +110,10 @@ public sealed class ReadBatcher<TKey, TValue>(
     {
         public TKey Key { get; } = key;
 
-        public TaskCompletionSource<TValue?> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Each answer is completed after the query, outside the gate, and the request waiting for it goes on at once on
+        // the thread that ran the query: handing every one to the thread pool instead woke a sleeping thread for
+        // many of them and cost the player record about an eighth of its rate.
+        public TaskCompletionSource<TValue?> Answer { get; } = new();
 
         public bool CancelIfAbandoned() => ct.IsCancellationRequested && Answer.TrySetCanceled(ct);
     }
