@@ -43,6 +43,19 @@ public sealed class BusyDatabaseTests
         }
     }
 
+    /// <summary>
+    /// Every read batch and write group can hold a connection at once and still leave one for anything else
+    /// (a sign-up, the ranking refresh), whatever the number of cores.
+    /// </summary>
+    [Fact]
+    public void ThePoolHoldsEveryBatchAndGroupWithOneToSpare()
+    {
+        foreach (var processors in Enumerable.Range(1, 128))
+        {
+            Assert.True(2 * PostgresGameStore.OneForEachCore(processors) < PostgresGameStore.PoolSizeFor(processors), $"{processors} cores");
+        }
+    }
+
     private static async Task OnServerAsync(string sql)
     {
         await using var connection = await TestDatabase.OpenPostgresAsync(TestDatabase.PostgresConnectionString!);

@@ -21,9 +21,14 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
 
     // PostgreSQL syncs the commits of concurrent transactions together already; about one group under way per core
     // keeps its connections busy, and the writes of a burst are shared among them instead of queueing in one group.
-    protected override int ConcurrentWriteGroups => WriteGroupsFor(Environment.ProcessorCount);
+    protected override int ConcurrentWriteGroups => OneForEachCore(Environment.ProcessorCount);
 
-    internal static int WriteGroupsFor(int processors) => Math.Clamp(processors, 2, 16);
+    // A batch of player reads spends most of its time waiting for PostgreSQL's answer, so about one batch under way
+    // per core keeps the cores busy; with half that many, requests queued behind batches that were only waiting.
+    // Read batches and write groups together stay within the pool sized below.
+    protected override int ConcurrentReadBatches => OneForEachCore(Environment.ProcessorCount);
+
+    internal static int OneForEachCore(int processors) => Math.Clamp(processors, 2, 16);
 
     /// <summary>
     /// A PostgreSQL at its connection limit (other instances, staff pages, a backup) refuses new connections only
@@ -70,7 +75,7 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
     /// wait on the network, and more only queue inside PostgreSQL. The cap keeps two instances under PostgreSQL's
     /// default of 100 connections, where Npgsql's own default of 100 per instance would exhaust it.
     /// </summary>
-    internal static int PoolSizeFor(int processors) => Math.Clamp(2 * processors + 1, 4, 45);
+    internal static int PoolSizeFor(int processors) => Math.Clamp(2 * processors + 1, 5, 45);
 
     internal static string WithStoreSettings(string connectionString)
     {
