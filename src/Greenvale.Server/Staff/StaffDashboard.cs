@@ -5,6 +5,7 @@ using Greenvale.Server.Staff.Codes;
 using Greenvale.Server.Staff.Data;
 using Greenvale.Server.Staff.Export;
 using Greenvale.Server.Staff.Live;
+using Greenvale.Server.Staff.Pages;
 using Microsoft.AspNetCore.Authentication.Cookies;
 using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Mvc.ApplicationModels;
@@ -66,6 +67,7 @@ public static class StaffDashboard
                 pages.Conventions.Add(new StaffRoutePrefix());
                 pages.Conventions.AuthorizeFolder("/", StaffAccess.Policy);
                 pages.Conventions.AllowAnonymousToPage("/SignIn");
+                pages.Conventions.ConfigureFilter(new UnconfirmedChangeFilter());
             })
             .ConfigureApplicationPartManager(parts =>
             {
