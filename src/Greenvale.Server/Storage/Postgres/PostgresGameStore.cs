@@ -73,7 +73,8 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
     /// <summary>
     /// An unset pool is sized from this machine: about two busy connections per core keep the cores fed while others
     /// wait on the network, and more only queue inside PostgreSQL. The cap keeps two instances under PostgreSQL's
-    /// default of 100 connections, where Npgsql's own default of 100 per instance would exhaust it.
+    /// default of 100 connections, where Npgsql's own default of 100 per instance would exhaust it. Even on one core
+    /// the pool holds every read batch and write group at once with a connection to spare.
     /// </summary>
     internal static int PoolSizeFor(int processors) => Math.Clamp(2 * processors + 1, 5, 45);
 

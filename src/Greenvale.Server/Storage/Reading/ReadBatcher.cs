@@ -112,7 +112,7 @@ public sealed class ReadBatcher<TKey, TValue>(
 
         // Each answer is completed after the query, outside the gate, and the request waiting for it goes on at once on
         // the thread that ran the query: handing every one to the thread pool instead woke a sleeping thread for
-        // many of them and cost the player record about an eighth of its rate.
+        // many of them and made the player record measurably slower.
         public TaskCompletionSource<TValue?> Answer { get; } = new();
 
         public bool CancelIfAbandoned() => ct.IsCancellationRequested && Answer.TrySetCanceled(ct);
