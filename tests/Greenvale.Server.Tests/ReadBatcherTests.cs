@@ -1,3 +1,5 @@
+using System.Net;
+using Greenvale.Protocol.Records;
 using Greenvale.Server.Storage.Reading;
 using Greenvale.Server.Tests.Infrastructure;
 
@@ -90,11 +92,25 @@ public sealed class ReadBatcherTests
     {
         await using var server = await ServerHost.StartAsync(provider);
         var players = await Task.WhenAll(Enumerable.Range(0, 40).Select(i => server.SignUpAsync($"kv20reader{i}")));
+        // Keys nobody holds, between the real ones, so that a query for several keys finds nothing for some of them.
+        var asked = players.Concat(players)
+            .SelectMany((p, i) => new (string Key, string? Email)[] { (p.unique_key!, p.email), ($"no-such-key-{i}", null) })
+            .ToArray();
 
-        var answers = await Racing.AllAtOnce(players.Concat(players)
-            .Select(p => (Func<Task<(string? Asked, string? Got)>>)(async () => (p.email, (await server.UserDataAsync(p.unique_key!)).email))));
+        var answers = await Racing.AllAtOnce(asked.Select(a => (Func<Task<(string? Expected, Answer Got)>>)(async () =>
+            (a.Email, await server.ApiAsync("user_data", a.Key)))));
 
-        Assert.All(answers, answer => Assert.Equal(answer.Asked, answer.Got));
+        Assert.All(answers, answer =>
+        {
+            if (answer.Expected is null)
+            {
+                Assert.Equal(HttpStatusCode.NotFound, answer.Got.Status);
+            }
+            else
+            {
+                Assert.Equal(answer.Expected, PlayerInfo.CreateFromJSON(answer.Got.Body)!.email);
+            }
+        });
     }
 
     private async Task<IReadOnlyDictionary<string, string>> LoadAsync(IReadOnlyList<string> keys)

@@ -57,15 +57,27 @@ public abstract partial class SqlGameStore
     }
 
     /// <summary>
-    /// The rows of <paramref name="sql"/> run once for each of <paramref name="values"/> as its one parameter: a single
-    /// value through the connection's prepared command, several in one trip as one batch of commands.
+    /// The first row of <paramref name="sql"/> run once for each of <paramref name="values"/> as its one parameter, by
+    /// value, for the values that have one. Where the driver sends several commands in one trip they go as one batch;
+    /// otherwise (an in-process database, with no trip to save) the connection's prepared command runs for each in turn.
     /// </summary>
-    protected static async Task<List<T>> QueryEach<T>(
+    protected static async Task<Dictionary<string, T>> QueryEach<T>(
         DbConnection connection, string sql, Func<DbDataReader, T> read, string parameter, IReadOnlyList<string> values)
     {
-        if (values.Count == 1)
+        var rows = new Dictionary<string, T>(values.Count, StringComparer.Ordinal);
+        if (values.Count == 1 || !connection.CanCreateBatch)
         {
-            return await Query(connection, null, sql, read, CancellationToken.None, (parameter, values[0]));
+            foreach (var value in values)
+            {
+                await using var lease = Lease(connection, null, sql, [(parameter, value)]);
+                await using var reader = await lease.Command.ExecuteReaderAsync();
+                if (await reader.ReadAsync())
+                {
+                    rows[value] = read(reader);
+                }
+            }
+
+            return rows;
         }
 
         await using var batch = connection.CreateBatch();
@@ -80,16 +92,19 @@ public abstract partial class SqlGameStore
             batch.BatchCommands.Add(command);
         }
 
-        await using var reader = await batch.ExecuteReaderAsync();
-        var rows = new List<T>();
+        // One result for each command, in the order they were added, an empty one where nothing matched.
+        await using var results = await batch.ExecuteReaderAsync();
+        var at = 0;
         do
         {
-            while (await reader.ReadAsync())
+            if (await results.ReadAsync())
             {
-                rows.Add(read(reader));
+                rows[values[at]] = read(results);
             }
+
+            at++;
         }
-        while (await reader.NextResultAsync());
+        while (await results.NextResultAsync());
 
         return rows;
     }

@@ -37,27 +37,16 @@ public abstract partial class SqlGameStore
     internal ReadBatcher<string, KeyedPlayer> PlayerReads => LazyInitializer.EnsureInitialized(ref _playerReads,
         () => new ReadBatcher<string, KeyedPlayer>(ReadPlayersByKeyAsync, ConcurrentReadBatches));
 
-    private const string PlayersByKeySql =
-        $"SELECT {PlayerColumns}, k.last_used_at, k.key_hash FROM player_keys k JOIN players p ON p.id = k.player_id WHERE k.key_hash ";
+    private const string PlayerByKeySql =
+        $"SELECT {PlayerColumns}, k.last_used_at FROM player_keys k JOIN players p ON p.id = k.player_id WHERE k.key_hash = @hash";
 
-    private string PlayersByKeyListSql => _playersByKeyListSql ??= PlayersByKeySql + AnyOf("hashes");
-
-    private string? _playersByKeyListSql;
-
+    // One statement for each key, which the database plans once: a list of keys would be planned afresh for every
+    // list, and each row would have to carry its key back to be matched to its request.
     private Task<IReadOnlyDictionary<string, KeyedPlayer>> ReadPlayersByKeyAsync(IReadOnlyList<string> keyHashes) =>
         ReadAsync<IReadOnlyDictionary<string, KeyedPlayer>>(async connection =>
-        {
-            // By key, one statement per key, wherever the driver sends several in one trip: a statement the database
-            // plans once, where a list of keys is planned afresh for every list. Otherwise one query takes the list.
-            var rows = keyHashes.Count == 1 || connection.CanCreateBatch
-                ? await QueryEach(connection, PlayersByKeySql + "= @hash", ReadKeyedPlayer, "hash", keyHashes)
-                : await Query(connection, null, PlayersByKeyListSql, ReadKeyedPlayer, CancellationToken.None,
-                    ("hashes", ListValue(keyHashes)));
-            return rows.ToDictionary(row => row.Hash, row => row.Player);
-        }, CancellationToken.None);
+            await QueryEach(connection, PlayerByKeySql, ReadKeyedPlayer, "hash", keyHashes), CancellationToken.None);
 
-    private static (string Hash, KeyedPlayer Player) ReadKeyedPlayer(DbDataReader reader) =>
-        (reader.GetString(9), new KeyedPlayer(ReadPlayer(reader), ReadLong(reader, 8)));
+    private static KeyedPlayer ReadKeyedPlayer(DbDataReader reader) => new(ReadPlayer(reader), ReadLong(reader, 8));
 
     public Task<LoginRecord?> FindLoginAsync(string email, CancellationToken ct = default) =>
         ReadAsync(async connection => (await Query(connection, null,

@@ -1,5 +1,4 @@
 using System.Data.Common;
-using System.Text.Json;
 using Greenvale.Server.Storage.Writing;
 
 namespace Greenvale.Server.Storage;
@@ -36,12 +35,6 @@ public abstract partial class SqlGameStore : IGameStore
 
     /// <summary>How many batched reads of one kind may be under way at once in this process.</summary>
     protected virtual int ConcurrentReadBatches => Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
-
-    /// <summary>The condition that a column is one of the values of list parameter <paramref name="parameter"/>.</summary>
-    protected virtual string AnyOf(string parameter) => $"IN (SELECT value FROM json_each(@{parameter}))";
-
-    /// <summary>The value of a list parameter for <see cref="AnyOf"/>.</summary>
-    protected virtual object ListValue(IReadOnlyList<string> values) => JsonSerializer.Serialize(values);
 
     /// <summary>
     /// Puts what has been committed on disk, for a store whose commit returns before that; null when every commit

@@ -60,10 +60,6 @@ public sealed class PostgresGameStore(string connectionString) : SqlGameStore, I
 
     protected override string LockRowsSuffix => " FOR UPDATE";
 
-    protected override string AnyOf(string parameter) => $"= ANY(@{parameter})";
-
-    protected override object ListValue(IReadOnlyList<string> values) => values.ToArray();
-
     protected override async Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken ct)
     {
         await using var command = Command(connection, transaction, "SELECT pg_advisory_xact_lock(@id)", ("id", MigrationLockId));
