@@ -40,10 +40,10 @@ public sealed class RaylibInput
         collected.Wheel += RL.GetMouseWheelMove();
         ReadTypedText(collected.TypedText);
         var keys = collected.KeysPressed.Count;
-        ReadEditingKeys(collected.KeysPressed);
+        ReadKeys(collected.KeysPressed, collected.TypedText);
         if (collected.KeysPressed.Count > keys)
         {
-            collected.ShiftHeld = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+            collected.ShiftHeld = ShiftHeld();
         }
 
         ReadDroppedFiles(collected.DroppedFiles);
@@ -59,7 +59,7 @@ public sealed class RaylibInput
         frame.PointerUp = collected.PointerUp;
         frame.Wheel = collected.Wheel;
         frame.TouchInUse = false;
-        frame.ShiftHeld = collected.KeysPressed.Count > 0 ? collected.ShiftHeld : RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        frame.ShiftHeld = collected.KeysPressed.Count > 0 ? collected.ShiftHeld : ShiftHeld();
         frame.TypedText.AddRange(collected.TypedText);
         frame.KeysPressed.AddRange(collected.KeysPressed);
         frame.DroppedFiles.AddRange(collected.DroppedFiles);
@@ -86,15 +86,20 @@ public sealed class RaylibInput
 
     /// <summary>
     /// Presses come from raylib's queue, which keeps every one in order even when the key is up again by the time
-    /// of the read (a quick tap, or keys sent by a tool); repeats of a held key from its state.
+    /// of the read (a quick tap, or keys sent by a tool); repeats of a held key from its state. A paste (Ctrl+V, or
+    /// Shift+Insert as older programs have it) types the clipboard's text.
     /// </summary>
-    private static void ReadEditingKeys(List<Key> pressed)
+    private static void ReadKeys(List<Key> pressed, List<char> typed)
     {
         for (var native = (KeyboardKey)RL.GetKeyPressed(); native != KeyboardKey.Null; native = (KeyboardKey)RL.GetKeyPressed())
         {
             if (Array.FindIndex(EditingKeys, pair => pair.Native == native) is var found and >= 0)
             {
                 pressed.Add(EditingKeys[found].Key);
+            }
+            else if ((native == KeyboardKey.V && ControlHeld()) || (native == KeyboardKey.Insert && ShiftHeld()))
+            {
+                PastedText.AddTo(typed, RL.GetClipboardText_());
             }
         }
 
@@ -106,6 +111,10 @@ public sealed class RaylibInput
             }
         }
     }
+
+    private static bool ShiftHeld() => RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+
+    private static bool ControlHeld() => RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
 
     private static unsafe void ReadDroppedFiles(List<string> dropped)
     {
