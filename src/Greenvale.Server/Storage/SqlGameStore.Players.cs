@@ -40,8 +40,8 @@ public abstract partial class SqlGameStore
     private const string PlayerByKeySql =
         $"SELECT {PlayerColumns}, k.last_used_at FROM player_keys k JOIN players p ON p.id = k.player_id WHERE k.key_hash = @hash";
 
-    // One statement for each key, which the database plans once: a list of keys would be planned afresh for every
-    // list, and each row would have to carry its key back to be matched to its request.
+    // One prepared statement for each key: each row is matched to its request by the statement that found it, where a
+    // query over a list of keys would have to bring every row's key back (and on PostgreSQL measured slower).
     private Task<IReadOnlyDictionary<string, KeyedPlayer>> ReadPlayersByKeyAsync(IReadOnlyList<string> keyHashes) =>
         ReadAsync<IReadOnlyDictionary<string, KeyedPlayer>>(async connection =>
             await QueryEach(connection, PlayerByKeySql, ReadKeyedPlayer, "hash", keyHashes), CancellationToken.None);
