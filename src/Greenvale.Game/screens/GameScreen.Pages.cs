@@ -18,10 +18,11 @@ public static partial class GameScreen
         var cards = content.CreateChild(CardsName).Stretched();
         BuildEventsCard(cards).Rect.Fill();
 
-        var account = Card(content, "AccountCard", "Your account", "You stay signed in on this device until you log out.").Tall(190f);
+        var account = Card(content, "AccountCard", "Your account", LogOutHint.CanLogOut).Tall(190f);
         var logOut = Theme.SecondaryButton(account, "LogOutButton", "Log out");
         logOut.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-28f, -20f), new Vector2(220f, 72f));
         logOut.Clicked += () => LogOut(parts);
+        logOut.GameObject.Add(new LogOutHint { line = account.Find("Description")!.GetComponent<Label>() });
 
         // Under the card rather than in it, so that players who never see it are not left with an empty gap.
         var debug = Theme.SecondaryButton(content, "DebugButton", "Debug tools");

@@ -149,6 +149,7 @@ public sealed class EventsPageTests
         Assert.Equal(1, stage.Game.Scene.FindComponent<PageSwiper>(includeHidden: true)!.currentPage);
         Assert.Equal("Green Day", Text("EventTitle"));
         Assert.False(stage.Game.FindObject("LogOutButton").Shown);
+        Assert.Equal(LogOutHint.DuringEvent, AccountLine());
         Assert.False(stage.Game.FindObject("BlockWall").Shown);
         Assert.Contains("Initiated events accessed ongoing event: True", stage.Log.Lines);
     }
@@ -163,6 +164,7 @@ public sealed class EventsPageTests
 
         Assert.Equal(("", "false"), (stage.Settings.GetString(SettingsKeys.CompletedEvents), stage.Settings.GetString(SettingsKeys.ExchangedObject)));
         Assert.Equal((true, EventTexts.NoEvent, true), (stage.Game.FindObject("BlockWall").IsLive, Text("BlockWallText"), stage.Game.FindObject("LogOutButton").Shown));
+        Assert.Equal(LogOutHint.CanLogOut, AccountLine());
         Assert.Equal(0, ContentParent().ChildCount);
         Assert.Equal(2, stage.Game.Scene.FindComponent<PageSwiper>(includeHidden: true)!.currentPage);
     }
@@ -234,6 +236,8 @@ public sealed class EventsPageTests
 
     private string Text(string name, ShellStage? on = null) =>
         (on ?? stage).Game.FindObject(name).GetComponentInChildren<Label>(includeHidden: true)!.Text;
+
+    private string AccountLine() => stage.Game.FindObject("AccountCard").Find("Description")!.GetComponent<Label>()!.Text;
 
     private void CloseWall() => stage.Game.TapWidget("OK");
 }
