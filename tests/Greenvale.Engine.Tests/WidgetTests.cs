@@ -110,6 +110,66 @@ public class WidgetTests
         Assert.Equal(caret, text.x, 0.01f);
     }
 
+    public static TheoryData<string, string, Key[], string, string> SelectAllCases => new()
+    {
+        { "typing replaces all of it", "hello", [Key.SelectAll], "x", "x" },
+        { "Backspace clears it", "hello", [Key.SelectAll, Key.Backspace], "", "" },
+        { "Delete clears it", "hello", [Key.SelectAll, Key.Delete], "", "" },
+        { "Left lets go at the start", "hello", [Key.SelectAll, Key.Left], "x", "xhello" },
+        { "End lets go at the end", "hello", [Key.SelectAll, Key.End, Key.Backspace], "", "hell" },
+        { "an empty field selects nothing", "", [Key.SelectAll], "x", "x" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SelectAllCases))]
+    public void SelectAllMarksTheWholeTextForTheNextEdit(string situation, string start, Key[] keys, string typedAfter, string expected)
+    {
+        InputField field = null!;
+        LoadCanvas(canvas =>
+        {
+            var holder = canvas.AddPanel("Code", Color.White);
+            holder.At(Vector2.Zero, new Vector2(400f, 60f));
+            field = holder.Add(new InputField());
+        });
+        game.TapWidget("Code");
+        game.Input.Type(start);
+        foreach (var key in keys)
+        {
+            game.Input.PressKey(key);
+        }
+
+        game.Input.Type(typedAfter);
+        game.RunScript();
+
+        Assert.True(expected == field.Text, $"{situation}: \"{field.Text}\"");
+    }
+
+    [Fact]
+    public void AllSelectedTextIsShownOnAMarkTheWidthOfTheTextUntilTheFieldLosesTheFocus()
+    {
+        InputField field = null!;
+        LoadCanvas(canvas =>
+        {
+            var holder = canvas.AddPanel("Code", Color.White);
+            holder.At(Vector2.Zero, new Vector2(400f, 60f));
+            field = holder.Add(new InputField { SelectionColor = new Color(0f, 0f, 1f, 0.5f) });
+        });
+        game.TapWidget("Code");
+        game.Input.Type("GARDEN77").PressKey(Key.SelectAll);
+        game.RunScript();
+        game.Step();
+
+        var text = game.Renderer.TextCalls.Single(call => call.Text == "GARDEN77").Rect;
+        var mark = game.Renderer.Calls.Single(call => call.Kind == DrawKind.Rect && call.Color == field.SelectionColor).Rect;
+        Assert.True(field.AllSelected);
+        Assert.Equal((text.x, text.width), (mark.x, mark.width));
+
+        game.Tap(new Vector2(600f, 600f));
+        game.Step();
+        Assert.False(field.AllSelected);
+        Assert.DoesNotContain(game.Renderer.Calls, call => call.Kind == DrawKind.Rect && call.Color == field.SelectionColor);
+    }
+
     /// <summary>Where the caret and the text are drawn in the first frame that shows the blinking caret.</summary>
     private (float Caret, RectF Text) CaretAndText()
     {

@@ -87,7 +87,7 @@ public sealed class RaylibInput
     /// <summary>
     /// Presses come from raylib's queue, which keeps every one in order even when the key is up again by the time
     /// of the read (a quick tap, or keys sent by a tool); repeats of a held key from its state. A paste (Ctrl+V, or
-    /// Shift+Insert as older programs have it) types the clipboard's text.
+    /// Shift+Insert as older programs have it) types the clipboard's text; Ctrl+A selects all of a field's.
     /// </summary>
     private static void ReadKeys(List<Key> pressed, List<char> typed)
     {
@@ -100,6 +100,10 @@ public sealed class RaylibInput
             else if ((native == KeyboardKey.V && ControlHeld()) || (native == KeyboardKey.Insert && ShiftHeld()))
             {
                 PastedText.AddTo(typed, RL.GetClipboardText_());
+            }
+            else if (native == KeyboardKey.A && ControlHeld())
+            {
+                pressed.Add(Key.SelectAll);
             }
         }
 

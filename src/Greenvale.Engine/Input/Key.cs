@@ -16,4 +16,7 @@ public enum Key
     Down,
     PageUp,
     PageDown,
+
+    /// <summary>Ctrl+A: the whole text of the focused field, which the next typing or deletion replaces.</summary>
+    SelectAll,
 }

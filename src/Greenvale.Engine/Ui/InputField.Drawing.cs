@@ -42,6 +42,12 @@ public sealed partial class InputField
         var caretX = IsFocused ? CaretOffset(renderer, size) : 0f;
         var scroll = Scroll(caretX, rect.width - 2f * padding);
         renderer.PushClip(rect);
+        if (allSelected && IsFocused)
+        {
+            // The caret stands at the end of the text, so its offset is the text's width.
+            renderer.FillRect(new RectF(rect.x + padding - scroll, top, caretX, size), painter.Fade(SelectionColor));
+        }
+
         if (shown.Length > 0)
         {
             renderer.DrawText(shown, new Vector2(rect.x + padding - scroll, top), size, color, Font);

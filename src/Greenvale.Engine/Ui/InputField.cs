@@ -6,12 +6,14 @@ namespace Greenvale.Engine.Ui;
 
 /// <summary>
 /// A one-line text field. A press on it gives it the focus (a press elsewhere takes it away); while focused it
-/// takes the typed characters and editing keys at its caret. Enter or losing the focus ends the edit.
+/// takes the typed characters and editing keys at its caret. Enter or losing the focus ends the edit. Select-all marks
+/// the whole text, which the next character typed or deleting then replaces; moving the caret lets it go.
 /// </summary>
 public sealed partial class InputField : Widget, ITextWidget
 {
     private string text = "";
     private int caret;
+    private bool allSelected;
 
     public string Placeholder = "";
 
@@ -32,6 +34,9 @@ public sealed partial class InputField : Widget, ITextWidget
 
     public Color PlaceholderColor = new(0.5f, 0.5f, 0.5f);
 
+    /// <summary>Behind the text while all of it is selected.</summary>
+    public Color SelectionColor = new(0.6f, 0.78f, 1f, 0.6f);
+
     /// <summary>Space between the rectangle's left edge and the text, in layout units.</summary>
     public float Padding = 10f;
 
@@ -47,6 +52,9 @@ public sealed partial class InputField : Widget, ITextWidget
 
     public int CaretPosition => caret;
 
+    /// <summary>The whole text is selected.</summary>
+    public bool AllSelected => allSelected;
+
     /// <summary>The text; setting it from code moves the caret to the end and calls no handlers.</summary>
     public string Text
     {
@@ -55,6 +63,7 @@ public sealed partial class InputField : Widget, ITextWidget
         {
             text = value ?? "";
             caret = text.Length;
+            allSelected = false;
         }
     }
 
@@ -67,6 +76,7 @@ public sealed partial class InputField : Widget, ITextWidget
         {
             IsFocused = true;
             caret = text.Length;
+            allSelected = false;
         }
     }
 
@@ -78,6 +88,7 @@ public sealed partial class InputField : Widget, ITextWidget
         }
 
         IsFocused = false;
+        allSelected = false;
         EditEnded?.Invoke(text);
     }
 
@@ -88,7 +99,17 @@ public sealed partial class InputField : Widget, ITextWidget
         var before = text;
         foreach (var character in typed)
         {
-            if (!char.IsControl(character) && (CharacterLimit <= 0 || text.Length < CharacterLimit))
+            if (char.IsControl(character))
+            {
+                continue;
+            }
+
+            if (allSelected)
+            {
+                ClearAll();
+            }
+
+            if (CharacterLimit <= 0 || text.Length < CharacterLimit)
             {
                 text = text.Insert(caret, character.ToString());
                 caret++;
@@ -113,8 +134,29 @@ public sealed partial class InputField : Widget, ITextWidget
 
     private void Edit(Key key)
     {
+        if (allSelected && key is not Key.SelectAll)
+        {
+            allSelected = false;
+            switch (key)
+            {
+                case Key.Backspace or Key.Delete:
+                    ClearAll();
+                    return;
+                case Key.Left:
+                    caret = 0;
+                    return;
+                case Key.Right:
+                    caret = text.Length;
+                    return;
+            }
+        }
+
         switch (key)
         {
+            case Key.SelectAll:
+                allSelected = text.Length > 0;
+                caret = text.Length;
+                break;
             case Key.Backspace when caret > 0:
                 text = text.Remove(caret - 1, 1);
                 caret--;
@@ -139,5 +181,12 @@ public sealed partial class InputField : Widget, ITextWidget
                 Blur();
                 break;
         }
+    }
+
+    private void ClearAll()
+    {
+        text = "";
+        caret = 0;
+        allSelected = false;
     }
 }
