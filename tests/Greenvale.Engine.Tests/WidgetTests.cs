@@ -124,13 +124,7 @@ public class WidgetTests
     [MemberData(nameof(SelectAllCases))]
     public void SelectAllMarksTheWholeTextForTheNextEdit(string situation, string start, Key[] keys, string typedAfter, string expected)
     {
-        InputField field = null!;
-        LoadCanvas(canvas =>
-        {
-            var holder = canvas.AddPanel("Code", Color.White);
-            holder.At(Vector2.Zero, new Vector2(400f, 60f));
-            field = holder.Add(new InputField());
-        });
+        var field = LoadCodeField(new InputField());
         game.TapWidget("Code");
         game.Input.Type(start);
         foreach (var key in keys)
@@ -147,13 +141,7 @@ public class WidgetTests
     [Fact]
     public void AllSelectedTextIsShownOnAMarkTheWidthOfTheTextUntilTheFieldLosesTheFocus()
     {
-        InputField field = null!;
-        LoadCanvas(canvas =>
-        {
-            var holder = canvas.AddPanel("Code", Color.White);
-            holder.At(Vector2.Zero, new Vector2(400f, 60f));
-            field = holder.Add(new InputField { SelectionColor = new Color(0f, 0f, 1f, 0.5f) });
-        });
+        var field = LoadCodeField(new InputField { SelectionColor = new Color(0f, 0f, 1f, 0.5f) });
         game.TapWidget("Code");
         game.Input.Type("GARDEN77").PressKey(Key.SelectAll);
         game.RunScript();
@@ -168,6 +156,18 @@ public class WidgetTests
         game.Step();
         Assert.False(field.AllSelected);
         Assert.DoesNotContain(game.Renderer.Calls, call => call.Kind == DrawKind.Rect && call.Color == field.SelectionColor);
+    }
+
+    /// <summary>A screen with <paramref name="field"/> alone, in a panel named "Code".</summary>
+    private InputField LoadCodeField(InputField field)
+    {
+        LoadCanvas(canvas =>
+        {
+            var holder = canvas.AddPanel("Code", Color.White);
+            holder.At(Vector2.Zero, new Vector2(400f, 60f));
+            holder.Add(field);
+        });
+        return field;
     }
 
     /// <summary>Where the caret and the text are drawn in the first frame that shows the blinking caret.</summary>

@@ -137,18 +137,14 @@ public sealed partial class InputField : Widget, ITextWidget
         if (allSelected && key is not Key.SelectAll)
         {
             allSelected = false;
-            switch (key)
+            if (key is Key.Backspace or Key.Delete)
             {
-                case Key.Backspace or Key.Delete:
-                    ClearAll();
-                    return;
-                case Key.Left:
-                    caret = 0;
-                    return;
-                case Key.Right:
-                    caret = text.Length;
-                    return;
+                ClearAll();
+                return;
             }
+
+            // Left and Right let the selection go at its start or its end, as Home and End do.
+            key = key switch { Key.Left => Key.Home, Key.Right => Key.End, _ => key };
         }
 
         switch (key)
