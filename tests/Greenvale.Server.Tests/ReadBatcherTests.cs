@@ -88,7 +88,7 @@ public sealed class ReadBatcherTests
 
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
-    public async Task ManyPlayersAskingForTheirRecordsAtOnceEachGetTheirOwn(string provider)
+    public async Task ManyPlayersAskingForTheirRecordsAtOnceEachGetTheirOwnAsItNowStands(string provider)
     {
         await using var server = await ServerHost.StartAsync(provider);
         var players = await Task.WhenAll(Enumerable.Range(0, 40).Select(i => server.SignUpAsync($"kv20reader{i}")));
@@ -97,20 +97,31 @@ public sealed class ReadBatcherTests
             .SelectMany((p, i) => new (string Key, string? Email)[] { (p.unique_key!, p.email), ($"no-such-key-{i}", null) })
             .ToArray();
 
-        var answers = await Racing.AllAtOnce(asked.Select(a => (Func<Task<(string? Expected, Answer Got)>>)(async () =>
-            (a.Email, await server.ApiAsync("user_data", a.Key)))));
-
-        Assert.All(answers, answer =>
+        // The second crowd comes after the first player's credit: a read of the first crowd that left its snapshot
+        // open on a connection would hand them the record from before it.
+        foreach (var bricks in new[] { 0, 30 })
         {
-            if (answer.Expected is null)
+            if (bricks > 0)
             {
-                Assert.Equal(HttpStatusCode.NotFound, answer.Got.Status);
+                await server.CreditAsync(players[0].unique_key!, "Crowd030", bricks);
             }
-            else
+
+            var answers = await Racing.AllAtOnce(asked.Select(a => (Func<Task<(string? Expected, Answer Got)>>)(async () =>
+                (a.Email, await server.ApiAsync("user_data", a.Key)))));
+
+            Assert.All(answers, answer =>
             {
-                Assert.Equal(answer.Expected, PlayerInfo.CreateFromJSON(answer.Got.Body)!.email);
-            }
-        });
+                if (answer.Expected is null)
+                {
+                    Assert.Equal(HttpStatusCode.NotFound, answer.Got.Status);
+                    return;
+                }
+
+                var record = PlayerInfo.CreateFromJSON(answer.Got.Body)!;
+                Assert.Equal(answer.Expected, record.email);
+                Assert.Equal(record.email == players[0].email ? bricks : 0, record.brick_count);
+            });
+        }
     }
 
     private async Task<IReadOnlyDictionary<string, string>> LoadAsync(IReadOnlyList<string> keys)

@@ -59,7 +59,9 @@ public abstract partial class SqlGameStore
     /// <summary>
     /// The first row of <paramref name="sql"/> run once for each of <paramref name="values"/> as its one parameter, by
     /// value, for the values that have one. Where the driver sends several commands in one trip they go as one batch;
-    /// otherwise (an in-process database, with no trip to save) the connection's prepared command runs for each in turn.
+    /// otherwise (an in-process database, with no trip to save) the connection's prepared command runs for each in turn,
+    /// all of them inside one read transaction, so that the database takes its snapshot once rather than for each.
+    /// Should one of them fail, the transaction ends with the connection, which is not used again after a failure.
     /// </summary>
     protected static async Task<Dictionary<string, T>> QueryEach<T>(
         DbConnection connection, string sql, Func<DbDataReader, T> read, string parameter, IReadOnlyList<string> values)
@@ -67,6 +69,12 @@ public abstract partial class SqlGameStore
         var rows = new Dictionary<string, T>(values.Count, StringComparer.Ordinal);
         if (values.Count == 1 || !connection.CanCreateBatch)
         {
+            var together = values.Count > 1;
+            if (together)
+            {
+                await Execute(connection, null, "BEGIN", CancellationToken.None);
+            }
+
             foreach (var value in values)
             {
                 await using var lease = Lease(connection, null, sql, [(parameter, value)]);
@@ -75,6 +83,11 @@ public abstract partial class SqlGameStore
                 {
                     rows[value] = read(reader);
                 }
+            }
+
+            if (together)
+            {
+                await Execute(connection, null, "COMMIT", CancellationToken.None);
             }
 
             return rows;
