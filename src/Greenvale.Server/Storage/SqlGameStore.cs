@@ -33,8 +33,12 @@ public abstract partial class SqlGameStore : IGameStore
     /// <summary>How many write groups may be under way at once in this process.</summary>
     protected virtual int ConcurrentWriteGroups => 1;
 
-    /// <summary>How many batched reads of one kind may be under way at once in this process.</summary>
-    protected virtual int ConcurrentReadBatches => Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+    /// <summary>
+    /// How many batched reads of one kind may be under way at once in this process. An in-process database keeps a
+    /// thread busy for the whole of each batch and starts one read transaction for all of a batch's keys, so fewer,
+    /// larger batches cost less a key: about one for every three cores measured faster than one for every two.
+    /// </summary>
+    protected virtual int ConcurrentReadBatches => Math.Clamp(Environment.ProcessorCount / 3, 2, 8);
 
     /// <summary>
     /// Puts what has been committed on disk, for a store whose commit returns before that; null when every commit

@@ -15,6 +15,10 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
 {
     private const string WriterPragmas = "PRAGMA busy_timeout = 10000; PRAGMA foreign_keys = ON; PRAGMA synchronous = ";
 
+    // A gibibyte covers the file of a school of 50,000 students with a million codes (about 85 MB) many times over; the
+    // map takes address space, and memory only for the pages read, which the system's file cache holds anyway.
+    private const string ReaderPragmas = "PRAGMA mmap_size = 1073741824;";
+
     // Takes no lock that a writer or a reader waits for; answers busy, pages in the log and pages copied.
     private const string PassiveCheckpoint = "PRAGMA wal_checkpoint(PASSIVE);";
 
@@ -58,9 +62,10 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
         var pooled = builder.ToString();
         _syncsAfterCommit = !OperatingSystem.IsWindows() && builder.Mode != SqliteOpenMode.Memory &&
             builder.DataSource is { Length: > 0 } file && file != ":memory:";
-        // In WAL mode a reader never waits for a lock, so readers skip the writers' pragmas: the commonest request,
-        // reading a player, is then one prepared statement.
-        _readers = new SqliteConnectionPool(pooled, pragmas: null, keep: 2 * Environment.ProcessorCount);
+        // In WAL mode a reader never waits for a lock, so readers skip the writers' pragmas. They read the database
+        // file through a memory map instead, straight from the system's file cache: a school too large for a
+        // connection's own page cache then reads a player without a system call for each page of the indexes.
+        _readers = new SqliteConnectionPool(pooled, ReaderPragmas, keep: 2 * Environment.ProcessorCount);
         // One group of writes at a time, as SQLite takes one writer at a time; its connection stays open between groups.
         _writers = new SqliteConnectionPool(
             pooled, WriterPragmas + (_syncsAfterCommit ? "NORMAL; PRAGMA wal_autocheckpoint = 0;" : "FULL;"), keep: 1);
