@@ -6,7 +6,8 @@ namespace Greenvale.Engine.Input;
 /// <summary>
 /// The keyboard focus and the frame's keys: typing and editing go to the focused field; Tab and Shift+Tab move the
 /// focus through the fields, buttons and drop-downs on screen (inside the topmost open panel, if any); Enter
-/// presses the focused button or submits the focused field's form; Escape closes the topmost panel; the other
+/// presses the focused button or submits the focused field's form, and with nothing focused presses the topmost
+/// panel's own button (a message's OK); Escape closes the topmost panel; the other
 /// navigation keys go to the components that handle keys.
 /// </summary>
 internal sealed class KeyboardRouter
@@ -65,7 +66,7 @@ internal sealed class KeyboardRouter
                     Escape(scene, openDropdown, closeDropdown);
                     break;
                 case Key.Enter:
-                    Enter(openDropdown, closeDropdown);
+                    Enter(scene, openDropdown, closeDropdown);
                     break;
                 default:
                     Navigate(scene, key);
@@ -148,10 +149,13 @@ internal sealed class KeyboardRouter
         FocusOn(null);
     }
 
-    private void Enter(Func<Dropdown?> openDropdown, Action closeDropdown)
+    private void Enter(Scene scene, Func<Dropdown?> openDropdown, Action closeDropdown)
     {
         switch (Focused)
         {
+            case null:
+                TopPanel(scene)?.GameObject.GetComponent<EnterSubmits>()?.Submit?.Click();
+                break;
             case Button button:
                 button.Click();
                 break;

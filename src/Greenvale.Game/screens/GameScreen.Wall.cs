@@ -18,6 +18,8 @@ public static partial class GameScreen
 
         var ok = Theme.PrimaryButton(card, "OK", "OK", () => wall.Shown = false);
         Theme.SpanFromBottom(ok.GameObject, 44f, Theme.ButtonHeight, 150f);
+        // Enter answers a message as OK does; a question (Confirm or Cancel) waits for a choice.
+        wall.Add(new EnterSubmits { Submit = ok });
         var buttonSize = new Vector2(250f, Theme.ButtonHeight);
         var confirm = Theme.PrimaryButton(card, "Confirm", "Confirm", () => Confirm(parts, wall, controller));
         confirm.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-48f, 44f), buttonSize);

@@ -18,6 +18,7 @@ public static class NetworkErrorPanel
         Theme.SpanFromTop(advice.GameObject, 130f, 150f, 44f);
         var retry = Theme.PrimaryButton(card, "RetryButton", "Try again", () => link()?.CheckConnection());
         Theme.SpanFromBottom(retry.GameObject, 44f, Theme.ButtonHeight, 100f);
+        panel.Add(new EnterSubmits { Submit = retry });
         panel.Shown = false;
         return panel;
     }

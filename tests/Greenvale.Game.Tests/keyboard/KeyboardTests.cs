@@ -2,6 +2,7 @@ using Greenvale.Engine;
 using Greenvale.Engine.Input;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Screens;
+using Greenvale.Game.Shell;
 using Greenvale.Game.Tests.Login;
 using Greenvale.Game.Tests.Shell;
 using Greenvale.Protocol.Records;
@@ -117,6 +118,23 @@ public sealed class KeyboardTests
 
         Assert.False(game.FindObject("TasksPanel").IsLive);
         Assert.Null(game.Host.FocusedWidget);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void EnterWithNothingFocusedAnswersAMessageAsOKButLeavesAQuestionOpen(int state, bool stillShown)
+    {
+        var stage = new ShellStage(width: 540f, height: 960f).LoadGameAs(new PlayerInfo { name = "Ana", house = "Alder" });
+        var game = stage.Game;
+        var wall = game.FindObject("NotificationWall");
+        wall.RequireComponent<NotificationWallController>().Show("Event attendance verified.", state);
+        game.StepFrames(2);
+        Assert.Null(game.Host.FocusedWidget);
+
+        Press(game, Key.Enter);
+
+        Assert.Equal(stillShown, wall.Shown);
     }
 
     [Theory]
