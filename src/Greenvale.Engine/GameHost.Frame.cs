@@ -83,6 +83,8 @@ public sealed partial class GameHost
 
     internal void OpenDropdown(Dropdown dropdown) => pointer.OpenDropdown = dropdown;
 
+    internal void Focus(Widget widget) => keyboard.FocusOn(widget);
+
     private void SwitchScreenIfAsked()
     {
         if (requestedScreen is null)

@@ -42,6 +42,9 @@ public sealed partial class InputField : Widget, ITextWidget
 
     public bool Interactable = true;
 
+    /// <summary>Takes the keyboard each time it comes into view, as the one field of a panel that has just opened.</summary>
+    public bool FocusWhenShown;
+
     /// <summary>Called with the new text whenever typing changes it.</summary>
     public event Action<string>? ValueChanged;
 
@@ -90,6 +93,14 @@ public sealed partial class InputField : Widget, ITextWidget
         IsFocused = false;
         allSelected = false;
         EditEnded?.Invoke(text);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (FocusWhenShown)
+        {
+            Host.Focus(this);
+        }
     }
 
     protected internal override void OnDisable() => IsFocused = false;

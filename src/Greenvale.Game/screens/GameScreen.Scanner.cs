@@ -44,6 +44,8 @@ public static partial class GameScreen
         var typeCaption = Theme.Text(card, "TypeCaption", "No camera? Type the code shown under it:", Theme.CaptionSize, Theme.SoftInk);
         Theme.SpanFromBottom(typeCaption.GameObject, 288f, 36f, 40f);
         var field = Theme.Field(card, "TypedCode", TypedCodePlaceholder);
+        // Whoever has no camera can type the code at once, however the scanner was opened.
+        field.FocusWhenShown = true;
         field.GameObject.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(40f, 196f), new Vector2(440f, Theme.FieldHeight));
         var hint = Theme.Paragraph(card, "TypedCodeHint", "", Theme.CaptionSize, Theme.Error, TextAnchor.UpperLeft);
         Theme.SpanFromBottom(hint.GameObject, 124f, 64f, 40f);

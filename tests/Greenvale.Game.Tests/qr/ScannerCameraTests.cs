@@ -92,6 +92,28 @@ public sealed class ScannerCameraTests
         Assert.Equal(["register_qr/3"], stage.CodesSent.Take(1));
     }
 
+    [Fact]
+    public void EveryOpeningPutsTheKeyboardInTheCodeFieldSoACodeCanBeTypedStraightAway()
+    {
+        var stage = new ScannerStage(cameras: new FakeCameraService());
+        stage.Board.currentVerifyingTask = "Litter Pick";
+        var focused = new List<string?>();
+        for (var opening = 0; opening < 2; opening++)
+        {
+            stage.Open();
+            focused.Add(stage.Harness.Game.Host.FocusedWidget?.GameObject.Name);
+            stage.Harness.Game.Input.PressKey(Engine.Input.Key.Escape, false);
+            stage.Harness.Game.RunScript();
+        }
+
+        stage.Open();
+        stage.Harness.Game.Input.Type("Litter Pick|auto").PressKey(Engine.Input.Key.Enter);
+        stage.Harness.Game.RunScript();
+
+        Assert.Equal(["TypedCode", "TypedCode"], focused);
+        Assert.Equal(["register_qr/3"], stage.CodesSent.Take(1));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
