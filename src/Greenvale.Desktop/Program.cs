@@ -4,6 +4,7 @@ using Greenvale.Desktop.Launch;
 using Greenvale.Desktop.Platform;
 using Greenvale.Desktop.Showcase;
 using Greenvale.Engine.Raylib.Audio;
+using Greenvale.Engine.Raylib.Input;
 using Greenvale.Engine.Raylib.Windowing;
 using Greenvale.Game.Events;
 using Greenvale.Platform;
@@ -92,7 +93,7 @@ public static class Program
         using (window)
         using (var sound = RaylibSoundPlayer.Open(log.Warning))
         {
-            var host = new GameHost(window.Renderer, sound);
+            var host = new GameHost(window.Renderer, sound) { Clipboard = new RaylibClipboard() };
             if (options.Showcase)
             {
                 host.Services.Set<IDebugLog>(log);

@@ -23,6 +23,9 @@ public sealed partial class GameHost
 
     public ISoundPlayer Sound { get; }
 
+    /// <summary>Where the text fields put copied text; the desktop window sets the system's.</summary>
+    public IClipboard Clipboard { get; set; } = new HeldClipboard();
+
     /// <summary>The screens by name, each with the composition that builds it.</summary>
     public ScreenRegistry Screens { get; } = new();
 

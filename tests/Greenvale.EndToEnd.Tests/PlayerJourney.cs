@@ -73,6 +73,7 @@ public sealed partial class PlayerJourney(GameHarness game)
     {
         var field = game.Field(fieldName);
         game.Game.Tap(field.Rect.ScreenRect.Center);
+        game.Game.Input.PressKey(Key.End);
         for (var i = 0; i < field.Text.Length; i++)
         {
             game.Game.Input.PressKey(Key.Backspace);

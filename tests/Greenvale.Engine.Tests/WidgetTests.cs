@@ -158,6 +158,94 @@ public class WidgetTests
         Assert.DoesNotContain(game.Renderer.Calls, call => call.Kind == DrawKind.Rect && call.Color == field.SelectionColor);
     }
 
+    // Keys as written here: "Shift+Left" holds Shift while Left goes down.
+    public static TheoryData<string, string, string[], string, string> SelectionCases => new()
+    {
+        { "Shift+Left twice selects the last two, which typing replaces", "hello", ["Shift+Left", "Shift+Left"], "p", "help" },
+        { "Shift+Home selects back to the start, which Delete clears", "hello", ["Shift+Home", "Delete"], "", "" },
+        { "Left lets a selection go at its start", "hello", ["Shift+Left", "Shift+Left", "Left"], "x", "helxlo" },
+        { "Right lets it go at its end", "hello", ["Home", "Shift+Right", "Shift+Right", "Right"], "x", "hexllo" },
+        { "Backspace takes the selection alone", "hello", ["Home", "Shift+Right", "Backspace"], "", "ello" },
+        { "Shift+Right from the end selects nothing", "hello", ["Shift+Right"], "!", "hello!" },
+        { "the caret steps over a character beyond the first plane", "a\U0001F600b", ["Left", "Left", "Backspace"], "", "\U0001F600b" },
+        { "Backspace takes both halves of one", "a\U0001F600b", ["Left", "Backspace"], "", "ab" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SelectionCases))]
+    public void ShiftWithTheCaretKeysSelectsAndTheNextEditReplacesTheSelection(
+        string situation, string start, string[] keys, string typedAfter, string expected)
+    {
+        var field = LoadCodeField(new InputField());
+        game.TapWidget("Code");
+        game.Input.Type(start);
+        foreach (var key in keys)
+        {
+            var shift = key.StartsWith("Shift+", StringComparison.Ordinal);
+            game.Input.PressKey(Enum.Parse<Key>(shift ? key["Shift+".Length..] : key), shift);
+        }
+
+        game.Input.Type(typedAfter);
+        game.RunScript();
+
+        Assert.True(expected == field.Text, $"{situation}: \"{field.Text}\"");
+    }
+
+    [Fact]
+    public void CopyPutsTheSelectionOnTheClipboardAndCutTakesItOutButAPasswordIsNeverCopied()
+    {
+        var field = LoadCodeField(new InputField());
+        game.TapWidget("Code");
+        game.Input.Type("GARDEN77").PressKey(Key.Home);
+        for (var i = 0; i < 6; i++)
+        {
+            game.Input.PressKey(Key.Right, shift: true);
+        }
+
+        game.Input.PressKey(Key.Copy);
+        game.RunScript();
+        Assert.Equal(("GARDEN", "GARDEN77"), (game.Clipboard.Text, field.Text));
+
+        game.Input.PressKey(Key.End).PressKey(Key.Left, shift: true).PressKey(Key.Cut);
+        game.RunScript();
+        Assert.Equal(("7", "GARDEN7"), (game.Clipboard.Text, field.Text));
+
+        field.Password = true;
+        game.Input.PressKey(Key.SelectAll).PressKey(Key.Copy).PressKey(Key.Cut);
+        game.RunScript();
+        Assert.Equal(("7", "GARDEN7"), (game.Clipboard.Text, field.Text));
+    }
+
+    [Fact]
+    public void APressPutsTheCaretBetweenTheNearestCharactersAndADragSelectsWhatItCrosses()
+    {
+        var field = LoadCodeField(new InputField { SelectionColor = new Color(0f, 0f, 1f, 0.5f) });
+        game.TapWidget("Code");
+        game.Input.Type("GARDEN77");
+        game.RunScript();
+        game.Step();
+        var text = game.Renderer.TextCalls.Single(call => call.Text == "GARDEN77").Rect;
+        var width = text.width / 8f;
+        Vector2 At(float characters) => new(text.x + characters * width, text.Center.Y);
+
+        game.Tap(At(2.8f));
+        Assert.Equal((3, 0), (field.CaretPosition, field.SelectionLength));
+        game.Input.Type("-");
+        game.RunScript();
+        Assert.Equal("GAR-DEN77", field.Text);
+
+        game.Drag(At(1.2f), At(5.9f));
+        game.Step();
+        Assert.Equal("AR-DE", field.SelectedText);
+        var mark = game.Renderer.Calls.Single(call => call.Kind == DrawKind.Rect && call.Color == field.SelectionColor).Rect;
+        Assert.Equal(text.x + width, mark.x, 0.01f);
+        Assert.Equal(5f * width, mark.width, 0.01f);
+
+        game.Input.Type("x");
+        game.RunScript();
+        Assert.Equal("GxN77", field.Text);
+    }
+
     /// <summary>A screen with <paramref name="field"/> alone, in a panel named "Code".</summary>
     private InputField LoadCodeField(InputField field)
     {

@@ -87,7 +87,8 @@ public sealed class RaylibInput
     /// <summary>
     /// Presses come from raylib's queue, which keeps every one in order even when the key is up again by the time
     /// of the read (a quick tap, or keys sent by a tool); repeats of a held key from its state. A paste (Ctrl+V, or
-    /// Shift+Insert as older programs have it) types the clipboard's text; Ctrl+A selects all of a field's.
+    /// Shift+Insert as older programs have it) types the clipboard's text; Ctrl+A selects all of a field's, Ctrl+C
+    /// (or Ctrl+Insert) copies and Ctrl+X cuts its selection.
     /// </summary>
     private static void ReadKeys(List<Key> pressed, List<char> typed)
     {
@@ -101,9 +102,15 @@ public sealed class RaylibInput
             {
                 PastedText.AddTo(typed, RL.GetClipboardText_());
             }
-            else if (native == KeyboardKey.A && ControlHeld())
+            else if (ControlHeld() && native switch
+                     {
+                         KeyboardKey.A => Key.SelectAll,
+                         KeyboardKey.C or KeyboardKey.Insert => Key.Copy,
+                         KeyboardKey.X => Key.Cut,
+                         _ => (Key?)null,
+                     } is { } shortcut)
             {
-                pressed.Add(Key.SelectAll);
+                pressed.Add(shortcut);
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenvale.Engine.Input;
 using Greenvale.Engine.Ui;
 
 namespace Greenvale.Engine.Headless;
@@ -13,8 +14,11 @@ public sealed class HeadlessGame
     {
         Renderer = new RecordingRenderer(width, height);
         Clock = new SteppedClock(stepSeconds);
-        Host = new GameHost(Renderer, Sound);
+        Host = new GameHost(Renderer, Sound) { Clipboard = Clipboard };
     }
+
+    /// <summary>What the text fields copied last.</summary>
+    public HeldClipboard Clipboard { get; } = new();
 
     public GameHost Host { get; }
 

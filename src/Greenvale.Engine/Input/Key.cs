@@ -19,4 +19,10 @@ public enum Key
 
     /// <summary>Ctrl+A: the whole text of the focused field, which the next typing or deletion replaces.</summary>
     SelectAll,
+
+    /// <summary>Ctrl+C (or Ctrl+Insert): the focused field's selection onto the clipboard.</summary>
+    Copy,
+
+    /// <summary>Ctrl+X: the focused field's selection onto the clipboard, and out of the field.</summary>
+    Cut,
 }

@@ -69,7 +69,7 @@ internal sealed class KeyboardRouter
                     Enter(scene, openDropdown, closeDropdown);
                     break;
                 default:
-                    Navigate(scene, key);
+                    Navigate(scene, key, frame.ShiftHeld);
                     break;
             }
         }
@@ -174,11 +174,11 @@ internal sealed class KeyboardRouter
         }
     }
 
-    private void Navigate(Scene scene, Key key)
+    private void Navigate(Scene scene, Key key, bool shift)
     {
         if (Focused is InputField field)
         {
-            field.Type([], [key]);
+            field.Type([], [key], shift);
             return;
         }
 

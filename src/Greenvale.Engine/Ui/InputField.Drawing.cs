@@ -14,6 +14,9 @@ public sealed partial class InputField
     private TextFont? measuredFont;
     private int measuredCaret = -1;
     private float caretOffset;
+
+    // The selection's other end, measured as the caret is: again only when the text, the place or the size changes.
+    private (string? Text, int Index, float Size, TextFont? Font, float Offset) otherEnd;
     private float textWidth;
 
     /// <summary>How far the text is moved left so the caret stays in view, in layout units.</summary>
@@ -42,10 +45,10 @@ public sealed partial class InputField
         var caretX = IsFocused ? CaretOffset(renderer, size) : 0f;
         var scroll = Scroll(caretX, rect.width - 2f * padding);
         renderer.PushClip(rect);
-        if (allSelected && IsFocused)
+        if (SelectionLength > 0 && IsFocused)
         {
-            // The caret stands at the end of the text, so its offset is the text's width.
-            renderer.FillRect(new RectF(rect.x + padding - scroll, top, caretX, size), painter.Fade(SelectionColor));
+            var (from, to) = (OffsetOf(renderer, SelectionStart, size), OffsetOf(renderer, SelectionStart + SelectionLength, size));
+            renderer.FillRect(new RectF(rect.x + padding - scroll + from, top, to - from, size), painter.Fade(SelectionColor));
         }
 
         if (shown.Length > 0)
@@ -81,6 +84,24 @@ public sealed partial class InputField
         scroll = Math.Clamp(scroll, 0f, MathF.Max(0f, textWidth - room));
         scrollUnits = scroll / scale;
         return scroll;
+    }
+
+    /// <summary>The width of what the field shows before the character at <paramref name="index"/>.</summary>
+    private float OffsetOf(IRenderer renderer, int index, float size)
+    {
+        if (index == caret)
+        {
+            return CaretOffset(renderer, size);
+        }
+
+        var visible = Password ? Masked() : text;
+        if (!ReferenceEquals(otherEnd.Text, visible) || otherEnd.Index != index || otherEnd.Size != size || otherEnd.Font != Font)
+        {
+            var offset = index <= 0 ? 0f : renderer.MeasureText(visible[..Math.Min(index, visible.Length)], size, Font).X;
+            otherEnd = (visible, index, size, Font, offset);
+        }
+
+        return otherEnd.Offset;
     }
 
     private float CaretOffset(IRenderer renderer, float size)

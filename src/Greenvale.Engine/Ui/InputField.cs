@@ -5,15 +5,19 @@ using Greenvale.Engine.Rendering;
 namespace Greenvale.Engine.Ui;
 
 /// <summary>
-/// A one-line text field. A press on it gives it the focus (a press elsewhere takes it away); while focused it
-/// takes the typed characters and editing keys at its caret. Enter or losing the focus ends the edit. Select-all marks
-/// the whole text, which the next character typed or deleting then replaces; moving the caret lets it go.
+/// A one-line text field. A press on it gives it the focus (a press elsewhere takes it away) and puts the caret where
+/// it went down; while focused it takes the typed characters and editing keys at its caret. Enter or losing the focus
+/// ends the edit. A selection runs from where it was begun to the caret: dragging across the text, Shift with the
+/// caret keys, or select-all for the whole text. The next character typed or deleting replaces it, copying puts it on
+/// the clipboard (never a password's), and moving the caret without Shift lets it go.
 /// </summary>
 public sealed partial class InputField : Widget, ITextWidget
 {
     private string text = "";
     private int caret;
-    private bool allSelected;
+
+    /// <summary>Where the selection began; the same as the caret while nothing is selected.</summary>
+    private int anchor;
 
     public string Placeholder = "";
 
@@ -34,7 +38,7 @@ public sealed partial class InputField : Widget, ITextWidget
 
     public Color PlaceholderColor = new(0.5f, 0.5f, 0.5f);
 
-    /// <summary>Behind the text while all of it is selected.</summary>
+    /// <summary>Behind the selected text.</summary>
     public Color SelectionColor = new(0.6f, 0.78f, 1f, 0.6f);
 
     /// <summary>Space between the rectangle's left edge and the text, in layout units.</summary>
@@ -55,8 +59,14 @@ public sealed partial class InputField : Widget, ITextWidget
 
     public int CaretPosition => caret;
 
+    public int SelectionStart => Math.Min(anchor, caret);
+
+    public int SelectionLength => Math.Abs(anchor - caret);
+
+    public string SelectedText => text.Substring(SelectionStart, SelectionLength);
+
     /// <summary>The whole text is selected.</summary>
-    public bool AllSelected => allSelected;
+    public bool AllSelected => text.Length > 0 && SelectionLength == text.Length;
 
     /// <summary>The text; setting it from code moves the caret to the end and calls no handlers.</summary>
     public string Text
@@ -65,8 +75,7 @@ public sealed partial class InputField : Widget, ITextWidget
         set
         {
             text = value ?? "";
-            caret = text.Length;
-            allSelected = false;
+            MoveCaret(text.Length, extend: false);
         }
     }
 
@@ -78,8 +87,7 @@ public sealed partial class InputField : Widget, ITextWidget
         if (Interactable && IsLive)
         {
             IsFocused = true;
-            caret = text.Length;
-            allSelected = false;
+            MoveCaret(text.Length, extend: false);
         }
     }
 
@@ -91,7 +99,7 @@ public sealed partial class InputField : Widget, ITextWidget
         }
 
         IsFocused = false;
-        allSelected = false;
+        anchor = caret;
         EditEnded?.Invoke(text);
     }
 
@@ -105,7 +113,9 @@ public sealed partial class InputField : Widget, ITextWidget
 
     protected internal override void OnDisable() => IsFocused = false;
 
-    internal void Type(List<char> typed, List<Key> keys)
+    /// <summary>Types the characters at the caret, then applies the keys; with <paramref name="shift"/> the caret keys
+    /// select as they go.</summary>
+    internal void Type(List<char> typed, List<Key> keys, bool shift = false)
     {
         var before = text;
         foreach (var character in typed)
@@ -115,15 +125,11 @@ public sealed partial class InputField : Widget, ITextWidget
                 continue;
             }
 
-            if (allSelected)
-            {
-                ClearAll();
-            }
-
+            DeleteSelection();
             if (CharacterLimit <= 0 || text.Length < CharacterLimit)
             {
                 text = text.Insert(caret, character.ToString());
-                caret++;
+                MoveCaret(caret + 1, extend: false);
             }
         }
 
@@ -134,7 +140,7 @@ public sealed partial class InputField : Widget, ITextWidget
                 break;
             }
 
-            Edit(key);
+            Edit(key, shift);
         }
 
         if (!ReferenceEquals(before, text))
@@ -143,45 +149,46 @@ public sealed partial class InputField : Widget, ITextWidget
         }
     }
 
-    private void Edit(Key key)
+    private void Edit(Key key, bool shift)
     {
-        if (allSelected && key is not Key.SelectAll)
-        {
-            allSelected = false;
-            if (key is Key.Backspace or Key.Delete)
-            {
-                ClearAll();
-                return;
-            }
-
-            // Left and Right let the selection go at its start or its end, as Home and End do.
-            key = key switch { Key.Left => Key.Home, Key.Right => Key.End, _ => key };
-        }
-
+        var selected = SelectionLength > 0;
         switch (key)
         {
             case Key.SelectAll:
-                allSelected = text.Length > 0;
+                anchor = 0;
                 caret = text.Length;
+                break;
+            case Key.Backspace or Key.Delete when selected:
+                DeleteSelection();
                 break;
             case Key.Backspace when caret > 0:
-                text = text.Remove(caret - 1, 1);
-                caret--;
+                var from = Previous(caret);
+                text = text.Remove(from, caret - from);
+                MoveCaret(from, extend: false);
                 break;
             case Key.Delete when caret < text.Length:
-                text = text.Remove(caret, 1);
+                text = text.Remove(caret, Next(caret) - caret);
                 break;
+            case Key.Copy or Key.Cut when selected && !Password:
+                Host.Clipboard.SetText(SelectedText);
+                if (key == Key.Cut)
+                {
+                    DeleteSelection();
+                }
+
+                break;
+            // Without Shift, Left and Right let a selection go at its start or its end.
             case Key.Left:
-                caret = Math.Max(0, caret - 1);
+                MoveCaret(selected && !shift ? SelectionStart : Previous(caret), shift);
                 break;
             case Key.Right:
-                caret = Math.Min(text.Length, caret + 1);
+                MoveCaret(selected && !shift ? SelectionStart + SelectionLength : Next(caret), shift);
                 break;
             case Key.Home:
-                caret = 0;
+                MoveCaret(0, shift);
                 break;
             case Key.End:
-                caret = text.Length;
+                MoveCaret(text.Length, shift);
                 break;
             case Key.Enter:
             case Key.Escape:
@@ -190,10 +197,33 @@ public sealed partial class InputField : Widget, ITextWidget
         }
     }
 
-    private void ClearAll()
+    /// <summary>Puts the caret at <paramref name="at"/> (kept inside the text); <paramref name="extend"/> keeps where
+    /// the selection began, otherwise nothing stays selected.</summary>
+    private void MoveCaret(int at, bool extend)
     {
-        text = "";
-        caret = 0;
-        allSelected = false;
+        caret = Math.Clamp(at, 0, text.Length);
+        if (!extend)
+        {
+            anchor = caret;
+        }
+    }
+
+    // A character beyond the first plane is two UTF-16 units; the caret steps over both and deleting takes both.
+    private int Previous(int at) =>
+        at >= 2 && char.IsLowSurrogate(text[at - 1]) && char.IsHighSurrogate(text[at - 2]) ? at - 2 : at - 1;
+
+    private int Next(int at) =>
+        at + 2 <= text.Length && char.IsHighSurrogate(text[at]) && char.IsLowSurrogate(text[at + 1]) ? at + 2 : at + 1;
+
+    private void DeleteSelection()
+    {
+        if (SelectionLength == 0)
+        {
+            return;
+        }
+
+        var start = SelectionStart;
+        text = text.Remove(start, SelectionLength);
+        MoveCaret(start, extend: false);
     }
 }
