@@ -246,6 +246,27 @@ public class WidgetTests
         Assert.Equal("GxN77", field.Text);
     }
 
+    [Fact]
+    public void TwoPressesInOnePlaceSelectTheWordThereButNotWhenTheyAreFarApartInTime()
+    {
+        var field = LoadCodeField(new InputField());
+        game.TapWidget("Code");
+        game.Input.Type("first.last99");
+        game.RunScript();
+        game.Step();
+        var text = game.Renderer.TextCalls.Single(call => call.Text == "first.last99").Rect;
+        var inLast = new Vector2(text.x + 8f * text.width / 12f, text.Center.Y);
+
+        game.Tap(inLast);
+        game.Tap(inLast);
+        Assert.Equal("last99", field.SelectedText);
+
+        game.Tap(inLast);
+        game.StepFrames(60);
+        game.Tap(inLast);
+        Assert.Equal((8, 0), (field.CaretPosition, field.SelectionLength));
+    }
+
     /// <summary>A screen with <paramref name="field"/> alone, in a panel named "Code".</summary>
     private InputField LoadCodeField(InputField field)
     {

@@ -3,15 +3,48 @@ using Greenvale.Engine.Input;
 
 namespace Greenvale.Engine.Ui;
 
-/// <summary>The mouse on a field: a press puts the caret between the characters nearest to it, a drag selects.</summary>
+/// <summary>
+/// The mouse on a field: a press puts the caret between the characters nearest to it, a second press there soon
+/// after selects the word it is in (a run of letters and digits), and a drag selects what it crosses.
+/// </summary>
 public sealed partial class InputField : ITapHandler, IDragHandler
 {
+    private const double DoublePressSeconds = 0.4;
+
+    private (double Time, int Index) lastPress = (double.NegativeInfinity, -1);
+
     public void OnTap(PointerEvent tap)
     {
-        if (IsFocused)
+        if (!IsFocused)
         {
-            MoveCaret(IndexAt(tap.Position), extend: false);
+            return;
         }
+
+        var index = IndexAt(tap.Position);
+        var again = Time.Time - lastPress.Time <= DoublePressSeconds && index == lastPress.Index;
+        lastPress = again ? (double.NegativeInfinity, -1) : (Time.Time, index);
+        MoveCaret(index, extend: false);
+        if (again && !Password)
+        {
+            SelectWordAround(index);
+        }
+    }
+
+    private void SelectWordAround(int index)
+    {
+        var (start, end) = (index, index);
+        while (start > 0 && char.IsLetterOrDigit(text[start - 1]))
+        {
+            start--;
+        }
+
+        while (end < text.Length && char.IsLetterOrDigit(text[end]))
+        {
+            end++;
+        }
+
+        MoveCaret(start, extend: false);
+        MoveCaret(end, extend: true);
     }
 
     public void OnBeginDrag(DragEvent drag)
