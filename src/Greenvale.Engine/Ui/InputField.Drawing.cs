@@ -14,10 +14,10 @@ public sealed partial class InputField
     private TextFont? measuredFont;
     private int measuredCaret = -1;
     private float caretOffset;
+    private float textWidth;
 
     // The selection's other end, measured as the caret is: again only when the text, the place or the size changes.
     private (string? Text, int Index, float Size, TextFont? Font, float Offset) otherEnd;
-    private float textWidth;
 
     /// <summary>How far the text is moved left so the caret stays in view, in layout units.</summary>
     private float scrollUnits;

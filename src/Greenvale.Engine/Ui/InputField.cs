@@ -113,8 +113,10 @@ public sealed partial class InputField : Widget, ITextWidget
 
     protected internal override void OnDisable() => IsFocused = false;
 
-    /// <summary>Types the characters at the caret, then applies the keys; with <paramref name="shift"/> the caret keys
-    /// select as they go.</summary>
+    /// <summary>
+    /// Types the characters at the caret, then applies the keys; with <paramref name="shift"/> the caret keys select
+    /// as they go.
+    /// </summary>
     internal void Type(List<char> typed, List<Key> keys, bool shift = false)
     {
         var before = text;
@@ -197,8 +199,10 @@ public sealed partial class InputField : Widget, ITextWidget
         }
     }
 
-    /// <summary>Puts the caret at <paramref name="at"/> (kept inside the text); <paramref name="extend"/> keeps where
-    /// the selection began, otherwise nothing stays selected.</summary>
+    /// <summary>
+    /// Puts the caret at <paramref name="at"/> (kept inside the text); <paramref name="extend"/> keeps where the
+    /// selection began, otherwise nothing stays selected.
+    /// </summary>
     private void MoveCaret(int at, bool extend)
     {
         caret = Math.Clamp(at, 0, text.Length);
