@@ -37,6 +37,40 @@ public sealed class BookTests(Chromium chromium)
     }
 
     [SkippableFact]
+    public async Task AFormPressedAgainWhileItsFirstSendingIsOnItsWayIsSentOnce()
+    {
+        await using var server = await StaffServer.StartAsync();
+        var page = await StaffSteps.SignedInPageAsync(chromium, server);
+
+        // A slow network: the server has the post at once, the browser its answer only a while later.
+        var posts = 0;
+        await page.RouteAsync("**/staff/students/**", async route =>
+        {
+            if (route.Request.Method != "POST")
+            {
+                await route.ContinueAsync();
+                return;
+            }
+
+            Interlocked.Increment(ref posts);
+            var answer = await route.FetchAsync(new() { MaxRedirects = 0 });
+            await Task.Delay(800);
+            await route.FulfillAsync(new() { Response = answer });
+        });
+
+        await page.GotoAsync($"/staff/students/{server.Student.Id}");
+        await page.GetByLabel("Bricks", new() { Exact = true }).FillAsync("20");
+        await page.GetByLabel("Reason", new() { Exact = true }).FillAsync("Helped at the open day");
+        // Two presses a fifth of a second apart, the second while the first one's answer is still on its way.
+        await page.GetByRole(AriaRole.Button, new() { Name = "Give bricks" }).EvaluateAsync(
+            "button => { button.click(); setTimeout(() => button.click(), 200); }");
+
+        await Expect(page.GetByRole(AriaRole.Status)).ToContainTextAsync("20", new() { Timeout = 10_000 });
+        await page.WaitForLoadStateAsync(LoadState.NetworkIdle);
+        Assert.Equal((1, 20), (posts, (await server.UserDataAsync(server.Student)).brick_count));
+    }
+
+    [SkippableFact]
     public async Task TakingMoreBricksThanAStudentHasIsRefusedAndChangesNothing()
     {
         await using var server = await StaffServer.StartAsync();

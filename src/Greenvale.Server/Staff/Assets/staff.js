@@ -131,9 +131,37 @@
         });
     }
 
+    // A form whose post is on its way is not sent again by a second press (a double click on a slow network would
+    // otherwise give the same bricks twice). The mark goes when the page is shown again from the browser's history,
+    // or after a while, should the sending have been stopped.
+    var sendingSeconds = 15;
+
+    function sendOnce(form) {
+        form.addEventListener("submit", function (event) {
+            if (event.defaultPrevented) {
+                return;
+            }
+
+            if (form.hasAttribute("data-sending")) {
+                event.preventDefault();
+                return;
+            }
+
+            form.setAttribute("data-sending", "");
+            window.setTimeout(function () { form.removeAttribute("data-sending"); }, sendingSeconds * 1000);
+        });
+    }
+
+    window.addEventListener("pageshow", function () {
+        document.querySelectorAll("form[data-sending]").forEach(function (form) {
+            form.removeAttribute("data-sending");
+        });
+    });
+
     document.addEventListener("DOMContentLoaded", function () {
         document.querySelectorAll("[data-live]").forEach(startLive);
         document.querySelectorAll("form[data-confirm]").forEach(askBeforeSending);
+        document.querySelectorAll("form[method='post']").forEach(sendOnce);
         document.querySelectorAll("button[data-confirm-button]").forEach(function (button) {
             button.addEventListener("click", function (event) {
                 if (!window.confirm(button.getAttribute("data-confirm-button"))) {
