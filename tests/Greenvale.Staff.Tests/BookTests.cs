@@ -1,3 +1,4 @@
+using Greenvale.Server.Books;
 using Greenvale.Server.Tests.Infrastructure;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Playwright;
@@ -68,6 +69,30 @@ public sealed class BookTests(Chromium chromium)
         await Expect(page.GetByRole(AriaRole.Status)).ToContainTextAsync("20", new() { Timeout = 10_000 });
         await page.WaitForLoadStateAsync(LoadState.NetworkIdle);
         Assert.Equal((1, 20), (posts, (await server.UserDataAsync(server.Student)).brick_count));
+    }
+
+    [SkippableFact]
+    public async Task AFormSentTwiceWithoutTheBrowsersHelpGivesItsBricksOnceAndSaysSo()
+    {
+        await using var server = await StaffServer.StartAsync();
+        using var staff = new StaffClient(server);
+        await staff.SignInAsync(StaffServer.AdminEmail, StaffServer.AdminPassword);
+        var path = $"/staff/students/{server.Student.Id}";
+        var form = new Dictionary<string, string>
+        {
+            ["points"] = "20", ["direction"] = "give", ["reason"] = "Helped at the open day",
+            ["formKey"] = await staff.HiddenFieldAsync(path, "formKey"),
+        };
+        var token = await staff.FormTokenAsync(path);
+
+        using var first = await staff.PostAsync(path + "?handler=Award", form, token);
+        using var again = await staff.PostAsync(path + "?handler=Award", form, token);
+        var shown = await (await staff.GetAsync(path)).Content.ReadAsStringAsync();
+
+        Assert.Equal((path, path), (first.Headers.Location?.OriginalString, again.Headers.Location?.OriginalString));
+        Assert.Contains(Bookkeeper.FormSentBefore, shown);
+        Assert.Equal(20, (await server.UserDataAsync(server.Student)).brick_count);
+        Assert.NotEqual(form["formKey"], await staff.HiddenFieldAsync(path, "formKey"));
     }
 
     [SkippableFact]

@@ -18,9 +18,21 @@ public sealed class Bookkeeper(
 
     private readonly ILogger _log = logger ?? (ILogger)NullLogger.Instance;
 
-    /// <summary>Points to one player (<paramref name="email"/>) or to every player of a house; negative removes.</summary>
-    public async Task<StaffResult> AwardAsync(string target, int points, string reason, string by, CancellationToken ct = default)
+    public const string FormSentBefore = "This form was sent before and its change was made then; nothing changed now.";
+
+    /// <summary>
+    /// Points to one player (<paramref name="target"/> an e-mail address) or to every player of a house; negative
+    /// removes. A form's award carries the form's own <paramref name="formKey"/> and is made once however often the
+    /// form is sent.
+    /// </summary>
+    public async Task<StaffResult> AwardAsync(
+        string target, int points, string reason, string by, CancellationToken ct = default, string? formKey = null)
     {
+        if (formKey is not null && !FormKeys.IsWellFormed(formKey))
+        {
+            return StaffResult.Refused("This form is damaged: load the page again and send it from there.");
+        }
+
         if (points == 0 || Math.Abs(points) > MaxAward)
         {
             return StaffResult.Refused($"The points must be a whole number from -{MaxAward} to {MaxAward}, not 0.");
@@ -40,9 +52,14 @@ public sealed class Bookkeeper(
 
         var now = clock.GetUtcNow();
         var outcome = await store.AwardAsync(email is not null
-            ? AwardRequest.ToPlayer(email, points, reason.Trim(), by, now)
-            : AwardRequest.ToHouse(house!, points, reason.Trim(), by, now), ct);
+            ? AwardRequest.ToPlayer(email, points, reason.Trim(), by, now, formKey)
+            : AwardRequest.ToHouse(house!, points, reason.Trim(), by, now, formKey), ct);
         var whom = email ?? $"every player of {house}";
+        if (outcome.SentBefore)
+        {
+            return StaffResult.Refused(FormSentBefore);
+        }
+
         if (outcome.BelowZero.Count > 0)
         {
             return StaffResult.Refused(

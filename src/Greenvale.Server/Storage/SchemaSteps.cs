@@ -111,5 +111,13 @@ internal static class SchemaSteps
             action TEXT NOT NULL,
             detail TEXT NOT NULL);
         """,
+        // Each staff form that changes points carries a key of its own; a key is stored with the change it made, so
+        // the same form sent twice changes the books once.
+        """
+        CREATE TABLE sent_forms (
+            form_key TEXT PRIMARY KEY,
+            sent_at BIGINT NOT NULL);
+        CREATE INDEX sent_forms_time ON sent_forms (sent_at);
+        """,
     ];
 }

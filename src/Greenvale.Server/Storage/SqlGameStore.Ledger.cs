@@ -13,6 +13,11 @@ public abstract partial class SqlGameStore
     public Task<AwardOutcome> AwardAsync(AwardRequest request, CancellationToken ct = default) =>
         WriteAsync(async (connection, transaction) =>
         {
+            if (request.FormKey is { } formKey && await FormWasSent(connection, transaction, formKey, ct))
+            {
+                return AwardOutcome.AlreadyMade;
+            }
+
             var (where, target) = request.Email is not null ? ("p.email = @target", request.Email) : ("p.house = @target", request.House ?? "");
             var players = await Query(connection, transaction,
                 $"SELECT p.id, p.email, p.brick_count FROM players p WHERE {where} ORDER BY p.id{LockRowsSuffix}",
@@ -24,6 +29,15 @@ public abstract partial class SqlGameStore
             }
 
             var nowMs = request.Now.ToUnixTimeMilliseconds();
+            // Stored only with a change made, so a refused form may be sent again once its refusal is dealt with. Two
+            // sendings of one form at once both get past the look above; the second one's key goes in as nothing.
+            if (request.FormKey is { } key && await Execute(connection, transaction,
+                    "INSERT INTO sent_forms (form_key, sent_at) VALUES (@key, @now) ON CONFLICT (form_key) DO NOTHING", ct,
+                    ("key", key), ("now", nowMs)) == 0)
+            {
+                return AwardOutcome.AlreadyMade;
+            }
+
             foreach (var player in players)
             {
                 await AddPoints(connection, transaction, player.Id, request.Points, ct);
@@ -38,6 +52,9 @@ public abstract partial class SqlGameStore
 
             return new AwardOutcome(players.Count, []);
         }, ct);
+
+    private static async Task<bool> FormWasSent(DbConnection connection, DbTransaction transaction, string formKey, CancellationToken ct) =>
+        await Scalar(connection, transaction, "SELECT 1 FROM sent_forms WHERE form_key = @key", ct, ("key", formKey)) is not null;
 
     public Task<ReversalOutcome> ReverseCreditAsync(
         long entryId, string reason, string by, DateTimeOffset now, CancellationToken ct = default) =>

@@ -2,6 +2,8 @@ namespace Greenvale.Server.Storage;
 
 public abstract partial class SqlGameStore
 {
+    private static readonly TimeSpan SentFormsKeptFor = TimeSpan.FromDays(30);
+
     public Task<PurgeCounts> PurgeExpiredAsync(DateTimeOffset now, DateTimeOffset idleCutoff, CancellationToken ct = default) =>
         WriteAsync(async (connection, transaction) =>
         {
@@ -13,7 +15,10 @@ public abstract partial class SqlGameStore
             var counters = await Execute(connection, transaction,
                 "DELETE FROM login_failures WHERE locked_until <= @now AND window_start <= @old", ct,
                 ("now", nowMs), ("old", nowMs - (long)TimeSpan.FromDays(1).TotalMilliseconds));
-            return new PurgeCounts(qrKeys, playerKeys, counters);
+            // A form's key is kept well past the time anyone would go back to that page and send it again.
+            var forms = await Execute(connection, transaction,
+                "DELETE FROM sent_forms WHERE sent_at < @old", ct, ("old", nowMs - (long)SentFormsKeptFor.TotalMilliseconds));
+            return new PurgeCounts(qrKeys, playerKeys, counters, forms);
         }, ct);
 
     public Task<LoginLock> ReadLoginLockAsync(string email, DateTimeOffset now, CancellationToken ct = default) =>

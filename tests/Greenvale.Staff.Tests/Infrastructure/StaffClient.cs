@@ -19,6 +19,15 @@ public sealed partial class StaffClient(StaffServer server, CookieContainer? coo
             : throw new InvalidOperationException($"{path} has no form token.");
     }
 
+    /// <summary>The value of the first hidden field called <paramref name="name"/> on the page.</summary>
+    public async Task<string> HiddenFieldAsync(string path, string name)
+    {
+        var html = await _http.GetStringAsync(path);
+        return Regex.Match(html, $"<input type=\"hidden\" name=\"{Regex.Escape(name)}\" value=\"([^\"]+)\"") is { Success: true } match
+            ? match.Groups[1].Value
+            : throw new InvalidOperationException($"{path} has no hidden field {name}.");
+    }
+
     public async Task<HttpResponseMessage> PostAsync(string path, Dictionary<string, string> fields, string? token)
     {
         var all = new Dictionary<string, string>(fields);

@@ -13,7 +13,7 @@ public sealed class HousesModel(IGameStore store, Bookkeeper books) : StaffPageM
 
     public async Task OnGetAsync() => Chart = new HouseChart(await store.TotalBricksByHouseAsync(HttpContext.RequestAborted));
 
-    public async Task<IActionResult> OnPostAwardAsync(string? house, int points, string? direction, string? reason)
+    public async Task<IActionResult> OnPostAwardAsync(string? house, int points, string? direction, string? reason, string? formKey)
     {
         if (house is null || !Houses.Student.Contains(house))
         {
@@ -22,7 +22,7 @@ public sealed class HousesModel(IGameStore store, Bookkeeper books) : StaffPageM
         }
 
         var signed = direction == "remove" ? -Math.Abs(points) : Math.Abs(points);
-        var result = await books.AwardAsync(house, signed, reason ?? "", StaffEmail, HttpContext.RequestAborted);
+        var result = await books.AwardAsync(house, signed, reason ?? "", StaffEmail, HttpContext.RequestAborted, formKey);
         return await ReportAsync(result, StaffActions.AwardedHouse, $"{signed:+#;-#;0} bricks to each player of {house}: {reason?.Trim()}",
             "/staff/houses");
     }

@@ -28,11 +28,11 @@ public sealed class StudentModel(IStaffStore staffStore, IGameStore store, Bookk
         return Page();
     }
 
-    public Task<IActionResult> OnPostAwardAsync(long id, int points, string? direction, string? reason) =>
+    public Task<IActionResult> OnPostAwardAsync(long id, int points, string? direction, string? reason, string? formKey) =>
         ChangeAsync(id, async player =>
         {
             var signed = direction == "remove" ? -Math.Abs(points) : Math.Abs(points);
-            var result = await books.AwardAsync(player.Email, signed, reason ?? "", StaffEmail, HttpContext.RequestAborted);
+            var result = await books.AwardAsync(player.Email, signed, reason ?? "", StaffEmail, HttpContext.RequestAborted, formKey);
             return (result, StaffActions.AwardedPlayer, $"{signed:+#;-#;0} bricks to {player.Email}: {reason?.Trim()}");
         });
 
