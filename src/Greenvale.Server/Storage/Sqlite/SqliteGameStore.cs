@@ -15,10 +15,6 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
 {
     private const string WriterPragmas = "PRAGMA busy_timeout = 10000; PRAGMA foreign_keys = ON; PRAGMA synchronous = ";
 
-    // A gibibyte covers the file of a school of 50,000 students with a million codes (about 85 MB) many times over; the
-    // map takes address space, and memory only for the pages read, which the system's file cache holds anyway.
-    private const string ReaderPragmas = "PRAGMA mmap_size = 1073741824;";
-
     // Takes no lock that a writer or a reader waits for; answers busy, pages in the log and pages copied.
     private const string PassiveCheckpoint = "PRAGMA wal_checkpoint(PASSIVE);";
 
@@ -62,10 +58,11 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
         var pooled = builder.ToString();
         _syncsAfterCommit = !OperatingSystem.IsWindows() && builder.Mode != SqliteOpenMode.Memory &&
             builder.DataSource is { Length: > 0 } file && file != ":memory:";
-        // In WAL mode a reader never waits for a lock, so readers skip the writers' pragmas. They read the database
-        // file through a memory map instead, straight from the system's file cache: a school too large for a
-        // connection's own page cache then reads a player without a system call for each page of the indexes.
-        _readers = new SqliteConnectionPool(pooled, ReaderPragmas, keep: 2 * Environment.ProcessorCount);
+        // In WAL mode a reader never waits for a lock, so readers skip the writers' pragmas. They read through their
+        // own page caches, not a memory map of the file: a reader drops its whole map at its first read after any
+        // commit, and with writes coming all the time the maps' undoing and redoing cost more than every read saved
+        // (credits at 50,000 students a third slower with maps, the mixed load half as fast).
+        _readers = new SqliteConnectionPool(pooled, pragmas: null, keep: 2 * Environment.ProcessorCount);
         // One group of writes at a time, as SQLite takes one writer at a time; its connection stays open between groups.
         _writers = new SqliteConnectionPool(
             pooled, WriterPragmas + (_syncsAfterCommit ? "NORMAL; PRAGMA wal_autocheckpoint = 0;" : "FULL;"), keep: 1);
