@@ -3,9 +3,14 @@ using System.Globalization;
 
 namespace Greenvale.Server.Load;
 
-/// <summary>Drives one route at a fixed number of connections: a warm-up, then a measured stretch.</summary>
-public sealed class LoadRun(LoadOptions options, AllocationMeter allocations)
+/// <summary>
+/// Drives one route at a fixed number of connections: a warm-up, then a measured stretch, then (with a meter) a short
+/// pass with the allocation meter on, whose requests count for nothing but the bytes allocated per request.
+/// </summary>
+public sealed class LoadRun(LoadOptions options, AllocationMeter? allocations)
 {
+    private static readonly TimeSpan AllocationPass = TimeSpan.FromSeconds(1);
+
     private long _sequence;
 
     /// <summary>Credits answered with points added over every run so far, warm-ups included.</summary>
@@ -27,27 +32,47 @@ public sealed class LoadRun(LoadOptions options, AllocationMeter allocations)
             BaseAddress = address,
             Timeout = TimeSpan.FromSeconds(30),
         };
-        var clock = Stopwatch.StartNew();
-        var measuringFrom = options.Warmup;
-        var until = options.Warmup + options.Measure;
-        // The process's processor time over the measured stretch: servers and load client together.
-        var processorAtStart = Task.Delay(measuringFrom).ContinueWith(_ => ProcessorTime(), TaskScheduler.Default);
-        var allocatedAtStart = Task.Delay(measuringFrom).ContinueWith(_ => allocations.Bytes, TaskScheduler.Default);
-        var workers = Enumerable.Range(0, options.Connections)
-            .Select(_ => Task.Run(() => DriveAsync(client, route, clock, measuringFrom, until)))
-            .ToArray();
-        var tallies = await Task.WhenAll(workers);
-        var processor = ProcessorTime() - await processorAtStart;
-        var allocated = allocations.Bytes - await allocatedAtStart;
-        Credits += tallies.Sum(t => t.Credits);
-        CreditedPoints += tallies.Sum(t => t.CreditedPoints);
-        CreditRefusals += tallies.Sum(t => t.CreditRefusals);
+        var (tallies, processor) = await DriveAllAsync(client, route, options.Warmup, options.Measure);
         var all = tallies.SelectMany(t => t.Latencies).Order().ToArray();
+        var allocated = allocations is null ? 0 : await BytesPerRequestAsync(client, route, allocations);
         return new LoadResult(all.Length / options.Measure.TotalSeconds,
             Percentile(all, 0.50), Percentile(all, 0.99), Percentile(all, 0.999), all.Length == 0 ? 0 : all[^1],
             tallies.Sum(t => t.Served), tallies.Sum(t => t.Refused), tallies.Sum(t => t.Errors),
-            all.Length == 0 ? 0 : processor.TotalMicroseconds / all.Length, processor / options.Measure,
-            all.Length == 0 ? 0 : (double)allocated / all.Length);
+            all.Length == 0 ? 0 : processor.TotalMicroseconds / all.Length, processor / options.Measure, allocated);
+    }
+
+    private async Task<double> BytesPerRequestAsync(HttpClient client, LoadRoute route, AllocationMeter meter)
+    {
+        var before = meter.Bytes;
+        meter.Start();
+        try
+        {
+            var (tallies, _) = await DriveAllAsync(client, route, TimeSpan.Zero, AllocationPass);
+            var requests = tallies.Sum(t => t.Latencies.Count);
+            return requests == 0 ? 0 : (double)(meter.Bytes - before) / requests;
+        }
+        finally
+        {
+            meter.Stop();
+        }
+    }
+
+    /// <summary>Every connection at once; the process's processor time (servers and load client together) over the measured stretch.</summary>
+    private async Task<(LoadTally[] Tallies, TimeSpan Processor)> DriveAllAsync(
+        HttpClient client, LoadRoute route, TimeSpan warmup, TimeSpan measure)
+    {
+        var clock = Stopwatch.StartNew();
+        var until = warmup + measure;
+        var processorAtStart = Task.Delay(warmup).ContinueWith(_ => ProcessorTime(), TaskScheduler.Default);
+        var workers = Enumerable.Range(0, options.Connections)
+            .Select(_ => Task.Run(() => DriveAsync(client, route, clock, warmup, until)))
+            .ToArray();
+        var tallies = await Task.WhenAll(workers);
+        var processor = ProcessorTime() - await processorAtStart;
+        Credits += tallies.Sum(t => t.Credits);
+        CreditedPoints += tallies.Sum(t => t.CreditedPoints);
+        CreditRefusals += tallies.Sum(t => t.CreditRefusals);
+        return (tallies, processor);
     }
 
     private static TimeSpan ProcessorTime()

@@ -32,7 +32,7 @@ foreach (var students in options.Students)
         var run = new LoadRun(options, allocations);
 
         // One short unmeasured pass, so no route pays for the first-run compilation of the server.
-        var warmup = new LoadRun(options with { Measure = TimeSpan.FromSeconds(0.5), Warmup = TimeSpan.Zero }, allocations);
+        var warmup = new LoadRun(options with { Measure = TimeSpan.FromSeconds(0.5), Warmup = TimeSpan.Zero }, allocations: null);
         foreach (var route in target.Routes())
         {
             await warmup.RunAsync(target.Instances[0], route);
