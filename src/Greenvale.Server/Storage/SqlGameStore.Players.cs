@@ -37,12 +37,12 @@ public abstract partial class SqlGameStore
     internal ReadBatcher<string, KeyedPlayer> PlayerReads => LazyInitializer.EnsureInitialized(ref _playerReads,
         () => new ReadBatcher<string, KeyedPlayer>(ReadPlayersByKeyAsync, ConcurrentReadBatches));
 
-    private const string PlayerByKeySql =
+    protected const string PlayerByKeySql =
         $"SELECT {PlayerColumns}, k.last_used_at FROM player_keys k JOIN players p ON p.id = k.player_id WHERE k.key_hash = @hash";
 
     // One prepared statement for each key: each row is matched to its request by the statement that found it, where a
     // query over a list of keys would have to bring every row's key back (and on PostgreSQL measured slower).
-    private Task<IReadOnlyDictionary<string, KeyedPlayer>> ReadPlayersByKeyAsync(IReadOnlyList<string> keyHashes) =>
+    protected virtual Task<IReadOnlyDictionary<string, KeyedPlayer>> ReadPlayersByKeyAsync(IReadOnlyList<string> keyHashes) =>
         ReadAsync<IReadOnlyDictionary<string, KeyedPlayer>>(async connection =>
             await QueryEach(connection, PlayerByKeySql, ReadKeyedPlayer, "hash", keyHashes), CancellationToken.None);
 

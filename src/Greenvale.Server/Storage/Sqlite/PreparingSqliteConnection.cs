@@ -8,6 +8,7 @@ internal sealed class PreparingSqliteConnection(string connectionString, SqliteC
     : SqliteConnection(connectionString), IPreparedStatements
 {
     private readonly StatementCache _statements = new();
+    private PlayerKeyLookup? _playerKeys;
 
     /// <summary>The pool the connection goes back to.</summary>
     public SqliteConnectionPool Pool { get; } = pool;
@@ -15,10 +16,15 @@ internal sealed class PreparingSqliteConnection(string connectionString, SqliteC
     public DbCommand Prepared(DbTransaction? transaction, string sql, (string Name, object? Value)[] parameters) =>
         _statements.Command(this, transaction, sql, parameters);
 
+    /// <summary>The connection's player lookup by key, prepared on first use with <paramref name="find"/>.</summary>
+    public PlayerKeyLookup PlayerKeys(string find) => _playerKeys ??= new PlayerKeyLookup(this, find);
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
+            _playerKeys?.Dispose();
+            _playerKeys = null;
             _statements.Dispose();
         }
 

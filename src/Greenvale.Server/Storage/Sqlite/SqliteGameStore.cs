@@ -77,6 +77,15 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
     protected override ValueTask ReleaseAsync(DbConnection connection, bool clean) =>
         connection is PreparingSqliteConnection pooled ? pooled.Pool.ReturnAsync(connection, clean) : connection.DisposeAsync();
 
+    // The game's most frequent read, through SQLite's own interface rather than the .NET driver.
+    protected override Task<IReadOnlyDictionary<string, KeyedPlayer>> ReadPlayersByKeyAsync(IReadOnlyList<string> keyHashes) =>
+        ReadAsync<IReadOnlyDictionary<string, KeyedPlayer>>(connection =>
+        {
+            var found = new Dictionary<string, KeyedPlayer>(keyHashes.Count, StringComparer.Ordinal);
+            ((PreparingSqliteConnection)connection).PlayerKeys(PlayerByKeySql).Read(keyHashes, found);
+            return Task.FromResult<IReadOnlyDictionary<string, KeyedPlayer>>(found);
+        }, CancellationToken.None);
+
     protected override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken ct)
     {
         // An open connection names its file in full; every commit begins here, so the log is known before any sync.
