@@ -119,5 +119,10 @@ internal static class SchemaSteps
             sent_at BIGINT NOT NULL);
         CREATE INDEX sent_forms_time ON sent_forms (sent_at);
         """,
+        // Nearly every request finds its player by key: this index holds all that the lookup needs from a key, so the
+        // key's own row is never read on the way to the player's.
+        """
+        CREATE INDEX player_keys_lookup ON player_keys (key_hash, player_id, last_used_at);
+        """,
     ];
 }

@@ -37,7 +37,7 @@ public abstract partial class SqlGameStore
     internal ReadBatcher<string, KeyedPlayer> PlayerReads => LazyInitializer.EnsureInitialized(ref _playerReads,
         () => new ReadBatcher<string, KeyedPlayer>(ReadPlayersByKeyAsync, ConcurrentReadBatches));
 
-    protected const string PlayerByKeySql =
+    private const string PlayerByKeySql =
         $"SELECT {PlayerColumns}, k.last_used_at FROM player_keys k JOIN players p ON p.id = k.player_id WHERE k.key_hash = @hash";
 
     // One prepared statement for each key: each row is matched to its request by the statement that found it, where a

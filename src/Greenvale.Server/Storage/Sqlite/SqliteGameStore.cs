@@ -77,12 +77,16 @@ public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposabl
     protected override ValueTask ReleaseAsync(DbConnection connection, bool clean) =>
         connection is PreparingSqliteConnection pooled ? pooled.Pool.ReturnAsync(connection, clean) : connection.DisposeAsync();
 
+    // SQLite's planner takes the key's unique index over the lookup index, which would read the key's row as well.
+    private const string PlayerByKeyLookupSql =
+        $"SELECT {PlayerColumns}, k.last_used_at FROM player_keys k INDEXED BY player_keys_lookup JOIN players p ON p.id = k.player_id WHERE k.key_hash = @hash";
+
     // The game's most frequent read, through SQLite's own interface rather than the .NET driver.
     protected override Task<IReadOnlyDictionary<string, KeyedPlayer>> ReadPlayersByKeyAsync(IReadOnlyList<string> keyHashes) =>
         ReadAsync<IReadOnlyDictionary<string, KeyedPlayer>>(connection =>
         {
             var found = new Dictionary<string, KeyedPlayer>(keyHashes.Count, StringComparer.Ordinal);
-            ((PreparingSqliteConnection)connection).PlayerKeys(PlayerByKeySql).Read(keyHashes, found);
+            ((PreparingSqliteConnection)connection).PlayerKeys(PlayerByKeyLookupSql).Read(keyHashes, found);
             return Task.FromResult<IReadOnlyDictionary<string, KeyedPlayer>>(found);
         }, CancellationToken.None);
 
