@@ -10,7 +10,8 @@ public sealed record LoadOptions(
     int Connections,
     TimeSpan Measure,
     TimeSpan Warmup,
-    IReadOnlyList<string>? Routes = null)
+    IReadOnlyList<string>? Routes = null,
+    int Rounds = 3)
 {
     public const string Usage = """
         Greenvale server load test: every route of a seeded school on each database, beside the bare route and a raw
@@ -21,6 +22,8 @@ public sealed record LoadOptions(
           --connections N        concurrent connections (default 64)
           --seconds S            measured seconds per route (default 4)
           --warmup S             unmeasured seconds before each route (default 1)
+          --rounds N             measured stretches of each read route, each between two of the bare route; the
+                                 table takes the middle one by its ratio (default 3)
           --routes LIST          only these routes (the bare route always runs), e.g. user_data,verify_qr,mixed
 
         PostgreSQL is reached through GREENVALE_BENCH_POSTGRES or GREENVALE_TEST_POSTGRES (an Npgsql connection
@@ -36,7 +39,7 @@ public sealed record LoadOptions(
         var students = new List<int>();
         List<string>? providers = null;
         List<string>? routes = null;
-        int connections = 64;
+        int connections = 64, rounds = 3;
         double seconds = 4, warmup = 1;
         for (var i = 0; i < args.Length; i++)
         {
@@ -48,6 +51,7 @@ public sealed record LoadOptions(
                 "--routes" => (routes = value?.Split(',', StringSplitOptions.RemoveEmptyEntries).ToList()) is { Count: > 0 },
                 "--connections" => int.TryParse(value, CultureInfo.InvariantCulture, out connections) && connections > 0,
                 "--seconds" => double.TryParse(value, CultureInfo.InvariantCulture, out seconds) && seconds > 0,
+                "--rounds" => int.TryParse(value, CultureInfo.InvariantCulture, out rounds) && rounds > 0,
                 "--warmup" => double.TryParse(value, CultureInfo.InvariantCulture, out warmup) && warmup >= 0,
                 _ => false,
             };
@@ -68,7 +72,7 @@ public sealed record LoadOptions(
         }
 
         return new LoadOptions(students.Count > 0 ? students : [1000], providers, postgres, connections,
-            TimeSpan.FromSeconds(seconds), TimeSpan.FromSeconds(warmup), routes);
+            TimeSpan.FromSeconds(seconds), TimeSpan.FromSeconds(warmup), routes, rounds);
     }
 
     public bool Runs(string route) => Routes is null || route == "bare route" || Routes.Any(r => route.StartsWith(r, StringComparison.Ordinal));

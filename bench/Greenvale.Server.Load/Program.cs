@@ -62,22 +62,38 @@ foreach (var students in options.Students)
         var before = await BareAsync(shown: true);
         foreach (var route in target.Routes().Where(r => r != target.Bare && options.Runs(r.Name)))
         {
-            var result = await run.RunAsync(target.Instances[0], route);
-            double ratio;
-            string of;
             if (route.Name == "verify_qr")
             {
-                (ratio, of) = (result.RequestsPerSecond / raw, "raw");
-            }
-            else
-            {
-                var after = await BareAsync(shown: false);
-                (ratio, of, before) = (result.RequestsPerSecond / ((before + after) / 2), "bare", after);
+                var result = await run.RunAsync(target.Instances[0], route);
+                Console.WriteLine($"  {route.Name,-22}{result.Line(result.RequestsPerSecond / raw, "raw")}");
+                report.Add(column, route.Name, result, result.RequestsPerSecond / raw, "raw");
+                failed |= result.Errors > 0;
+                continue;
             }
 
-            Console.WriteLine($"  {route.Name,-22}{result.Line(ratio, of)}");
-            report.Add(column, route.Name, result, ratio, of);
-            failed |= result.Errors > 0;
+            // A read route is measured in rounds, each between two bare ones; the table takes the round whose ratio is
+            // in the middle, and the worst latencies of any round.
+            var rounds = new List<(LoadResult Result, double Ratio)>();
+            for (var round = 0; round < options.Rounds; round++)
+            {
+                var result = await run.RunAsync(target.Instances[0], route);
+                var after = await BareAsync(shown: false);
+                var ratio = result.RequestsPerSecond / ((before + after) / 2);
+                before = after;
+                rounds.Add((result, ratio));
+                Console.WriteLine($"  {route.Name,-22}{result.Line(ratio, "bare")}");
+                failed |= result.Errors > 0;
+            }
+
+            var middle = rounds.OrderBy(r => r.Ratio).ElementAt(rounds.Count / 2);
+            var worst = middle.Result with
+            {
+                P99Ms = rounds.Max(r => r.Result.P99Ms),
+                P999Ms = rounds.Max(r => r.Result.P999Ms),
+                Errors = rounds.Sum(r => r.Result.Errors),
+            };
+            var each = rounds.Count > 1 ? $", rounds {string.Join(" / ", rounds.Select(r => r.Ratio.ToString("0.00", CultureInfo.InvariantCulture)))}" : "";
+            report.Add(column, route.Name, worst, middle.Ratio, "bare" + each);
         }
 
         var bare = bareRuns.TakeLast(2).Average();
