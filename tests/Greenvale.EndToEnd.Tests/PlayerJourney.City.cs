@@ -21,10 +21,10 @@ public sealed partial class PlayerJourney
     {
         get
         {
-            var shown = new int[TilesController.GridSize, TilesController.GridSize];
-            for (var y = 0; y < TilesController.GridSize; y++)
+            var shown = new int[GameShape.GridSize, GameShape.GridSize];
+            for (var y = 0; y < GameShape.GridSize; y++)
             {
-                for (var x = 0; x < TilesController.GridSize; x++)
+                for (var x = 0; x < GameShape.GridSize; x++)
                 {
                     var tile = CityTiles.At(game.Game.Scene, x, y).GetComponent<MainTile>();
                     shown[x, y] = tile is null ? 0 : Array.FindIndex(tile.TileSet, picture => picture?.Shown == true);

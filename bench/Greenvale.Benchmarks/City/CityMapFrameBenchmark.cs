@@ -10,6 +10,7 @@ using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Screens;
 using Greenvale.Game.Server;
+using Greenvale.Protocol;
 using Greenvale.Protocol.Records;
 using Greenvale.Testing;
 
@@ -64,9 +65,9 @@ public class CityMapFrameBenchmark
         grid.menucontroller = central;
         grid.TileTemplate = CityMap.OwnTile;
         grid.MainHouseTemplate = CityMap.OwnMainHouse;
-        for (var x = 0; x < TilesController.GridSize; x++)
+        for (var x = 0; x < GameShape.GridSize; x++)
         {
-            for (var y = 0; y < TilesController.GridSize; y++)
+            for (var y = 0; y < GameShape.GridSize; y++)
             {
                 grid.Level[x, y] = 5;
             }

@@ -1,4 +1,5 @@
 using Greenvale.Game.Server;
+using Greenvale.Protocol;
 
 namespace Greenvale.Game.City;
 
@@ -27,7 +28,7 @@ public static class CityHouse
         "Fir" => fir,
         "Hazel" => hazel,
         "Juniper" => juniper,
-        "Staff" => staff,
+        GameShape.StaffHouse => staff,
         _ => default,
     };
 

@@ -1,3 +1,4 @@
+using Greenvale.Protocol;
 using static Greenvale.Game.City.PictureLayers;
 
 namespace Greenvale.Game.City;
@@ -21,7 +22,7 @@ public static class MainHousePictures
         ("Fir", MainHouseStyle.SteepGable),
         ("Hazel", MainHouseStyle.CornerTurret),
         ("Juniper", MainHouseStyle.ThreeSpires),
-        ("Staff", MainHouseStyle.Modern),
+        (GameShape.StaffHouse, MainHouseStyle.Modern),
     ];
 
     public static GameObject Build(GameObject parent, string house, MainHouseStyle style)

@@ -1,3 +1,4 @@
+using Greenvale.Protocol;
 namespace Greenvale.Game.City;
 
 /// <summary>
@@ -42,7 +43,7 @@ public sealed partial class MainTile : SelectablePiece
     public override void CheckHouse()
     {
         house = ReadHouse();
-        if (house != "Staff" && Controller?.PaletteOf(house) is { } palette)
+        if (house != GameShape.StaffHouse && Controller?.PaletteOf(house) is { } palette)
         {
             pallet = palette;
         }

@@ -1,3 +1,4 @@
+using Greenvale.Protocol;
 namespace Greenvale.Game.City;
 
 public sealed partial class TilesController
@@ -11,9 +12,9 @@ public sealed partial class TilesController
     private void SpawnMap()
     {
         var own = Mode == CityMode.Own;
-        for (var y = 0; y < GridSize; y++)
+        for (var y = 0; y < GameShape.GridSize; y++)
         {
-            for (var x = 0; x < GridSize; x++)
+            for (var x = 0; x < GameShape.GridSize; x++)
             {
                 var gridPos = new Vector2(x, y);
                 if (gridPos == MainHouseTile)

@@ -1,5 +1,6 @@
 using Greenvale.Engine.Audio;
 using Greenvale.Game.Server;
+using Greenvale.Protocol;
 
 namespace Greenvale.Game.City;
 
@@ -11,12 +12,11 @@ namespace Greenvale.Game.City;
 public sealed partial class TilesController : HousePalettes, ICityGrid
 {
     public const string Tag = "TileController";
-    public const int GridSize = 5;
 
     /// <summary>The main house's tile, which also stands for "no building tile selected".</summary>
     public static readonly Vector2 MainHouseTile = new(2f, 2f);
 
-    public int[,] Level = new int[GridSize, GridSize];
+    public int[,] Level = new int[GameShape.GridSize, GameShape.GridSize];
     public Vector2 selectedTile;
     public CityMode Mode;
     public GameObject? menucontroller;

@@ -1,3 +1,4 @@
+using Greenvale.Protocol;
 namespace Greenvale.Game.City;
 
 /// <summary>A tile of a viewed city: set up once when the screen loads, in the viewed house's palette, never tapped.</summary>
@@ -30,7 +31,7 @@ public sealed class ViewMainTile : CityPiece
     public override void CheckHouse()
     {
         house = Services.Get<ISettingsStore>().GetString(SettingsKeys.ViewHouse);
-        if (house != "Staff" && tilesController?.GetComponent<ViewTilesController>()?.PaletteOf(house) is { } palette)
+        if (house != GameShape.StaffHouse && tilesController?.GetComponent<ViewTilesController>()?.PaletteOf(house) is { } palette)
         {
             pallet = palette;
         }

@@ -10,7 +10,7 @@ public sealed class ViewTilesController : HousePalettes
 {
     public Template? TileTemplate;
     public Template? MainHouseTemplate;
-    public int[,] Level = new int[TilesController.GridSize, TilesController.GridSize];
+    public int[,] Level = new int[GameShape.GridSize, GameShape.GridSize];
 
     private IDebugLog Log => Services.Get<IDebugLog>();
 
@@ -46,9 +46,9 @@ public sealed class ViewTilesController : HousePalettes
 
     private void Spawn()
     {
-        for (var y = 0; y < TilesController.GridSize; y++)
+        for (var y = 0; y < GameShape.GridSize; y++)
         {
-            for (var x = 0; x < TilesController.GridSize; x++)
+            for (var x = 0; x < GameShape.GridSize; x++)
             {
                 var gridPos = new Vector2(x, y);
                 if (gridPos == TilesController.MainHouseTile)

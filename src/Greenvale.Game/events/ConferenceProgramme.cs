@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Greenvale.Protocol;
 
 namespace Greenvale.Game.Events;
 
@@ -44,9 +45,9 @@ public sealed record ConferenceProgramme
             throw new FormatException("The conference file holds no programme.");
         }
 
-        if (programme.Slots.Count != workshopManager.SlotCount)
+        if (programme.Slots.Count != GameShape.TribeSlots)
         {
-            throw new FormatException($"The conference file must name {workshopManager.SlotCount} slots; it names {programme.Slots.Count}.");
+            throw new FormatException($"The conference file must name {GameShape.TribeSlots} slots; it names {programme.Slots.Count}.");
         }
 
         return programme with { Rows = programme.Rows.Select(row => row.Cleaned()).ToArray() };

@@ -1,6 +1,7 @@
 using System.Text;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Server;
+using Greenvale.Protocol;
 
 namespace Greenvale.Game.Events;
 
@@ -87,7 +88,7 @@ public sealed partial class EventManager
             return;
         }
 
-        for (var position = 0; position < Slots && position < rows.Length && position < EventEntryList.Count; position++)
+        for (var position = 0; position < GameShape.ListSlots && position < rows.Length && position < EventEntryList.Count; position++)
         {
             if (rows[position] is { } row)
             {

@@ -1,4 +1,5 @@
 using Greenvale.Game.Server;
+using Greenvale.Protocol;
 
 namespace Greenvale.Game.Events;
 
@@ -9,7 +10,6 @@ namespace Greenvale.Game.Events;
 /// </summary>
 public sealed partial class EventManager : Component, IEventBoard
 {
-    public const int Slots = 30;
     public const string DefaultTitle = "Event Title";
 
     public List<EventEntryClass> EventEntryList = [];
@@ -56,5 +56,5 @@ public sealed partial class EventManager : Component, IEventBoard
     }
 
     /// <summary>Thirty empty entries, as the composition prepares them.</summary>
-    public static List<EventEntryClass> EmptyEntries() => Enumerable.Range(0, Slots).Select(_ => new EventEntryClass()).ToList();
+    public static List<EventEntryClass> EmptyEntries() => Enumerable.Range(0, GameShape.ListSlots).Select(_ => new EventEntryClass()).ToList();
 }

@@ -1,5 +1,6 @@
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;
+using Greenvale.Protocol;
 
 namespace Greenvale.Game.Events;
 
@@ -10,7 +11,6 @@ namespace Greenvale.Game.Events;
 /// </summary>
 public sealed partial class workshopManager : Component
 {
-    public const int SlotCount = 5;
     public const string LeadingName = "I'M LEADING A WARSHA THEN";
 
     public GameObject? WorkShopEntry;
@@ -23,11 +23,11 @@ public sealed partial class workshopManager : Component
     public string[] workshopTime = [];
     public string[] workshopLocation = [];
     public string[] EntryType = [];
-    public string[] warshaNameList = new string[SlotCount];
-    public string[] warshaLocList = new string[SlotCount];
+    public string[] warshaNameList = new string[GameShape.TribeSlots];
+    public string[] warshaLocList = new string[GameShape.TribeSlots];
     public int[] workshopStatus = [];
-    public int[] workshopSlot = new int[SlotCount];
-    public int[] warshaStatus = new int[SlotCount];
+    public int[] workshopSlot = new int[GameShape.TribeSlots];
+    public int[] warshaStatus = new int[GameShape.TribeSlots];
     public int i;
     public string CurrentVerifyingWorkshop = "";
 
@@ -69,7 +69,7 @@ public sealed partial class workshopManager : Component
         if (HasAllTribeRows(tribe))
         {
             inputWarshaInfo(tribe!);
-            for (var k = 0; k < SlotCount; k++)
+            for (var k = 0; k < GameShape.TribeSlots; k++)
             {
                 var slot = workshopSlot[k];
                 if (slot >= 0 && slot < workshopName.Length && slot < workshopLocation.Length)
@@ -142,7 +142,7 @@ public sealed partial class workshopManager : Component
     /// <summary>Reads the five tribe rows: field 0 the slot's name, field 1 its place.</summary>
     public void inputWarshaInfo(string[]?[] Info)
     {
-        for (var k = 0; k < SlotCount && k < Info.Length; k++)
+        for (var k = 0; k < GameShape.TribeSlots && k < Info.Length; k++)
         {
             warshaNameList[k] = Info[k]![0];
             warshaLocList[k] = Info[k]![1];
@@ -151,7 +151,7 @@ public sealed partial class workshopManager : Component
 
     public void outputWarshaStat()
     {
-        for (var k = 0; k < SlotCount; k++)
+        for (var k = 0; k < GameShape.TribeSlots; k++)
         {
             var slot = workshopSlot[k];
             if (slot >= 0 && slot < workshopStatus.Length)
@@ -164,7 +164,7 @@ public sealed partial class workshopManager : Component
     public void inputWarshaStat(int[] stat)
     {
         warshaStatus = stat;
-        for (var k = 0; k < SlotCount && k < stat.Length; k++)
+        for (var k = 0; k < GameShape.TribeSlots && k < stat.Length; k++)
         {
             var slot = workshopSlot[k];
             if (slot >= 0 && slot < workshopStatus.Length)
@@ -176,12 +176,12 @@ public sealed partial class workshopManager : Component
 
     private static bool HasAllTribeRows(string[]?[]? tribe)
     {
-        if (tribe is null || tribe.Length < SlotCount)
+        if (tribe is null || tribe.Length < GameShape.TribeSlots)
         {
             return false;
         }
 
-        for (var k = 0; k < SlotCount; k++)
+        for (var k = 0; k < GameShape.TribeSlots; k++)
         {
             if (tribe[k] is not { Length: >= 2 } row || row[0] is null || row[1] is null)
             {

@@ -2,6 +2,7 @@ using Greenvale.Game.Events;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;
+using Greenvale.Protocol;
 
 namespace Greenvale.Game.Screens;
 
@@ -41,7 +42,7 @@ public static partial class GameScreen
             workshopLocation = programme.Rows.Select(row => row.Location).ToArray(),
             EntryType = programme.Rows.Select(row => row.Kind).ToArray(),
             workshopStatus = programme.Rows.Select(row => row.Status).ToArray(),
-            workshopSlot = programme.Slots.Count == workshopManager.SlotCount ? programme.Slots.ToArray() : [-1, -1, -1, -1, -1],
+            workshopSlot = programme.Slots.Count == GameShape.TribeSlots ? programme.Slots.ToArray() : [-1, -1, -1, -1, -1],
             FoodMarketOpens = conference.FoodMarketOpens,
         });
         var link = parts.Central.RequireComponent<ServerConnection>();

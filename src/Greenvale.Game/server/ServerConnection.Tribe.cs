@@ -1,4 +1,5 @@
 using Greenvale.Engine.Routines;
+using Greenvale.Protocol;
 using Greenvale.Protocol.Records;
 using Greenvale.Protocol.Routes;
 
@@ -15,7 +16,7 @@ public sealed partial class ServerConnection
     private void ApplyTribe(string body)
     {
         var rows = Required(tribeContainer.CreateFromJSON(body), "tribe list").ToRows();
-        var tribe = new string[]?[tribeContainer.TribeSlots];
+        var tribe = new string[]?[GameShape.TribeSlots];
         Array.Copy(rows, tribe, tribe.Length);
         TribeData = tribe;
     }

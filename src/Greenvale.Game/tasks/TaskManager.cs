@@ -1,5 +1,6 @@
 using System.Globalization;
 using Greenvale.Game.Shell;
+using Greenvale.Protocol;
 
 namespace Greenvale.Game.Tasks;
 
@@ -11,7 +12,6 @@ namespace Greenvale.Game.Tasks;
 public sealed partial class TaskManager : TaskBoard<TaskManager.TaskEntry>
 {
     public const string Tag = "TaskManager";
-    public const int Slots = 30;
 
     public GameObject? infoPanel;
     public string[] DisabledTasks = [];
@@ -37,7 +37,7 @@ public sealed partial class TaskManager : TaskBoard<TaskManager.TaskEntry>
     }
 
     /// <summary>Thirty empty entries, one per slot of the task list, shown once the list has arrived.</summary>
-    public static List<TaskEntry> EmptyEntries() => Enumerable.Range(0, Slots).Select(_ => new TaskEntry()).ToList();
+    public static List<TaskEntry> EmptyEntries() => Enumerable.Range(0, GameShape.ListSlots).Select(_ => new TaskEntry()).ToList();
 
     /// <summary>Points of a server row; anything but a decimal whole number counts as 0, which hides the row.</summary>
     public static int ReadPoints(string text) =>

@@ -1,3 +1,4 @@
+using Greenvale.Protocol;
 namespace Greenvale.Game.Tasks;
 
 /// <summary>
@@ -26,7 +27,7 @@ public sealed class VerifyTaskManager : TaskBoard<VerifyTaskManager.TaskEntry>
     }
 
     public static List<TaskEntry> EmptyEntries() =>
-        Enumerable.Range(0, TaskManager.Slots).Select(_ => new TaskEntry()).ToList();
+        Enumerable.Range(0, GameShape.ListSlots).Select(_ => new TaskEntry()).ToList();
 
     protected override void Start() => PopulateTaskBoard();
 

@@ -9,8 +9,6 @@ namespace Greenvale.Protocol.Records;
 public abstract partial class RowContainer<TSelf>
     where TSelf : RowContainer<TSelf>, new()
 {
-    public const int SlotCount = 30;
-
     public string[]? one;
     public string[]? two;
     public string[]? three;
@@ -55,8 +53,8 @@ public abstract partial class RowContainer<TSelf>
     /// <summary>A fresh array of exactly thirty slots; the rows themselves are shared, not copied.</summary>
     public string[]?[] ToRows()
     {
-        var rows = new string[]?[SlotCount];
-        for (var i = 0; i < SlotCount; i++)
+        var rows = new string[]?[GameShape.ListSlots];
+        for (var i = 0; i < GameShape.ListSlots; i++)
         {
             rows[i] = Slot(i);
         }
@@ -69,9 +67,9 @@ public abstract partial class RowContainer<TSelf>
     internal static TSelf BuildFromRows(IReadOnlyList<string[]?> rows)
     {
         ArgumentNullException.ThrowIfNull(rows);
-        if (rows.Count > SlotCount)
+        if (rows.Count > GameShape.ListSlots)
         {
-            throw new ArgumentException($"A list holds at most {SlotCount} rows.", nameof(rows));
+            throw new ArgumentException($"A list holds at most {GameShape.ListSlots} rows.", nameof(rows));
         }
 
         var container = new TSelf();
@@ -86,7 +84,7 @@ public abstract partial class RowContainer<TSelf>
     private static WireSchema<TSelf> BuildSchema()
     {
         var schema = new WireSchema<TSelf>();
-        for (var i = 0; i < SlotCount; i++)
+        for (var i = 0; i < GameShape.ListSlots; i++)
         {
             var slot = i;
             schema.TextArray(MemberNames[slot], r => r.Slot(slot), (r, v) => r.Slot(slot) = v);

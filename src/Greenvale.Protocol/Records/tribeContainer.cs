@@ -8,8 +8,6 @@ namespace Greenvale.Protocol.Records;
 /// </summary>
 public sealed class tribeContainer : RowContainer<tribeContainer>
 {
-    public const int TribeSlots = 5;
-
     public static tribeContainer? CreateFromJSON(string? jsonString) => WireJson.Read(jsonString, Schema);
 
     public static tribeContainer FromRows(IReadOnlyList<string[]?> rows) => BuildFromRows(rows);

@@ -1,5 +1,6 @@
 using Greenvale.Desktop.Configuration;
 using Greenvale.Game.Events;
+using Greenvale.Protocol;
 using Greenvale.Testing;
 using Microsoft.Extensions.Configuration;
 
@@ -21,7 +22,7 @@ public sealed class ConferenceConfigurationTests : IDisposable
 
         Assert.Equal((new DateTime(2021, 3, 26), new DateTime(2021, 3, 28), new DateTime(2021, 3, 27, 15, 0, 0)),
             (conference.Opens, conference.Closes, conference.FoodMarketOpens));
-        Assert.Equal(workshopManager.SlotCount, conference.Programme.Slots.Count);
+        Assert.Equal(GameShape.TribeSlots, conference.Programme.Slots.Count);
         Assert.Contains(conference.Programme.Rows, row => row.Name == "Initiation");
         Assert.Contains(conference.Programme.Rows, row => row.Kind == "simulation" && row.Time.Contains('|'));
     }

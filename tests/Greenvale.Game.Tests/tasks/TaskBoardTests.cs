@@ -1,6 +1,7 @@
 using Greenvale.Game.App;
 using Greenvale.Game.Server;
 using Greenvale.Game.Tasks;
+using Greenvale.Protocol;
 
 namespace Greenvale.Game.Tests.Tasks;
 
@@ -17,7 +18,7 @@ public sealed class TaskBoardTests
         var rows = harness.Board().taskContentGO!.Children;
         var shown = rows.Where(row => row.Shown).Select(row => row.Find("Name")!.RequireComponent<Engine.Ui.Label>().Text);
         Assert.Equal(["Make an Eco Brick", "Recycle Bottles", "Litter Pick", "Switch Off"], shown);
-        Assert.Equal(TaskManager.Slots, rows.Count);
+        Assert.Equal(GameShape.ListSlots, rows.Count);
     }
 
     [Theory]
