@@ -1,5 +1,4 @@
 using Greenvale.Server.Books;
-using Greenvale.Server.Tests.Infrastructure;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Playwright;
 using static Microsoft.Playwright.Assertions;
@@ -13,7 +12,7 @@ public sealed class BookTests(Chromium chromium)
     [SkippableFact]
     public async Task PointsGivenToAHouseReachEveryPlayerOfItsUserDataAndTheAuditLog()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var alderMate = await server.AddPlayerAsync("kv20cal.reed@school.example", "Cal Reed", "Alder", "pass-pass-1");
         var birch = await server.AddPlayerAsync("kv20ben.okafor@school.example", "Ben Okafor", "Birch", "pass-pass-1");
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
@@ -32,7 +31,7 @@ public sealed class BookTests(Chromium chromium)
 
         await page.GotoAsync("/staff/audit");
         var latest = page.GetByRole(AriaRole.Table, new() { Name = "Audit log" }).Locator("tbody tr").First;
-        await Expect(latest).ToContainTextAsync(StaffServer.AdminEmail);
+        await Expect(latest).ToContainTextAsync(ServerHost.AdminEmail);
         await Expect(latest).ToContainTextAsync("Awarded points to a house");
         await Expect(latest).ToContainTextAsync("Won the recycling assembly");
     }
@@ -40,7 +39,7 @@ public sealed class BookTests(Chromium chromium)
     [SkippableFact]
     public async Task AFormPressedAgainWhileItsFirstSendingIsOnItsWayIsSentOnce()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
 
         // A slow network: the server has the post at once, the browser its answer only a while later.
@@ -74,9 +73,9 @@ public sealed class BookTests(Chromium chromium)
     [SkippableFact]
     public async Task AFormSentTwiceWithoutTheBrowsersHelpGivesItsBricksOnceAndSaysSo()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         using var staff = new StaffClient(server);
-        await staff.SignInAsync(StaffServer.AdminEmail, StaffServer.AdminPassword);
+        await staff.SignInAsync(ServerHost.AdminEmail, ServerHost.AdminPassword);
         var path = $"/staff/students/{server.Student.Id}";
         var form = new Dictionary<string, string>
         {
@@ -98,7 +97,7 @@ public sealed class BookTests(Chromium chromium)
     [SkippableFact]
     public async Task TakingMoreBricksThanAStudentHasIsRefusedAndChangesNothing()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         await server.CreditAsync(server.Student, "Litter Pick", 10);
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
 
@@ -115,7 +114,7 @@ public sealed class BookTests(Chromium chromium)
     [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
     public async Task AReversedCreditTakesItsBricksBackOnceAndShowsAsReversed(string provider)
     {
-        await using var server = await StaffServer.StartAsync(provider);
+        await using var server = await ServerHost.StartStaffAsync(provider);
         await server.CreditAsync(server.Student, "Litter Pick", 10);
         await server.CreditAsync(server.Student, "Recycle Bottles", 3);
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
@@ -140,7 +139,7 @@ public sealed class BookTests(Chromium chromium)
     [SkippableFact]
     public async Task ANewPasswordOrEndedSessionsLogTheStudentOutOnEveryPhone()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var phone = await server.KeyForAsync(server.Student);
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
         await page.GotoAsync($"/staff/students/{server.Student.Id}");
@@ -151,8 +150,8 @@ public sealed class BookTests(Chromium chromium)
         await Expect(page.GetByRole(AriaRole.Status)).ToContainTextAsync("has a new password");
         using var game = server.HttpClient();
         Assert.Equal(System.Net.HttpStatusCode.NotFound, (await game.GetAsync($"/api/Greenvale/api/user_data/{phone}")).StatusCode);
-        Assert.Equal(System.Net.HttpStatusCode.OK, (await server.GameLogInAsync(StaffServer.StudentEmail, "a-fresh-password")).StatusCode);
-        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, (await server.GameLogInAsync(StaffServer.StudentEmail, StaffServer.StudentPassword)).StatusCode);
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await server.GameLogInAsync(ServerHost.StudentEmail, "a-fresh-password")).StatusCode);
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, (await server.GameLogInAsync(ServerHost.StudentEmail, ServerHost.StudentPassword)).StatusCode);
 
         var secondPhone = await server.KeyForAsync(server.Student);
         await page.GetByRole(AriaRole.Button, new() { Name = "End every session" }).ClickAsync();

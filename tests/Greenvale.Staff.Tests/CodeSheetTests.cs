@@ -11,7 +11,7 @@ public sealed class CodeSheetTests(Chromium chromium)
     [SkippableFact]
     public async Task ATaskSheetsQrCodeDecodesToAKeyTheServerCreditsOnce()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
 
         await page.GotoAsync("/staff/codes");
@@ -31,13 +31,13 @@ public sealed class CodeSheetTests(Chromium chromium)
         var second = await game.GetStringAsync($"/api/Greenvale/api/verify_qr/{uniqueKey}/{key}");
         Assert.Equal("""{"added":10}""", first);
         Assert.Equal("""{"added":0}""", second);
-        Assert.Equal(10, (await server.ReadPlayerAsync(StaffServer.StudentEmail)).BrickCount);
+        Assert.Equal(10, (await server.ReadPlayerAsync(ServerHost.StudentEmail)).BrickCount);
     }
 
     [SkippableFact]
     public async Task AnAutomaticTaskShowsItsStandingCode()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
 
         await page.GotoAsync("/staff/codes");
@@ -50,7 +50,7 @@ public sealed class CodeSheetTests(Chromium chromium)
     [SkippableFact]
     public async Task ABrickCodeIsWorthItsBricksTimesTheEcoBricksPoints()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
 
         await page.GotoAsync("/staff/codes");

@@ -9,7 +9,7 @@ public sealed class ExportTests(Chromium chromium)
     [SkippableFact]
     public async Task TheLedgerDownloadsAsCsvWithATypedFormulaKeptAsText()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var sly = await server.AddPlayerAsync("kv20sly.one@school.example", "=HYPERLINK(\"http://x\",\"Sly\")", "Fir", "pass-pass-1");
         await server.CreditAsync(sly, "Litter Pick", 10);
         var page = await StaffSteps.SignedInPageAsync(chromium, server);

@@ -11,7 +11,7 @@ public sealed class ListsTests(Chromium chromium)
     [SkippableFact]
     public async Task TheTaskListIsSavedOnlyWhenEverySlotIsRightAndTheGameFetchesIt()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
         await page.GotoAsync("/staff/lists");
         var tasks = page.Locator("#tasks");
@@ -38,7 +38,7 @@ public sealed class ListsTests(Chromium chromium)
     [SkippableFact]
     public async Task StaffStartAndEndTheEventDay()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
         await page.GotoAsync("/staff/lists");
 

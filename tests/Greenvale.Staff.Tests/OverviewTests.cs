@@ -1,4 +1,3 @@
-using Greenvale.Server.Tests.Infrastructure;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Playwright;
 using static Microsoft.Playwright.Assertions;
@@ -12,7 +11,7 @@ public sealed class OverviewTests(Chromium chromium)
     [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
     public async Task SignedInStaffReadTheHouseStandingsInOrder(string provider)
     {
-        await using var server = await StaffServer.StartAsync(provider);
+        await using var server = await ServerHost.StartStaffAsync(provider);
         var day = server.StartOfToday;
         var birch = await server.AddPlayerAsync("kv20ben.okafor@school.example", "Ben Okafor", "Birch", "pass-pass-1");
         await server.CreditAsync(birch, "Make an Eco Brick", 30);
@@ -34,7 +33,7 @@ public sealed class OverviewTests(Chromium chromium)
     [SkippableFact]
     public async Task TheLiveFeedShowsANewScanWithoutAReload()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var day = server.StartOfToday;
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
         await Expect(page.GetByText("No scans yet")).ToBeVisibleAsync();

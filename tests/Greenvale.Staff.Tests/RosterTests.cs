@@ -12,7 +12,7 @@ public sealed class RosterTests(Chromium chromium)
     [SkippableFact]
     public async Task ARosterWithABadLineIsReportedByLineAndNothingIsStoredUntilItIsRight()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var page = await StaffSteps.SignedInPageAsync(chromium, server);
         var before = (await server.Store.ListRosterAsync()).Count;
 

@@ -39,7 +39,7 @@ public sealed class SecurityTests(Chromium chromium)
     [SkippableFact]
     public async Task StrangersGetOnlyTheSignInPageAndTheirFormsChangeNothing()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         using var client = new StaffClient(server);
         var token = await client.FormTokenAsync("/staff/signin");
 
@@ -51,19 +51,19 @@ public sealed class SecurityTests(Chromium chromium)
     [SkippableFact]
     public async Task AStudentsAccountCannotSignInAndAnAdministratorWhoLosesTheRightIsSignedOut()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         using var student = new StaffClient(server);
-        using var refused = await student.SignInAsync(StaffServer.StudentEmail, StaffServer.StudentPassword);
+        using var refused = await student.SignInAsync(ServerHost.StudentEmail, ServerHost.StudentPassword);
         Assert.Equal(HttpStatusCode.Forbidden, refused.StatusCode);
         Assert.Contains(SignInModel.NotStaff, WebUtility.HtmlDecode(await refused.Content.ReadAsStringAsync()));
         using var afterwards = await student.GetAsync("/staff");
         AssertSentToSignIn(afterwards, "/staff");
 
         using var admin = new StaffClient(server);
-        using var signedIn = await admin.SignInAsync(StaffServer.AdminEmail, StaffServer.AdminPassword);
+        using var signedIn = await admin.SignInAsync(ServerHost.AdminEmail, ServerHost.AdminPassword);
         Assert.Equal(HttpStatusCode.Redirect, signedIn.StatusCode);
         var token = await admin.FormTokenAsync("/staff/houses");
-        await server.Store.SetAdminAsync(StaffServer.AdminEmail, false);
+        await server.Store.SetAdminAsync(ServerHost.AdminEmail, false);
 
         await AssertEverythingSendsToSignInAsync(admin, token);
 
@@ -73,16 +73,16 @@ public sealed class SecurityTests(Chromium chromium)
     [SkippableFact]
     public async Task AnAdministratorWhosePasswordIsChangedMustSignInAgain()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         using var admin = new StaffClient(server);
-        await admin.SignInAsync(StaffServer.AdminEmail, StaffServer.AdminPassword);
+        await admin.SignInAsync(ServerHost.AdminEmail, ServerHost.AdminPassword);
         using (var before = await admin.GetAsync("/staff"))
         {
             Assert.Equal(HttpStatusCode.OK, before.StatusCode);
         }
 
         var books = server.Services.GetRequiredService<Bookkeeper>();
-        Assert.True((await books.ResetPasswordAsync(StaffServer.AdminEmail, "another-staff-pass", "it@school.example")).Succeeded);
+        Assert.True((await books.ResetPasswordAsync(ServerHost.AdminEmail, "another-staff-pass", "it@school.example")).Succeeded);
 
         using var after = await admin.GetAsync("/staff");
         AssertSentToSignIn(after, "/staff");
@@ -91,9 +91,9 @@ public sealed class SecurityTests(Chromium chromium)
     [SkippableFact]
     public async Task AFormWithoutItsAntiforgeryTokenIsRefused()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         using var admin = new StaffClient(server);
-        await admin.SignInAsync(StaffServer.AdminEmail, StaffServer.AdminPassword);
+        await admin.SignInAsync(ServerHost.AdminEmail, ServerHost.AdminPassword);
 
         foreach (var (path, fields) in Forms)
         {
@@ -104,23 +104,23 @@ public sealed class SecurityTests(Chromium chromium)
         await AssertNothingChangedAsync(server);
         using var withToken = await admin.PostAsync(Forms[0].Path, Forms[0].Fields, await admin.FormTokenAsync("/staff/houses"));
         Assert.Equal(HttpStatusCode.Redirect, withToken.StatusCode);
-        Assert.Equal(5, (await server.ReadPlayerAsync(StaffServer.StudentEmail)).BrickCount);
+        Assert.Equal(5, (await server.ReadPlayerAsync(ServerHost.StudentEmail)).BrickCount);
     }
 
     [SkippableFact]
     public async Task SignInIsRefusedAfterRepeatedWrongPasswordsEvenWithTheRightOne()
     {
-        await using var server = await StaffServer.StartAsync(settings: new() { ["Greenvale:RateLimit:FailedLoginsPerAccount"] = "3" });
+        await using var server = await ServerHost.StartStaffAsync(settings: new() { ["Greenvale:RateLimit:FailedLoginsPerAccount"] = "3" });
         using var client = new StaffClient(server);
 
         var statuses = new List<HttpStatusCode>();
         for (var i = 0; i < 3; i++)
         {
-            using var wrong = await client.SignInAsync(StaffServer.AdminEmail, "not-the-password");
+            using var wrong = await client.SignInAsync(ServerHost.AdminEmail, "not-the-password");
             statuses.Add(wrong.StatusCode);
         }
 
-        using var right = await client.SignInAsync(StaffServer.AdminEmail, StaffServer.AdminPassword);
+        using var right = await client.SignInAsync(ServerHost.AdminEmail, ServerHost.AdminPassword);
         Assert.Equal([HttpStatusCode.Unauthorized, HttpStatusCode.Unauthorized, HttpStatusCode.TooManyRequests], statuses);
         Assert.Equal(HttpStatusCode.TooManyRequests, right.StatusCode);
         Assert.Contains(SignInModel.Limited, WebUtility.HtmlDecode(await right.Content.ReadAsStringAsync()));
@@ -131,7 +131,7 @@ public sealed class SecurityTests(Chromium chromium)
     [SkippableFact]
     public async Task AStudentNamedLikeAScriptIsShownAsTextUnderAPolicyWithoutInlineScript()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         const string name = "<script>alert(1)</script>";
         var odd = await server.AddPlayerAsync("kv20odd.one@school.example", name, "Elm", "pass-pass-1");
         await server.CreditAsync(odd, "Litter Pick", 10);
@@ -172,13 +172,13 @@ public sealed class SecurityTests(Chromium chromium)
         Assert.StartsWith("/staff/signin", answer.Headers.Location!.AbsolutePath);
     }
 
-    private static async Task AssertNothingChangedAsync(StaffServer server)
+    private static async Task AssertNothingChangedAsync(ServerHost server)
     {
-        Assert.Equal(0, (await server.ReadPlayerAsync(StaffServer.StudentEmail)).BrickCount);
-        Assert.True(await server.Store.FindLoginAsync(StaffServer.StudentEmail) is { } login
-            && server.Hasher.Verify(StaffServer.StudentPassword, login.PasswordHash));
+        Assert.Equal(0, (await server.ReadPlayerAsync(ServerHost.StudentEmail)).BrickCount);
+        Assert.True(await server.Store.FindLoginAsync(ServerHost.StudentEmail) is { } login
+            && server.Hasher.Verify(ServerHost.StudentPassword, login.PasswordHash));
         Assert.False((await server.Store.ReadEventDayAsync()).Ongoing);
-        Assert.Equal(StaffServer.Tasks[0]![0], (await server.Store.ReadListAsync(Greenvale.Server.Storage.ListName.Tasks))[0]![0]);
+        Assert.Equal(TestTasks.StaffRows[0]![0], (await server.Store.ReadListAsync(Greenvale.Server.Storage.ListName.Tasks))[0]![0]);
         Assert.Null(await server.Store.FindRosterEntryAsync("kv20x@school.example"));
     }
 }

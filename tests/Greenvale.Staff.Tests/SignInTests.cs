@@ -13,13 +13,13 @@ public sealed class SignInTests(Chromium chromium)
     [SkippableFact]
     public async Task AMemberOfStaffWhoOpensAPageLandsOnItAfterSigningInAndSignsOutFromAnyPage()
     {
-        await using var server = await StaffServer.StartAsync();
+        await using var server = await ServerHost.StartStaffAsync();
         var page = await chromium.NewPageAsync(server);
 
         await page.GotoAsync("/staff/houses");
         await Expect(page.GetByRole(AriaRole.Heading, new() { Name = "Greenvale staff" })).ToBeVisibleAsync();
         await page.GetByLabel("School e-mail").FillAsync("ms.hale");
-        await page.GetByLabel("Password").FillAsync(StaffServer.AdminPassword);
+        await page.GetByLabel("Password").FillAsync(ServerHost.AdminPassword);
         await page.GetByRole(AriaRole.Button, new() { Name = "Sign in" }).ClickAsync();
         await Expect(page.GetByRole(AriaRole.Heading, new() { Name = "Houses", Exact = true })).ToBeVisibleAsync();
 
@@ -37,13 +37,13 @@ public sealed class SignInTests(Chromium chromium)
     {
         var keys = Directory.CreateTempSubdirectory("greenvale-staff-keys-").FullName;
         var shared = new Dictionary<string, string?> { ["Greenvale:Staff:KeysFolder"] = keys };
-        await using var first = await StaffServer.StartAsync(settings: shared);
-        await using var second = await StaffServer.StartBesideAsync(first, shared);
+        await using var first = await ServerHost.StartStaffAsync(settings: shared);
+        await using var second = await ServerHost.StartBesideAsync(first, shared);
         var cookies = new CookieContainer();
         using var onFirst = new StaffClient(first, cookies);
         using var onSecond = new StaffClient(second, cookies);
 
-        await onFirst.SignInAsync(StaffServer.AdminEmail, StaffServer.AdminPassword);
+        await onFirst.SignInAsync(ServerHost.AdminEmail, ServerHost.AdminPassword);
         using var overview = await onSecond.GetAsync("/staff");
         using var award = await onSecond.PostAsync("/staff/houses?handler=Award",
             new() { ["house"] = "Alder", ["points"] = "5", ["direction"] = "give", ["reason"] = "Sports day" },
@@ -51,7 +51,7 @@ public sealed class SignInTests(Chromium chromium)
 
         Assert.Equal(HttpStatusCode.OK, overview.StatusCode);
         Assert.Equal("/staff/houses", award.Headers.Location?.OriginalString);
-        Assert.Equal(5, (await first.ReadPlayerAsync(StaffServer.StudentEmail)).BrickCount);
+        Assert.Equal(5, (await first.ReadPlayerAsync(ServerHost.StudentEmail)).BrickCount);
         Assert.NotEmpty(Directory.EnumerateFiles(keys, "key-*.xml"));
         Directory.Delete(keys, recursive: true);
     }

@@ -35,7 +35,7 @@ public sealed class Chromium : IAsyncLifetime
     }
 
     /// <summary>A fresh browser context (its own cookies) with one page of the given size.</summary>
-    public async Task<IPage> NewPageAsync(StaffServer server, int width = 1280, int height = 900)
+    public async Task<IPage> NewPageAsync(ServerHost server, int width = 1280, int height = 900)
     {
         Skip.If(Browser is null, $"No Chromium found: install Debian's chromium or set {Variable}.");
         var context = await Browser!.NewContextAsync(new BrowserNewContextOptions

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Greenvale.Staff.Tests.Infrastructure;
 
 /// <summary>The dashboard driven by plain HTTP: forms posted with or without their antiforgery token.</summary>
-public sealed partial class StaffClient(StaffServer server, CookieContainer? cookies = null) : IDisposable
+public sealed partial class StaffClient(ServerHost server, CookieContainer? cookies = null) : IDisposable
 {
     private readonly HttpClient _http = server.HttpClient(cookies ?? new CookieContainer());
 

@@ -5,7 +5,7 @@ namespace Greenvale.Staff.Tests.Infrastructure;
 /// <summary>The steps a member of staff takes in the browser, written once.</summary>
 public static class StaffSteps
 {
-    public static async Task SignInAsync(IPage page, string email = StaffServer.AdminEmail, string password = StaffServer.AdminPassword)
+    public static async Task SignInAsync(IPage page, string email = ServerHost.AdminEmail, string password = ServerHost.AdminPassword)
     {
         await page.GotoAsync("/staff");
         await page.GetByLabel("School e-mail").FillAsync(email);
@@ -13,7 +13,7 @@ public static class StaffSteps
         await page.GetByRole(AriaRole.Button, new() { Name = "Sign in" }).ClickAsync();
     }
 
-    public static async Task<IPage> SignedInPageAsync(Chromium chromium, StaffServer server, int width = 1280, int height = 900)
+    public static async Task<IPage> SignedInPageAsync(Chromium chromium, ServerHost server, int width = 1280, int height = 900)
     {
         var page = await chromium.NewPageAsync(server, width, height);
         await SignInAsync(page);

@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Npgsql;
 
-namespace Greenvale.Server.Tests.Infrastructure;
+namespace Greenvale.Server.Testing;
 
 /// <summary>A fresh, empty database for one test: a temporary SQLite file, or a new PostgreSQL schema.</summary>
 public sealed class TestDatabase : IAsyncDisposable

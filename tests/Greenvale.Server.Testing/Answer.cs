@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Greenvale.Server.Tests.Infrastructure;
+namespace Greenvale.Server.Testing;
 
 public sealed record Answer(HttpStatusCode Status, string Body, string MediaType)
 {

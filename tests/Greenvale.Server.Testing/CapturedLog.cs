@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 
-namespace Greenvale.Server.Tests.Infrastructure;
+namespace Greenvale.Server.Testing;
 
 /// <summary>Keeps every log line the server writes, at every level, with the exception text.</summary>
 public sealed class CapturedLog : ILoggerProvider
