@@ -1,8 +1,6 @@
 using System.Net;
 using System.Security.Cryptography;
 using Greenvale.Protocol.Crypto;
-using Greenvale.Server.Hosting;
-using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -51,8 +49,6 @@ public sealed partial class ServerHost : IAsyncDisposable
     public HttpClient Client { get; }
 
     public IServiceProvider Services => _app.Services;
-
-    internal IGameStore Store => _app.Services.GetRequiredService<IGameStore>();
 
     public static Dictionary<string, string?> BaseSettings(TestDatabase database, bool generousLimits = true)
     {
@@ -148,7 +144,7 @@ public sealed partial class ServerHost : IAsyncDisposable
             builder.Logging.AddProvider(options.Log);
         }
 
-        var app = GreenvaleServer.Build(builder);
+        var app = BuildServer(builder);
         await app.StartAsync();
         var server = new ServerHost(app, options, database, clock, ownsDatabase);
         await server.SeedAsync(options.Seed);

@@ -1,14 +1,19 @@
 using Greenvale.Protocol.Qr;
 using Greenvale.Protocol.Records;
 using Greenvale.Server.Books;
+using Greenvale.Server.Hosting;
 using Greenvale.Server.Security;
 using Greenvale.Server.Staff;
 using Greenvale.Server.Storage;
+using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Greenvale.Server.Testing;
 
-/// <summary>Players, staff, tasks and credits put straight into the store, as the school's own set-up would.</summary>
+/// <summary>
+/// The host's reach into the server itself: its composition root, its store, and the players, staff, tasks and
+/// credits put straight into that store, as the school's own set-up would. Only this file names the server's types.
+/// </summary>
 public sealed partial class ServerHost
 {
     public const string AdminEmail = "ms.hale@school.example";
@@ -25,6 +30,8 @@ public sealed partial class ServerHost
 
     /// <summary>The staff school's student (<see cref="StudentEmail"/>), of house Alder.</summary>
     internal PlayerRecord Student => _student ?? throw new InvalidOperationException("This server was not seeded with the staff school.");
+
+    internal IGameStore Store => Services.GetRequiredService<IGameStore>();
 
     internal PasswordHasher Hasher => Services.GetRequiredService<PasswordHasher>();
 
@@ -71,6 +78,8 @@ public sealed partial class ServerHost
     }
 
     internal async Task<PlayerRecord> ReadPlayerAsync(string email) => (await Store.FindLoginAsync(email))!.Player;
+
+    private static WebApplication BuildServer(WebApplicationBuilder builder) => GreenvaleServer.Build(builder);
 
     private async Task SeedAsync(ServerSeed seed)
     {
