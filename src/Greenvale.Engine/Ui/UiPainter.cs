@@ -14,7 +14,7 @@ internal sealed class UiPainter
     private const float FocusGap = 5f;
     private const float FocusThickness = 4f;
 
-    public void Draw(Scene scene, IRenderer renderer, Dropdown? openDropdown, Widget? focused = null)
+    public void Draw(Scene scene, IRenderer renderer, Widget? openPopup, Widget? focused = null)
     {
         Renderer = renderer;
         foreach (var root in scene.RootList)
@@ -30,10 +30,10 @@ internal sealed class UiPainter
             DrawFocusRing(focused);
         }
 
-        if (openDropdown is { IsLive: true })
+        if (openPopup is { IsLive: true })
         {
             Alpha = 1f;
-            openDropdown.DrawOptions(this);
+            openPopup.DrawPopup(this);
         }
     }
 

@@ -12,6 +12,11 @@ public abstract class Widget : Component
 
     internal abstract void Draw(UiPainter painter);
 
+    /// <summary>Draws what the widget shows over everything while it is the open popup (a drop-down's list).</summary>
+    internal virtual void DrawPopup(UiPainter painter)
+    {
+    }
+
     /// <summary>Runs during layout before this object's rectangle is worked out.</summary>
     internal virtual void ArrangeLayout(Rendering.RectF parentRect)
     {
