@@ -44,7 +44,7 @@ internal sealed class UiPainter
         var gap = FocusGap * rect.Scale;
         var screen = rect.ScreenRect;
         var ring = new RectF(screen.x - gap, screen.y - gap, screen.width + 2f * gap, screen.height + 2f * gap);
-        var corner = (widget.GameObject.GetComponent<Image>()?.CornerRadius ?? 0f) * rect.Scale + gap;
+        var corner = widget.FocusCornerRadius * rect.Scale + gap;
         var root = widget.GameObject;
         while (root.Parent is not null)
         {
