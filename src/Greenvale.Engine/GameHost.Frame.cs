@@ -6,7 +6,8 @@ namespace Greenvale.Engine;
 
 public sealed partial class GameHost
 {
-    private readonly KeyboardRouter keyboard = new();
+    private readonly PopupSlot popups = new();
+    private readonly KeyboardRouter keyboard;
     private readonly PointerRouter pointer;
     private readonly WorldPainter worldPainter = new();
     private readonly UiPainter uiPainter = new();
@@ -38,7 +39,7 @@ public sealed partial class GameHost
             }
 
             pointer.Route(scene);
-            keyboard.Route(scene, input, () => pointer.OpenDropdown, () => pointer.CloseDropdown());
+            keyboard.Route(scene, input);
             scene.RunStarts();
             scene.RunUpdates();
             scene.Routines.StepAll(Time.DeltaTime);
@@ -70,7 +71,7 @@ public sealed partial class GameHost
         }
 
         worldPainter.Draw(scene, Renderer);
-        uiPainter.Draw(scene, Renderer, pointer.OpenDropdown, keyboard.Focused);
+        uiPainter.Draw(scene, Renderer, popups.Current as Widget, keyboard.Focused as Widget);
         scene.RunOnGui(Renderer);
         if (columned)
         {
@@ -79,11 +80,12 @@ public sealed partial class GameHost
     }
 
     /// <summary>The widget the keyboard acts on, shown with a focus mark; null when none has the focus.</summary>
-    public Ui.Widget? FocusedWidget => keyboard.Focused;
+    public Widget? FocusedWidget => keyboard.Focused as Widget;
 
-    internal void OpenDropdown(Dropdown dropdown) => pointer.OpenDropdown = dropdown;
+    /// <summary>A popup that has just opened takes the next press and Escape until it closes.</summary>
+    internal void OpenPopup(IPopup popup) => popups.Open(popup);
 
-    internal void Focus(Widget widget) => keyboard.FocusOn(widget);
+    internal void Focus(IFocusTarget target) => keyboard.FocusOn(target);
 
     private void SwitchScreenIfAsked()
     {

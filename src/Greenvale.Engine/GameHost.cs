@@ -1,6 +1,7 @@
 using Greenvale.Engine.Audio;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Rendering;
+using Greenvale.Engine.Ui;
 
 namespace Greenvale.Engine;
 
@@ -16,7 +17,8 @@ public sealed partial class GameHost
     {
         Renderer = renderer;
         Sound = sound;
-        pointer = new PointerRouter(this, keyboard);
+        keyboard = new KeyboardRouter(popups);
+        pointer = new PointerRouter(this, keyboard, popups, new UiHitTest());
     }
 
     public IRenderer Renderer { get; }

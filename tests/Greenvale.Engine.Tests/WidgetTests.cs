@@ -311,6 +311,34 @@ public class WidgetTests
         Assert.False(game.Renderer.HasText("Staff"));
     }
 
+    [Fact]
+    public void AListOpenedFromTheKeyboardClosesTheOneStillOpenAndEscapeClosesIt()
+    {
+        var lists = new List<Dropdown>();
+        LoadCanvas(canvas =>
+        {
+            foreach (var (name, y, options) in new[] { ("Kind", 300f, new[] { "Student", "Staff" }), ("House", -300f, new[] { "Oak", "Ash" }) })
+            {
+                var holder = canvas.AddPanel(name, Color.White);
+                holder.At(new Vector2(0f, y), new Vector2(300f, 50f));
+                lists.Add(holder.Add(new Dropdown { Options = [.. options] }));
+            }
+        });
+
+        game.TapWidget("Kind");
+        game.Input.PressKey(Key.Tab).PressKey(Key.Enter);
+        game.RunScript();
+        Assert.Equal((false, true), (lists[0].IsOpen, lists[1].IsOpen));
+        Assert.False(game.Renderer.HasText("Staff"));
+        Assert.True(game.Renderer.HasText("Ash"));
+
+        game.Input.PressKey(Key.Escape);
+        game.RunScript();
+        Assert.False(lists[1].IsOpen);
+        Assert.False(game.Renderer.HasText("Ash"));
+        Assert.Equal("House", game.Host.FocusedWidget?.GameObject.Name);
+    }
+
     [Theory]
     [InlineData(0.25f, 100f)]
     [InlineData(1.5f, 400f)]

@@ -26,7 +26,10 @@ public static partial class ShowcaseScreen
         var signUp = AddButton(card, "SignUp", "Sign up", 525f, 330f, ShowcasePalette.LeafLight, ShowcasePalette.Ink);
         signUp.Interactable = false;
 
+        var sounds = AddToggle(card, "Sounds", "Sounds", 450f, 22f);
+
         email.ValueChanged += text => signUp.Interactable = text.Contains('@');
+        sounds.ValueChanged += on => status.Text = on ? "Sounds on." : "Sounds off.";
         dropdown.ValueChanged += index => status.Text = $"House: {dropdown.Options[index]}";
         logIn.Clicked += () => status.Text = email.Text.Length == 0 ? "Type your school e-mail first." : $"Welcome, {email.Text}!";
         signUp.Clicked += () => status.Text = "A sign-up needs the game server.";
@@ -44,6 +47,19 @@ public static partial class ShowcaseScreen
             TextColor = ShowcasePalette.Ink,
             PlaceholderColor = ShowcasePalette.SoftInk,
         });
+    }
+
+    /// <summary>A caption and, at its right, a switch that starts on; the switch's object bears the name.</summary>
+    private static ToggleSwitch AddToggle(GameObject card, string name, string caption, float left, float top)
+    {
+        var label = card.AddLabel(name + "Caption", caption, 26f, TextAnchor.MiddleRight);
+        label.Color = ShowcasePalette.SoftInk;
+        PlaceFromTop(label.GameObject, left, top, 140f, 40f);
+        var holder = card.CreateChild(name);
+        PlaceFromTop(holder, left + 156f, top, 84f, 40f);
+        var toggle = holder.Add(new ToggleSwitch { OnColor = ShowcasePalette.Leaf, OffColor = ShowcasePalette.SoftInk });
+        toggle.SetIsOnWithoutNotify(true);
+        return toggle;
     }
 
     private static Button AddButton(GameObject card, string name, string caption, float left, float top, Color fill, Color text)

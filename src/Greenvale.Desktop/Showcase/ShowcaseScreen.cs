@@ -1,7 +1,7 @@
 namespace Greenvale.Desktop.Showcase;
 
 /// <summary>
-/// A screen made of the engine's real widgets (text, fields, a drop-down, buttons, a scroll list, a QR image and
+/// A screen made of the engine's real widgets (text, fields, a drop-down, a switch, buttons, a scroll list, a QR image and
 /// an isometric corner of a city), shown until the game's own screens take over.
 /// </summary>
 public static partial class ShowcaseScreen

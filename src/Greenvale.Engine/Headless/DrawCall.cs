@@ -14,6 +14,9 @@ public sealed record DrawCall(DrawKind Kind, RectF Rect, Color Color, bool Visib
 
     public float Size { get; init; }
 
+    /// <summary>The corner radius of a rounded outline.</summary>
+    public float Radius { get; init; }
+
     /// <summary>The face a text call asked for; null for the renderer's own.</summary>
     public TextFont? Font { get; init; }
 

@@ -43,7 +43,7 @@ public sealed class RecordingRenderer(float width, float height) : IRenderer
     public void FillRoundedRect(RectF rect, float radius, Color color) => Record(DrawKind.RoundedRect, rect, color, size: radius);
 
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) =>
-        Record(DrawKind.RoundedRectOutline, rect, color, size: thickness);
+        Calls.Add(new DrawCall(DrawKind.RoundedRectOutline, rect, color, IsVisible(rect)) { Size = thickness, Radius = radius });
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Record(DrawKind.Polygon, Bounds(points), color, points: points.ToArray());
 

@@ -1,58 +1,57 @@
 using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
 
 namespace Greenvale.Engine.Input;
 
 /// <summary>
-/// The keyboard focus and the frame's keys: typing and editing go to the focused field; Tab and Shift+Tab move the
-/// focus through the fields, buttons and drop-downs on screen (inside the topmost open panel, if any); Enter
-/// presses the focused button or submits the focused field's form, and with nothing focused presses the topmost
-/// panel's own button (a message's OK); Escape closes the topmost panel; the other
-/// navigation keys go to the components that handle keys.
+/// The keyboard focus and the frame's keys: typing and the editing keys go to the focused widget; Tab and
+/// Shift+Tab move the focus through the widgets that take it (inside the topmost modal layer, if one shows); Enter
+/// activates the focused widget, and with nothing focused goes to the topmost layer (a message's OK); Escape
+/// closes the open popup, else goes to the topmost layer; the navigation keys the focused widget leaves go to the
+/// components that handle keys.
 /// </summary>
-internal sealed class KeyboardRouter
+internal sealed class KeyboardRouter(PopupSlot popups)
 {
-    private readonly List<Widget> candidates = [];
+    private readonly List<IFocusTarget> candidates = [];
     private readonly List<IKeyHandler> handlers = [];
 
     /// <summary>The widget pressed last, where Tab goes on from when nothing has the focus; it gets no ring.</summary>
-    private Widget? pressed;
+    private IFocusTarget? pressed;
 
     /// <summary>The widget keys act on, or null.</summary>
-    public Widget? Focused { get; private set; }
+    public IFocusTarget? Focused { get; private set; }
 
     public void Reset() => (Focused, pressed) = (null, null);
 
     /// <summary>A press on the screen: a field takes the focus, and Tab goes on from whatever was pressed.</summary>
-    public void PressedOn(Widget? hit)
+    public void PressedOn(IFocusTarget? hit)
     {
-        pressed = hit is not null && Focusable(hit) ? hit : null;
-        FocusOn(hit as InputField);
+        pressed = hit is { TakesFocus: true } ? hit : null;
+        FocusOn(hit is { FocusOnPress: true } ? hit : null);
     }
 
-    /// <summary>Gives the focus to the widget (or takes it away); a field that loses it ends its edit.</summary>
-    public void FocusOn(Widget? widget)
+    /// <summary>Gives the focus to the widget (or takes it away); the one that had it is told first.</summary>
+    public void FocusOn(IFocusTarget? target)
     {
-        if (ReferenceEquals(widget, Focused))
+        if (ReferenceEquals(target, Focused))
         {
             return;
         }
 
-        (Focused as InputField)?.Blur();
-        Focused = widget;
-        (widget as InputField)?.Focus();
+        Focused?.OnBlur();
+        Focused = target;
+        target?.OnFocus();
     }
 
-    public void Route(Scene scene, InputFrame frame, Func<Dropdown?> openDropdown, Action closeDropdown)
+    public void Route(Scene scene, InputFrame frame)
     {
-        if (Focused is not null && (!Focused.IsLive || Focused is InputField { IsFocused: false }))
+        if (Focused is not null && (!Focused.IsLive || !Focused.KeepsFocus))
         {
             Focused = null;
         }
 
-        if (Focused is InputField field && frame.TypedText.Count > 0)
+        if (Focused is IKeyTarget typing && frame.TypedText.Count > 0)
         {
-            field.Type(frame.TypedText, []);
+            typing.TakeText(frame.TypedText);
         }
 
         foreach (var key in frame.KeysPressed)
@@ -63,10 +62,10 @@ internal sealed class KeyboardRouter
                     Move(scene, frame.ShiftHeld ? -1 : 1);
                     break;
                 case Key.Escape:
-                    Escape(scene, openDropdown, closeDropdown);
+                    Escape(scene);
                     break;
                 case Key.Enter:
-                    Enter(scene, openDropdown, closeDropdown);
+                    Enter(scene);
                     break;
                 default:
                     Navigate(scene, key, frame.ShiftHeld);
@@ -81,7 +80,7 @@ internal sealed class KeyboardRouter
         }
 
         // One that opened a panel over it (a row that shows the next card) leaves no ring on what the panel covers.
-        if (Focused is not null && TopPanel(scene) is { } top && !IsUnder(Focused.GameObject, top.GameObject))
+        if (Focused is not null && TopLayer(scene) is { } top && !IsUnder(Focused.GameObject, top.GameObject))
         {
             FocusOn(null);
         }
@@ -103,7 +102,7 @@ internal sealed class KeyboardRouter
     private void Move(Scene scene, int step)
     {
         candidates.Clear();
-        var scope = TopPanel(scene);
+        var scope = TopLayer(scene);
         if (scope is not null)
         {
             Collect(scope.GameObject, scene.Stage);
@@ -128,70 +127,55 @@ internal sealed class KeyboardRouter
         FocusOn(candidates[next]);
     }
 
-    private void Escape(Scene scene, Func<Dropdown?> openDropdown, Action closeDropdown)
+    private void Escape(Scene scene)
     {
-        if (openDropdown() is { IsLive: true })
+        if (popups.Current is { } popup)
         {
-            closeDropdown();
+            popup.Close();
             return;
         }
 
-        if (TopPanel(scene) is { } panel)
+        if (TopLayer(scene) is { } layer)
         {
-            if (panel.EscapeCloses)
-            {
-                panel.CloseNow();
-            }
-
+            layer.OnEscape();
             return;
         }
 
         FocusOn(null);
     }
 
-    private void Enter(Scene scene, Func<Dropdown?> openDropdown, Action closeDropdown)
+    private void Enter(Scene scene)
     {
-        switch (Focused)
+        if (Focused is null)
         {
-            case null:
-                TopPanel(scene)?.GameObject.GetComponent<EnterSubmits>()?.Submit?.Click();
-                break;
-            case Button button:
-                button.Click();
-                break;
-            case Dropdown dropdown when ReferenceEquals(openDropdown(), dropdown):
-                closeDropdown();
-                break;
-            case Dropdown dropdown:
-                dropdown.Open();
-                break;
-            case InputField field:
-                var form = FirstAbove<EnterSubmits>(field.GameObject);
-                field.Blur();
+            TopLayer(scene)?.OnEnterUnfocused();
+            return;
+        }
+
+        if (Focused is IActivationTarget target)
+        {
+            var activated = Focused;
+            target.Activate();
+
+            // A field whose form Enter sent has ended its edit, and the focus goes with it.
+            if (ReferenceEquals(Focused, activated) && !activated.KeepsFocus)
+            {
                 Focused = null;
-                form?.Submit?.Click();
-                break;
+            }
         }
     }
 
     private void Navigate(Scene scene, Key key, bool shift)
     {
-        if (Focused is InputField field)
+        if (Focused is IKeyTarget target && target.TakeKey(key, shift))
         {
-            field.Type([], [key], shift);
-            return;
-        }
-
-        if (Focused is Dropdown dropdown && key is Key.Up or Key.Down)
-        {
-            dropdown.Value += key == Key.Down ? 1 : -1;
             return;
         }
 
         handlers.Clear();
-        if (TopPanel(scene) is { } panel)
+        if (TopLayer(scene) is { } layer)
         {
-            panel.GameObject.GetComponentsInChildren(handlers);
+            layer.GameObject.GetComponentsInChildren(handlers);
         }
         else
         {
@@ -210,17 +194,17 @@ internal sealed class KeyboardRouter
         }
     }
 
-    /// <summary>The last shown closable panel in drawing order: the one on top.</summary>
-    private static Closable? TopPanel(Scene scene)
+    /// <summary>The last shown modal layer in drawing order: the one on top.</summary>
+    private static IModalLayer? TopLayer(Scene scene)
     {
-        Closable? top = null;
+        IModalLayer? top = null;
         foreach (var root in scene.RootList)
         {
             ObjectTree.Visit(root, 0, (node, _) =>
             {
-                if (node.GetComponent<Closable>() is { } panel)
+                if (node.GetComponent<IModalLayer>() is { } layer)
                 {
-                    top = panel;
+                    top = layer;
                 }
             }, includeHidden: false);
         }
@@ -235,33 +219,11 @@ internal sealed class KeyboardRouter
         {
             foreach (var component in visited.ComponentList)
             {
-                if (component is Widget widget && Focusable(widget) && state.stage.Contains(visited.Rect.ScreenRect.Center))
+                if (component is IFocusTarget { TakesFocus: true } target && state.stage.Contains(target.ScreenRect.Center))
                 {
-                    state.Item1.candidates.Add(widget);
+                    state.Item1.candidates.Add(target);
                 }
             }
         }, includeHidden: false);
-    }
-
-    private static bool Focusable(Widget widget) => widget switch
-    {
-        Button button => button.Interactable,
-        InputField field => field.Interactable,
-        Dropdown dropdown => dropdown.Interactable,
-        _ => false,
-    };
-
-    private static T? FirstAbove<T>(GameObject? node)
-        where T : class
-    {
-        for (; node is not null; node = node.Parent)
-        {
-            if (node.GetComponent<T>() is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

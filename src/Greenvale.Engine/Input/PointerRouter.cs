@@ -1,14 +1,13 @@
 using System.Numerics;
-using Greenvale.Engine.Ui;
 using Greenvale.Engine.World;
 
 namespace Greenvale.Engine.Input;
 
 /// <summary>
-/// Turns the frame's pointer, wheel and keys into widget and world events: presses and clicks on buttons, taps,
-/// drags with their press position, wheel scrolling, and the focus a press gives a field.
+/// Turns the frame's pointer and wheel into widget and world events: presses and clicks, hover, taps, drags with
+/// their press position, wheel turns, and the focus a press gives. An open popup captures the next press.
 /// </summary>
-internal sealed class PointerRouter(GameHost host, KeyboardRouter keyboard)
+internal sealed class PointerRouter(GameHost host, KeyboardRouter keyboard, PopupSlot popups, IInterfaceHitTest hitTest)
 {
     /// <summary>Pixels the held pointer must travel before a press becomes a drag.</summary>
     public const float DragThreshold = 6f;
@@ -20,48 +19,40 @@ internal sealed class PointerRouter(GameHost host, KeyboardRouter keyboard)
     private Vector2 pressPosition;
     private Vector2 lastPosition;
     private IDragHandler? dragTarget;
-    private Button? pressedButton;
-    private Button? hoveredButton;
-
-    public Dropdown? OpenDropdown { get; set; }
-
-    public void CloseDropdown()
-    {
-        OpenDropdown?.Close();
-        OpenDropdown = null;
-    }
+    private IPressTarget? pressedTarget;
+    private IHoverTarget? hovered;
 
     public void Reset()
     {
         pressActive = false;
         dragging = false;
         dragTarget = null;
-        pressedButton = null;
-        hoveredButton = null;
-        OpenDropdown = null;
+        pressedTarget = null;
+        hovered = null;
+        popups.Reset();
     }
 
     public void Route(Scene scene)
     {
         var input = host.Input;
         var position = input.PointerPosition;
-        var overDropdown = OpenDropdown is { IsLive: true } open && open.OptionsContain(position);
-        var hit = UiHitTest.Topmost(scene, position);
-        input.PointerOverUi = hit is not null || overDropdown;
+        var popup = popups.Current;
+        var overPopup = popup is not null && popup.Covers(position);
+        var hit = hitTest.TopmostAt(scene, position);
+        input.PointerOverUi = hit is not null || overPopup;
 
-        Hover(overDropdown ? null : UiHitTest.Bubble<Button>(hit));
-        if (input.Wheel != 0f && !overDropdown)
+        Hover(overPopup ? null : ComponentBubble.Nearest<IHoverTarget>(hit));
+        if (input.Wheel != 0f && !overPopup)
         {
-            UiHitTest.Bubble<ScrollList>(hit)?.Scroll(input.Wheel);
+            ComponentBubble.Nearest<IWheelTarget>(hit)?.OnWheel(input.Wheel);
         }
 
         if (input.PointerDown)
         {
-            if (OpenDropdown is { IsLive: true } dropdown)
+            if (popup is not null)
             {
-                // An open list takes the whole press: a choice, or a press elsewhere that closes it.
-                dropdown.PressOptions(position);
-                OpenDropdown = null;
+                // An open popup takes the whole press: a choice, or a press elsewhere that closes it.
+                popup.TakePress(position);
                 return;
             }
 
@@ -84,28 +75,25 @@ internal sealed class PointerRouter(GameHost host, KeyboardRouter keyboard)
         }
     }
 
-    private void Press(Scene scene, Widget? hit, Vector2 position)
+    private void Press(Scene scene, GameObject? hit, Vector2 position)
     {
         pressActive = true;
         dragging = false;
         pressPosition = position;
         lastPosition = position;
 
-        keyboard.PressedOn(UiHitTest.Bubble<InputField>(hit) ?? UiHitTest.Bubble<Dropdown>(hit) ?? (Widget?)UiHitTest.Bubble<Button>(hit));
-        pressedButton = UiHitTest.Bubble<Button>(hit);
-        if (pressedButton is { Interactable: false })
+        keyboard.PressedOn(ComponentBubble.Nearest<IFocusTarget>(hit));
+        pressedTarget = ComponentBubble.Nearest<IPressTarget>(hit);
+        if (pressedTarget is { AcceptsPress: false })
         {
-            pressedButton = null;
+            pressedTarget = null;
         }
 
-        if (pressedButton is not null)
-        {
-            pressedButton.IsPressed = true;
-        }
+        pressedTarget?.OnPressChanged(true);
 
         var tap = new PointerEvent(position, scene.Camera.ScreenToWorld(position));
-        dragTarget = UiHitTest.Bubble<IDragHandler>(hit);
-        UiHitTest.Bubble<ITapHandler>(hit)?.OnTap(tap);
+        dragTarget = ComponentBubble.Nearest<IDragHandler>(hit);
+        ComponentBubble.Nearest<ITapHandler>(hit)?.OnTap(tap);
 
         // World touch areas answer the press whatever the interface shows; the game applies its own tests.
         var area = TopTouchArea(scene, tap.WorldPosition);
@@ -151,11 +139,11 @@ internal sealed class PointerRouter(GameHost host, KeyboardRouter keyboard)
             }
 
             dragging = true;
-            if (pressedButton is not null && !ReferenceEquals(pressedButton, dragTarget))
+            if (pressedTarget is not null && !ReferenceEquals(pressedTarget, dragTarget))
             {
-                // A drag that something else takes over is not a click on the button it began on.
-                pressedButton.IsPressed = false;
-                pressedButton = null;
+                // A drag that something else takes over is not a click on what it began on.
+                pressedTarget.OnPressChanged(false);
+                pressedTarget = null;
             }
 
             dragTarget.OnBeginDrag(new DragEvent(pressPosition, position, position - pressPosition));
@@ -168,47 +156,40 @@ internal sealed class PointerRouter(GameHost host, KeyboardRouter keyboard)
         lastPosition = position;
     }
 
-    private void Release(Widget? hit, Vector2 position)
+    private void Release(GameObject? hit, Vector2 position)
     {
         if (dragging && dragTarget is Component { IsLive: true })
         {
             dragTarget.OnEndDrag(new DragEvent(pressPosition, position, position - lastPosition));
         }
 
-        var button = pressedButton;
+        var target = pressedTarget;
         pressActive = false;
         dragging = false;
         dragTarget = null;
-        pressedButton = null;
-        if (button is null)
+        pressedTarget = null;
+        if (target is null)
         {
             return;
         }
 
-        button.IsPressed = false;
-        if (ReferenceEquals(UiHitTest.Bubble<Button>(hit), button) && button.IsLive)
+        target.OnPressChanged(false);
+        if (ReferenceEquals(ComponentBubble.Nearest<IPressTarget>(hit), target) && target.IsLive)
         {
-            button.Click();
+            target.Click();
         }
     }
 
-    private void Hover(Button? button)
+    private void Hover(IHoverTarget? target)
     {
-        if (ReferenceEquals(button, hoveredButton))
+        if (ReferenceEquals(target, hovered))
         {
             return;
         }
 
-        if (hoveredButton is not null)
-        {
-            hoveredButton.IsHovered = false;
-        }
-
-        hoveredButton = button;
-        if (button is not null)
-        {
-            button.IsHovered = true;
-        }
+        hovered?.OnHoverChanged(false);
+        hovered = target;
+        target?.OnHoverChanged(true);
     }
 
     /// <summary>The live touch area under the world point with the highest sort order; the later one on a tie.</summary>

@@ -1,3 +1,4 @@
+using Greenvale.Engine.Input;
 using Greenvale.Engine.Rendering;
 
 namespace Greenvale.Engine.Ui;
@@ -6,7 +7,7 @@ namespace Greenvale.Engine.Ui;
 /// A pressable widget. A click is a press and a release over the button while it is interactable; the image on
 /// the same object is tinted for hover, press and the disabled state. Its caption is the first label below it.
 /// </summary>
-public sealed class Button : Widget
+public sealed class Button : Widget, IFocusTarget, IActivationTarget, IPressTarget, IHoverTarget
 {
     /// <summary>The button's enabled flag: when false it ignores the pointer and shows the disabled tint.</summary>
     public bool Interactable = true;
@@ -61,6 +62,18 @@ public sealed class Button : Widget
 
     /// <summary>The look that replaces the button's own colours now, or null while they are drawn as they are.</summary>
     internal ButtonLook? ReplacingLook => Interactable ? null : DisabledLook;
+
+    bool IFocusTarget.TakesFocus => Interactable;
+
+    RectF IFocusTarget.ScreenRect => Rect.ScreenRect;
+
+    void IActivationTarget.Activate() => Click();
+
+    bool IPressTarget.AcceptsPress => Interactable;
+
+    void IPressTarget.OnPressChanged(bool pressed) => IsPressed = pressed;
+
+    void IHoverTarget.OnHoverChanged(bool hovered) => IsHovered = hovered;
 
     internal override void Draw(UiPainter painter)
     {

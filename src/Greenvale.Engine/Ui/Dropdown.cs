@@ -8,7 +8,7 @@ namespace Greenvale.Engine.Ui;
 /// A choice among text options. A press opens the list under it, drawn over everything; a press on an option
 /// chooses it, a press anywhere else closes the list. Choosing another option calls the change handlers.
 /// </summary>
-public sealed class Dropdown : Widget, ITapHandler, ITextWidget
+public sealed class Dropdown : Widget, ITapHandler, ITextWidget, IFocusTarget, IKeyTarget, IActivationTarget, IPopup
 {
     private int value;
 
@@ -60,7 +60,7 @@ public sealed class Dropdown : Widget, ITapHandler, ITextWidget
         }
 
         IsOpen = true;
-        Host.OpenDropdown(this);
+        Host.OpenPopup(this);
     }
 
     /// <summary>Where option i is drawn while the list is open, in screen pixels.</summary>
@@ -70,11 +70,43 @@ public sealed class Dropdown : Widget, ITapHandler, ITextWidget
         return new RectF(own.x, own.Bottom + index * own.height, own.width, own.height);
     }
 
-    internal void Close() => IsOpen = false;
+    bool IFocusTarget.TakesFocus => Interactable;
 
-    internal bool OptionsContain(Vector2 point) => IsOpen && OptionIndexAt(point) >= 0;
+    RectF IFocusTarget.ScreenRect => Rect.ScreenRect;
 
-    internal void PressOptions(Vector2 point)
+    void IKeyTarget.TakeText(IReadOnlyList<char> typed)
+    {
+    }
+
+    /// <summary>Up and Down choose the option before or after the chosen one, with the list open or not.</summary>
+    bool IKeyTarget.TakeKey(Key key, bool shift)
+    {
+        if (key is not (Key.Up or Key.Down))
+        {
+            return false;
+        }
+
+        Value += key == Key.Down ? 1 : -1;
+        return true;
+    }
+
+    void IActivationTarget.Activate()
+    {
+        if (IsOpen)
+        {
+            IsOpen = false;
+        }
+        else
+        {
+            Open();
+        }
+    }
+
+    void IPopup.Close() => IsOpen = false;
+
+    bool IPopup.Covers(Vector2 point) => IsOpen && OptionIndexAt(point) >= 0;
+
+    void IPopup.TakePress(Vector2 point)
     {
         var index = OptionIndexAt(point);
         IsOpen = false;
@@ -107,7 +139,7 @@ public sealed class Dropdown : Widget, ITapHandler, ITextWidget
         renderer.FillPolygon(triangle, color);
     }
 
-    internal void DrawOptions(UiPainter painter)
+    internal override void DrawPopup(UiPainter painter)
     {
         var renderer = painter.Renderer;
         var size = FontSize * Rect.Scale;

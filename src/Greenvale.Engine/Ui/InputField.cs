@@ -113,44 +113,6 @@ public sealed partial class InputField : Widget, ITextWidget
 
     protected internal override void OnDisable() => IsFocused = false;
 
-    /// <summary>
-    /// Types the characters at the caret, then applies the keys; with <paramref name="shift"/> the caret keys select
-    /// as they go.
-    /// </summary>
-    internal void Type(List<char> typed, List<Key> keys, bool shift = false)
-    {
-        var before = text;
-        foreach (var character in typed)
-        {
-            if (char.IsControl(character))
-            {
-                continue;
-            }
-
-            DeleteSelection();
-            if (CharacterLimit <= 0 || text.Length < CharacterLimit)
-            {
-                text = text.Insert(caret, character.ToString());
-                MoveCaret(caret + 1, extend: false);
-            }
-        }
-
-        foreach (var key in keys)
-        {
-            if (!IsFocused)
-            {
-                break;
-            }
-
-            Edit(key, shift);
-        }
-
-        if (!ReferenceEquals(before, text))
-        {
-            ValueChanged?.Invoke(text);
-        }
-    }
-
     private void Edit(Key key, bool shift)
     {
         var selected = SelectionLength > 0;

@@ -8,7 +8,7 @@ namespace Greenvale.Engine.Ui;
 /// A vertical scroll list: its rectangle is the viewport and clips what lies below it; <see cref="Content"/> is
 /// the moving child that holds the rows. Dragging or turning the wheel over it scrolls, within the content's height.
 /// </summary>
-public sealed class ScrollList : Widget, IDragHandler
+public sealed class ScrollList : Widget, IDragHandler, IWheelTarget
 {
     private float dragStartOffset;
 
@@ -38,7 +38,7 @@ public sealed class ScrollList : Widget, IDragHandler
 
     public void ScrollToTop() => Offset = 0f;
 
-    internal void Scroll(float wheel) => Offset = Math.Clamp(Offset - wheel * WheelStep, 0f, MaxOffset);
+    void IWheelTarget.OnWheel(float notches) => Offset = Math.Clamp(Offset - notches * WheelStep, 0f, MaxOffset);
 
     void IDragHandler.OnBeginDrag(DragEvent drag)
     {

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Greenvale.Engine.Input;
 using Greenvale.Engine.Rendering;
 
 namespace Greenvale.Engine.Ui;
 
 /// <summary>Finds the topmost live widget under a screen point: the last one drawn there, clipping respected.</summary>
-internal static class UiHitTest
+internal sealed class UiHitTest : IInterfaceHitTest
 {
-    public static Widget? Topmost(Scene scene, Vector2 point)
+    public GameObject? TopmostAt(Scene scene, Vector2 point) => Topmost(scene, point)?.GameObject;
+
+    private static Widget? Topmost(Scene scene, Vector2 point)
     {
         Widget? hit = null;
         foreach (var root in scene.RootList)
@@ -19,25 +22,6 @@ internal static class UiHitTest
         }
 
         return hit;
-    }
-
-    /// <summary>The first live component of the kind on the widget's object or its nearest parent that has one.</summary>
-    public static T? Bubble<T>(Widget? from)
-        where T : class
-    {
-        for (var node = from?.GameObject; node is not null; node = node.Parent)
-        {
-            var components = node.ComponentList;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is T match && components[i].IsLive)
-                {
-                    return match;
-                }
-            }
-        }
-
-        return null;
     }
 
     private static void Visit(GameObject node, Vector2 point, RectF clip, ref Widget? hit)

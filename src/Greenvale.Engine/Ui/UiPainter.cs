@@ -14,7 +14,7 @@ internal sealed class UiPainter
     private const float FocusGap = 5f;
     private const float FocusThickness = 4f;
 
-    public void Draw(Scene scene, IRenderer renderer, Dropdown? openDropdown, Widget? focused = null)
+    public void Draw(Scene scene, IRenderer renderer, Widget? openPopup, Widget? focused = null)
     {
         Renderer = renderer;
         foreach (var root in scene.RootList)
@@ -30,10 +30,10 @@ internal sealed class UiPainter
             DrawFocusRing(focused);
         }
 
-        if (openDropdown is { IsLive: true })
+        if (openPopup is { IsLive: true })
         {
             Alpha = 1f;
-            openDropdown.DrawOptions(this);
+            openPopup.DrawPopup(this);
         }
     }
 
@@ -44,7 +44,7 @@ internal sealed class UiPainter
         var gap = FocusGap * rect.Scale;
         var screen = rect.ScreenRect;
         var ring = new RectF(screen.x - gap, screen.y - gap, screen.width + 2f * gap, screen.height + 2f * gap);
-        var corner = (widget.GameObject.GetComponent<Image>()?.CornerRadius ?? 0f) * rect.Scale + gap;
+        var corner = widget.FocusCornerRadius * rect.Scale + gap;
         var root = widget.GameObject;
         while (root.Parent is not null)
         {
