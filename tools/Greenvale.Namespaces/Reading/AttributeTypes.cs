@@ -33,8 +33,8 @@ public sealed class AttributeTypes(MetadataReader reader, DefinedTypes defined, 
             yield return local;
         }
 
-        if (argument.Value is string name && (argument.Type.IsSystemType || argument.Type.Element?.IsSystemType == true)
-            && defined.FindSerialized(name) is { } named)
+        // A type given as an argument is decoded from its name into a value of its own.
+        if (argument.Value is AttributeValueType { Local: { } named })
         {
             yield return named;
         }

@@ -13,13 +13,20 @@ public sealed class AttributeValueTypeProvider(MetadataReader reader, DefinedTyp
 
     public AttributeValueType GetTypeFromDefinition(MetadataReader metadata, TypeDefinitionHandle handle, byte rawTypeKind) => new(false, handle, null);
 
-    public AttributeValueType GetTypeFromReference(MetadataReader metadata, TypeReferenceHandle handle, byte rawTypeKind) => AttributeValueType.Other;
+    public AttributeValueType GetTypeFromReference(MetadataReader metadata, TypeReferenceHandle handle, byte rawTypeKind)
+    {
+        var reference = metadata.GetTypeReference(handle);
+        return metadata.StringComparer.Equals(reference.Namespace, "System") && metadata.StringComparer.Equals(reference.Name, "Type")
+            ? AttributeValueType.SystemType
+            : AttributeValueType.Other;
+    }
 
     public AttributeValueType GetTypeFromSpecification(
         MetadataReader metadata, object? genericContext, TypeSpecificationHandle handle, byte rawTypeKind) => AttributeValueType.Other;
 
-    public AttributeValueType GetTypeFromSerializedName(string name) =>
-        defined.FindSerialized(name) is { } handle ? new(false, handle, null) : AttributeValueType.Other;
+    /// <remarks>A null type argument comes here as a null name.</remarks>
+    public AttributeValueType GetTypeFromSerializedName(string? name) =>
+        name is not null && defined.FindSerialized(name) is { } handle ? new(false, handle, null) : AttributeValueType.Other;
 
     public bool IsSystemType(AttributeValueType type) => type.IsSystemType;
 
