@@ -56,6 +56,18 @@ public sealed class ToolRunTests
         Assert.Contains("- `Program`", output.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void APublicTypeOnlyShownByAUsedOnesMembersCountsAsUsed()
+    {
+        var output = new StringWriter();
+
+        ToolRun.Run(ToolOptionsParser.Parse(["unused-public", typeof(ToolRun).Assembly.Location, ThisAssembly], out _)!, output);
+
+        // The tests name the options but never their mode, which an option's public property shows.
+        Assert.DoesNotContain("- `Cli.ToolMode`", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("- `Program`", output.ToString(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(new string[0], "No mode given.")]
     [InlineData(new[] { "draw" }, "Unknown mode 'draw'.")]

@@ -16,8 +16,8 @@ public static class UnusedPublicMarkdown
             return text.AppendLine($"Every one of its {assembly.PublicTypes.Count} public types is used by another assembly.").ToString();
         }
 
-        text.AppendLine($"{result.Unused.Count} of its {assembly.PublicTypes.Count} public types no other assembly refers to "
-            + "(one may still need to be public because a public signature shows it):").AppendLine();
+        text.AppendLine($"{result.Unused.Count} of its {assembly.PublicTypes.Count} public types no other assembly refers to, "
+            + "neither by name nor through a public type it uses:").AppendLine();
         foreach (var type in result.Unused)
         {
             text.AppendLine($"- `{Shorten(assembly.RootNamespace, type.ShownName)}`");

@@ -18,16 +18,27 @@ public static class AssemblySummaryReader
         var defined = new DefinedTypes(reader);
         var counted = defined.All.Where(type => type.Counted).ToList();
         var root = RootNamespace.Of(name, counted.Select(type => type.Namespace).Distinct());
-        var publicTypes = counted
+        var visible = counted
             .Where(type => IsVisibleOutside(reader, type.Handle) && !CompilerNames.IsGenerated(reader.GetString(reader.GetTypeDefinition(type.Handle).Name)))
+            .ToList();
+        var publicTypes = visible
             .Select(type => new PublicType(SerializedName(reader, type.Handle), Full(type)))
             .OrderBy(type => type.ShownName, StringComparer.Ordinal)
             .ToList();
+        var handles = new HandleTypes(reader, defined);
+        var shows = visible.ToDictionary(
+            type => SerializedName(reader, type.Handle),
+            IReadOnlyList<string> (type) => PublicSurface.Of(reader, handles, type.Handle)
+                .Where(shown => IsVisibleOutside(reader, shown))
+                .Select(shown => SerializedName(reader, shown))
+                .Distinct(StringComparer.Ordinal)
+                .ToList(),
+            StringComparer.Ordinal);
         var references = reader.TypeReferences
             .Select(handle => Referenced(reader, handle))
             .OfType<string>()
             .ToHashSet(StringComparer.Ordinal);
-        return new AssemblySummary(name, root, IsTest(name, reader), publicTypes, references);
+        return new AssemblySummary(name, root, IsTest(name, reader), publicTypes, references, shows);
     }
 
     /// <summary>Test projects and their shared helpers go by their names; anything else that takes xUnit is one too.</summary>

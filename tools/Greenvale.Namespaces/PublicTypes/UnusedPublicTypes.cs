@@ -11,11 +11,28 @@ public sealed record UnusedPublicTypes(AssemblySummary Assembly, IReadOnlyList<P
             .Select(assembly =>
             {
                 var users = considered.Where(other => other.Name != assembly.Name).ToList();
-                var unused = assembly.PublicTypes
-                    .Where(type => !users.Any(user => user.References.Contains(AssemblySummary.ReferenceKey(assembly.Name, type.SerializedName))))
-                    .ToList();
-                return new UnusedPublicTypes(assembly, unused);
+                var needed = Needed(assembly, users);
+                return new UnusedPublicTypes(assembly, assembly.PublicTypes.Where(type => !needed.Contains(type.SerializedName)).ToList());
             })
             .ToList();
+    }
+
+    /// <summary>The public types another assembly names, and those their public surfaces show, and so on.</summary>
+    private static HashSet<string> Needed(AssemblySummary assembly, List<AssemblySummary> users)
+    {
+        var needed = assembly.PublicTypes
+            .Where(type => users.Any(user => user.References.Contains(AssemblySummary.ReferenceKey(assembly.Name, type.SerializedName))))
+            .Select(type => type.SerializedName)
+            .ToHashSet(StringComparer.Ordinal);
+        var pending = new Queue<string>(needed);
+        while (pending.TryDequeue(out var type))
+        {
+            foreach (var shown in assembly.Shows[type].Where(needed.Add))
+            {
+                pending.Enqueue(shown);
+            }
+        }
+
+        return needed;
     }
 }
