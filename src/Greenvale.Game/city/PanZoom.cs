@@ -1,5 +1,3 @@
-using Greenvale.Game.Leaderboard;
-
 namespace Greenvale.Game.City;
 
 /// <summary>
@@ -78,7 +76,7 @@ public sealed class PanZoom : Component
 
     private bool GateOpen() => Mode switch
     {
-        CityMode.Own => PageSwiper?.GetComponent<PageSwiper>()?.currentPage == MenuPage
+        CityMode.Own => PageSwiper?.GetComponent<ICurrentPage>()?.CurrentPage == MenuPage
             && !CityHouse.BoardShown(TaskBoard, VerifyTaskBoard),
         CityMode.Viewed => true,
         _ => false,

@@ -1,5 +1,7 @@
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Routines;
+using Greenvale.Game.City;
+using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Leaderboard;
 
@@ -8,7 +10,7 @@ namespace Greenvale.Game.Leaderboard;
 /// past the threshold share of the screen width turns the page, a shorter one springs back, and the buttons jump.
 /// Every move eases the strip to its place. Positions are the strip's pivot on the screen, in pixels.
 /// </summary>
-public sealed partial class PageSwiper : Component, IDragHandler, IKeyHandler
+public sealed partial class PageSwiper : Component, IDragHandler, IKeyHandler, ICurrentPage, IPageStrip
 {
     public const float PageUnits = 800f;
 
@@ -17,6 +19,8 @@ public sealed partial class PageSwiper : Component, IDragHandler, IKeyHandler
     public float easing = 0.5f;
     public int totalPages = 1;
     public int currentPage = 2;
+
+    int ICurrentPage.CurrentPage => currentPage;
 
     private bool placed;
     private Engine.Rendering.RectF placedIn;

@@ -1,4 +1,3 @@
-using Greenvale.Game.Leaderboard;
 using Greenvale.Protocol.Records;
 
 namespace Greenvale.Game.Server;
@@ -49,7 +48,7 @@ public sealed partial class ServerConnection
         catch (Exception failure)
         {
             Log.Log("error parsing retrieved events: " + failure.Message);
-            pageSwiper?.GetComponent<PageSwiper>()?.SetPanelLocation(false);
+            pageSwiper?.GetComponent<IPageStrip>()?.SetPanelLocation(false);
         }
     }
 
