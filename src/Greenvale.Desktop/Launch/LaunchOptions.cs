@@ -1,4 +1,5 @@
 using System.Globalization;
+using Greenvale.Desktop.Platform;
 using Greenvale.Engine.Raylib.Windowing;
 using Microsoft.Extensions.Configuration;
 

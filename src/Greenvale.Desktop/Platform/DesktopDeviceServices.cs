@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Greenvale.Desktop.Launch;
 
 namespace Greenvale.Desktop.Platform;
 

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Greenvale.Desktop.Launch;
+namespace Greenvale.Desktop.Platform;
 
 /// <summary>The version of this build, as the caption, --version and the stats page show it.</summary>
 public static class GameVersion
