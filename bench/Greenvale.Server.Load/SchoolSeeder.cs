@@ -1,10 +1,10 @@
 using System.Data.Common;
-using Microsoft.Data.Sqlite;
 using Greenvale.Protocol;
 using Greenvale.Protocol.Qr;
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace Greenvale.Server.Load;
 
@@ -15,7 +15,7 @@ namespace Greenvale.Server.Load;
 /// </summary>
 public static class SchoolSeeder
 {
-    public const int Tasks = IGameStore.ListSlots;
+    public const int Tasks = GameShape.ListSlots;
     private const int RowsPerInsert = 400;
     private const int RoundsPerDay = 20;
 

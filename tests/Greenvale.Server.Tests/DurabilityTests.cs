@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Greenvale.Protocol;
 using Greenvale.Protocol.Crypto;
 using Greenvale.Protocol.Records;
 using Greenvale.Server.Storage.Sqlite;
@@ -159,7 +160,7 @@ public sealed class DurabilityTests
         using var folder = new DatabaseFolder("greenvale-checkpoint-");
         var file = folder.File("game.db");
         var text = new string('x', 1500);
-        var rows = Enumerable.Range(0, Storage.IGameStore.ListSlots)
+        var rows = Enumerable.Range(0, GameShape.ListSlots)
             .Select(slot => (string[]?)[$"{slot} {text}", text, "1", "False"]).ToList();
         await using (var store = new SqliteGameStore($"Data Source={file}"))
         {
@@ -196,7 +197,7 @@ public sealed class DurabilityTests
             {
                 for (var round = 0; round < 60; round++)
                 {
-                    var rows = Enumerable.Range(0, Storage.IGameStore.ListSlots)
+                    var rows = Enumerable.Range(0, GameShape.ListSlots)
                         .Select(slot => (string[]?)[$"{writer} {round} {slot} {text}", text, "1", "False"]).ToList();
                     await store.ReplaceListAsync(writer % 2 == 0 ? Storage.ListName.Tasks : Storage.ListName.Events, rows);
                     var log = new FileInfo(file + "-wal");

@@ -1,7 +1,8 @@
-using Greenvale.Server.Books;
+using Greenvale.Server.Staff.Books;
 using Greenvale.Server.Tests.Infrastructure;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Playwright;
+
 using static Microsoft.Playwright.Assertions;
 
 namespace Greenvale.Staff.Tests;

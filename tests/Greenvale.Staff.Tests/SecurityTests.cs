@@ -1,9 +1,10 @@
 using System.Net;
-using Greenvale.Server.Books;
+using Greenvale.Server.Staff.Books;
 using Greenvale.Server.Staff.Pages;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Playwright;
+
 using static Microsoft.Playwright.Assertions;
 
 namespace Greenvale.Staff.Tests;

@@ -3,6 +3,7 @@ using Greenvale.Game.App;
 using Greenvale.Game.Events;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Protocol.Records;
+using Greenvale.Server.Rules;
 using Greenvale.Testing;
 
 namespace Greenvale.Benchmarks.Game;

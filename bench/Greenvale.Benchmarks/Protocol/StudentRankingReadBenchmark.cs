@@ -1,6 +1,7 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Greenvale.Protocol.Records;
+using Greenvale.Server.Rules;
 
 namespace Greenvale.Benchmarks.Protocol;
 

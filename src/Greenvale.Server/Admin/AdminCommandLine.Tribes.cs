@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Greenvale.Server.Files;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Admin;
 

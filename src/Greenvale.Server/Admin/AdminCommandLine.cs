@@ -1,7 +1,11 @@
 using System.CommandLine;
-using Greenvale.Server.Books;
+using Greenvale.Server.Files;
+using Greenvale.Server.Hosting;
 using Greenvale.Server.Logging;
+using Greenvale.Server.Options;
 using Greenvale.Server.Security;
+using Greenvale.Server.Staff.Books;
+using Greenvale.Server.Storage;
 using Microsoft.Extensions.Logging.Console;
 
 namespace Greenvale.Server.Admin;

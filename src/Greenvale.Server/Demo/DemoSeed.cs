@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Protocol;
+using Greenvale.Server.Options;
 using Greenvale.Server.Security;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Demo;
 
@@ -34,8 +36,8 @@ public static class DemoSeed
         await store.SetEventDayAsync(new EventDay(true, EventTitle), ct);
 
         var adminEmail = AdminEmail(options);
-        await store.ImportRosterAsync([new RosterEntry(adminEmail, "Demo Admin", Houses.Staff, Admin: true)], ct: ct);
-        await store.CreatePlayerAsync(new NewPlayer(adminEmail, "Demo Admin", Houses.Staff, true,
+        await store.ImportRosterAsync([new RosterEntry(adminEmail, "Demo Admin", GameShape.StaffHouse, Admin: true)], ct: ct);
+        await store.CreatePlayerAsync(new NewPlayer(adminEmail, "Demo Admin", GameShape.StaffHouse, true,
             hasher.Hash(options.Demo.AdminPassword)), UniqueKeys.Hash(UniqueKeys.Create()), now, ct);
 
         foreach (var student in DemoData.Students)

@@ -1,3 +1,6 @@
+using Greenvale.Server.Options;
+using Greenvale.Server.Storage;
+
 namespace Greenvale.Server.Hosting;
 
 /// <summary>Deletes expired QR keys nobody used, idle sessions and old log-in counters, at start-up and then periodically.</summary>

@@ -1,10 +1,13 @@
 using Greenvale.Protocol.Crypto;
-using Greenvale.Server.Books;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
 using Greenvale.Server.Staff;
+using Greenvale.Server.Staff.Books;
+using Greenvale.Server.Storage;
 using Greenvale.Server.Storage.Postgres;
 using Greenvale.Server.Storage.Sqlite;
 using Microsoft.Extensions.DependencyInjection.Extensions;

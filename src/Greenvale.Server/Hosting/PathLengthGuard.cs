@@ -1,3 +1,5 @@
+using Greenvale.Server.Options;
+
 namespace Greenvale.Server.Hosting;
 
 /// <summary>Refuses very long request paths before they reach routing, storage or the password hasher.</summary>

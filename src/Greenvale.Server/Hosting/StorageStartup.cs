@@ -1,4 +1,6 @@
 using Greenvale.Server.Demo;
+using Greenvale.Server.Options;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Hosting;
 

@@ -1,16 +1,18 @@
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Access;
 using Greenvale.Server.Staff.Assets;
 using Greenvale.Server.Staff.Audit;
 using Greenvale.Server.Staff.Codes;
-using Greenvale.Server.Staff.Data;
 using Greenvale.Server.Staff.Export;
 using Greenvale.Server.Staff.Live;
 using Greenvale.Server.Staff.Pages;
+using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Authentication.Cookies;
 using Microsoft.AspNetCore.DataProtection;
+using Microsoft.AspNetCore.Mvc;
 using Microsoft.AspNetCore.Mvc.ApplicationModels;
 using Microsoft.AspNetCore.Mvc.ApplicationParts;
-using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff;
 

@@ -3,9 +3,6 @@ namespace Greenvale.Server.Storage;
 /// <summary>Everything the server keeps. Every write is one transaction.</summary>
 public interface IGameStore
 {
-    /// <summary>Rows per list.</summary>
-    const int ListSlots = 30;
-
     const int ListColumns = 4;
 
     Task MigrateAsync(CancellationToken ct = default);

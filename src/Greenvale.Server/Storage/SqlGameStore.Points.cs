@@ -43,7 +43,7 @@ public abstract partial class SqlGameStore
             return CreditOutcome.Refused(CreditRefusal.UnusableKey);
         }
 
-        var candidates = request.Tasks.Candidates(found.Worth, found.Task);
+        var candidates = request.Tasks.For(found.Worth, found.Task);
         if (candidates.Count == 0)
         {
             return CreditOutcome.Refused(CreditRefusal.NoTaskOfThatWorth);

@@ -1,4 +1,3 @@
-using Greenvale.Server.Staff.Data;
 
 namespace Greenvale.Server.Storage;
 

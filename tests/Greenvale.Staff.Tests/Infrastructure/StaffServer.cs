@@ -1,8 +1,8 @@
 using System.Net;
 using Greenvale.Protocol.Crypto;
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Books;
 using Greenvale.Server.Hosting;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
 using Greenvale.Server.Tests.Infrastructure;
@@ -53,7 +53,7 @@ public sealed class StaffServer : IAsyncDisposable
     public IServiceProvider Services => _app.Services;
 
     /// <summary>Where the dashboard's "today" begins just now, to tell whether the school day turned during a test.</summary>
-    public DateTimeOffset StartOfToday => _app.Services.GetRequiredService<Greenvale.Server.Staff.SchoolDay>().StartOfToday();
+    public DateTimeOffset StartOfToday => _app.Services.GetRequiredService<Greenvale.Server.Rules.SchoolDay>().StartOfToday();
 
     public PasswordHasher Hasher => _app.Services.GetRequiredService<PasswordHasher>();
 

@@ -1,6 +1,9 @@
-using Greenvale.Protocol.Accounts;
 using System.Globalization;
+using Greenvale.Protocol;
+using Greenvale.Protocol.Accounts;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Accounts;
 
@@ -75,7 +78,7 @@ public sealed partial class AccountService
             p.Length > 0 && local.StartsWith(p, StringComparison.OrdinalIgnoreCase) && local.Length > p.Length);
         if (prefix is null)
         {
-            return new RosterEntry(address, NameFrom(local), Houses.Staff, Admin: false);
+            return new RosterEntry(address, NameFrom(local), GameShape.StaffHouse, Admin: false);
         }
 
         var members = await store.CountMembersByHouseAsync(ct);

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Accounts;
 

@@ -1,3 +1,5 @@
+using Greenvale.Server.Storage;
+
 namespace Greenvale.Server.Features.Accounts;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Greenvale.Protocol.Records;
 using Greenvale.Server.Features.Lists;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Accounts;
 

@@ -1,4 +1,6 @@
+using Greenvale.Server.Options;
 using Greenvale.Server.Security;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Accounts;
 

@@ -1,5 +1,7 @@
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Books;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Lists;
 

@@ -1,5 +1,6 @@
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Rules;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Lists;
 

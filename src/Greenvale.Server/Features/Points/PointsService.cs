@@ -3,11 +3,12 @@ using Greenvale.Protocol;
 using Greenvale.Protocol.City;
 using Greenvale.Protocol.Qr;
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Books;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Logging;
-using Greenvale.Server.Security;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Points;
 
@@ -69,7 +70,7 @@ public sealed class PointsService(
 
         var now = clock.GetUtcNow();
         var outcome = await store.CreditQrKeyAsync(new CreditRequest(
-            player.Id, qrKey!, now, calendar.DayOf(now), await lists.Tasks.GetAsync(), Limits.MaxBricksPerPlayer), ct);
+            player.Id, qrKey!, now, calendar.DayOf(now), (await lists.Tasks.GetAsync()).Creditable, Limits.MaxBricksPerPlayer), ct);
         if (outcome.Added > 0)
         {
             log.LogInformation("Credit: {Email} +{Points} bricks for \"{Task}\", key {Key}.",

@@ -1,6 +1,7 @@
 using Greenvale.Protocol.Records;
 using Greenvale.Protocol.Routes;
 using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Tribes;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Security.Claims;
 using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Audit;
 using Microsoft.AspNetCore.Authentication;
 

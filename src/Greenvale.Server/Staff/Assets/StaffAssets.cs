@@ -1,5 +1,4 @@
 using System.Collections.Frozen;
-
 using Greenvale.Server.Staff.Access;
 
 namespace Greenvale.Server.Staff.Assets;

@@ -1,5 +1,5 @@
 using System.Security.Claims;
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Audit;
 

@@ -1,4 +1,5 @@
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Rules;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Charts;
 

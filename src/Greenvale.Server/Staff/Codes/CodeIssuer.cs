@@ -1,5 +1,8 @@
 using Greenvale.Protocol.Qr;
-using Greenvale.Server.Books;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
+using Greenvale.Server.Staff.Books;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Codes;
 

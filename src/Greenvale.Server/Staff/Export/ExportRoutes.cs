@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Access;
 using Greenvale.Server.Staff.Audit;
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Export;
 

@@ -1,5 +1,7 @@
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Charts;
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Live;
 

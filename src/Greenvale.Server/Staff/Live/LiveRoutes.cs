@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Access;
 using Greenvale.Server.Staff.Charts;
 

@@ -1,5 +1,5 @@
 using Greenvale.Server.Staff.Charts;
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Live;
 

@@ -1,7 +1,8 @@
-using Greenvale.Server.Books;
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Audit;
+using Greenvale.Server.Staff.Books;
 using Greenvale.Server.Staff.Charts;
+using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages;

@@ -1,3 +1,5 @@
+using Greenvale.Server.Features.Lists;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Live;
 
 namespace Greenvale.Server.Staff.Pages;

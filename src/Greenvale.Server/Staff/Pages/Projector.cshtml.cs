@@ -1,4 +1,6 @@
+using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Staff.Live;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Pages;
 

@@ -1,5 +1,7 @@
-using Greenvale.Server.Admin;
+using Greenvale.Server.Files;
+using Greenvale.Server.Options;
 using Greenvale.Server.Staff.Audit;
+using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages;

@@ -1,6 +1,6 @@
 using System.ComponentModel.DataAnnotations;
-using Greenvale.Server.Staff.Access;
 using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Staff.Access;
 using Microsoft.AspNetCore.Mvc;
 using Microsoft.AspNetCore.RateLimiting;
 

@@ -1,6 +1,6 @@
 using System.Security.Claims;
-using Greenvale.Server.Books;
 using Greenvale.Server.Staff.Audit;
+using Greenvale.Server.Staff.Books;
 using Microsoft.AspNetCore.Mvc;
 using Microsoft.AspNetCore.Mvc.RazorPages;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Greenvale.Server.Books;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Audit;
 using Greenvale.Server.Staff.Codes;
 using Microsoft.AspNetCore.Mvc;

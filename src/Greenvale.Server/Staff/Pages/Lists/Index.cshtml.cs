@@ -1,5 +1,7 @@
-using Greenvale.Server.Admin;
+using Greenvale.Protocol;
+using Greenvale.Server.Files;
 using Greenvale.Server.Staff.Audit;
+using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages.Lists;
@@ -55,8 +57,8 @@ public sealed class IndexModel(IGameStore store) : StaffPageModel
     private async Task<IActionResult> SaveAsync(ListName list)
     {
         var tasks = list == ListName.Tasks;
-        var rows = new string[]?[IGameStore.ListSlots];
-        for (var slot = 0; slot < Math.Min(Slots.Count, IGameStore.ListSlots); slot++)
+        var rows = new string[]?[GameShape.ListSlots];
+        for (var slot = 0; slot < Math.Min(Slots.Count, GameShape.ListSlots); slot++)
         {
             var input = Slots[slot];
             if (input.IsEmpty)
@@ -78,7 +80,7 @@ public sealed class IndexModel(IGameStore store) : StaffPageModel
 
         if (Problems.Count > 0)
         {
-            var posted = Slots.Concat(Enumerable.Range(0, IGameStore.ListSlots).Select(_ => new SlotInput())).Take(IGameStore.ListSlots).ToList();
+            var posted = Slots.Concat(Enumerable.Range(0, GameShape.ListSlots).Select(_ => new SlotInput())).Take(GameShape.ListSlots).ToList();
             await LoadAsync();
             if (tasks)
             {

@@ -1,4 +1,4 @@
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Pages.Students;
 

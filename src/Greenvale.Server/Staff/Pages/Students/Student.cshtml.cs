@@ -1,7 +1,8 @@
 using System.ComponentModel.DataAnnotations;
-using Greenvale.Server.Books;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Audit;
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Staff.Books;
+using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages.Students;
