@@ -13,7 +13,7 @@ namespace Greenvale.Server.Load;
 /// through the server's one-transaction-per-write path): students with keys and bricks, the task list, and a supply
 /// of registered QR keys so that every credit the load test asks for uses a fresh one.
 /// </summary>
-public static class SchoolSeeder
+internal static class SchoolSeeder
 {
     public const int Tasks = GameShape.ListSlots;
     private const int RowsPerInsert = 400;

@@ -10,7 +10,7 @@ namespace Greenvale.Server.Demo;
 /// The data of a local demo: tasks, an event day, a handful of students with cities and one staff administrator.
 /// Applied only to a database without players, so a restart never adds it twice.
 /// </summary>
-public static class DemoSeed
+internal static class DemoSeed
 {
     public const string EventTitle = "Green Day";
 

@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Features;
 
-public static class PerKeyLimits
+internal static class PerKeyLimits
 {
     /// <summary>
     /// Limits the requests of each value of <paramref name="routeValue"/> (a player's key) by the

@@ -10,7 +10,7 @@ namespace Greenvale.Server.Features;
 /// limiting library keeps about ten objects for each key instead and walks them all ten times a second; with tens of
 /// thousands of players that garbage held every request up now and then.
 /// </summary>
-public sealed class PerKeyWindowLimit(int permits, TimeSpan window, TimeProvider clock)
+internal sealed class PerKeyWindowLimit(int permits, TimeSpan window, TimeProvider clock)
 {
     // Enough tables that requests of different players seldom wait for each other.
     private const int Tables = 32;

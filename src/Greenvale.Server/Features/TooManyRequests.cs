@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Features;
 
 /// <summary>The answer and the log line of every request limit, so that each limit refuses the same way.</summary>
-public static class TooManyRequests
+internal static class TooManyRequests
 {
     // Written the way every other refusal of the server is.
     public static readonly IResult Answer =

@@ -7,7 +7,7 @@ namespace Greenvale.Server.Files;
 /// mark) or tabs, whichever the first line uses; a UTF-8 byte order mark is dropped; quoted fields may hold the
 /// separator and doubled quotes; blank lines are skipped.
 /// </summary>
-public static class CsvLines
+internal static class CsvLines
 {
     private static readonly char[] Separators = [',', ';', '\t'];
 

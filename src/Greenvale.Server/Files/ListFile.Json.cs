@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Greenvale.Server.Files;
 
-public static partial class ListFile
+internal static partial class ListFile
 {
     private static List<(int Line, string[]? Row)> ReadJson(string file)
     {

@@ -9,7 +9,7 @@ namespace Greenvale.Server.Files;
 /// A task or event list from a file. CSV: an optional header, then one row per line. JSON: an array of rows,
 /// each an array of four texts or null for an empty slot.
 /// </summary>
-public static partial class ListFile
+internal static partial class ListFile
 {
     public static IReadOnlyList<string[]?> Read(string file, ListName list)
     {

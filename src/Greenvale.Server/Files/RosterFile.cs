@@ -5,7 +5,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Files;
 
 /// <summary>A roster in CSV: a header line "email,name,house,admin", then one line per member.</summary>
-public static class RosterFile
+internal static class RosterFile
 {
     /// <summary>The roster in <paramref name="file"/>; the first wrong line stops the reading.</summary>
     public static IReadOnlyList<RosterEntry> Read(string file, string schoolDomain)

@@ -3,4 +3,4 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Files;
 
 /// <summary>A roster file read line by line: the members it lists and what is wrong with the other lines.</summary>
-public sealed record RosterReading(IReadOnlyList<RosterEntry> Entries, IReadOnlyList<LineProblem> Problems);
+internal sealed record RosterReading(IReadOnlyList<RosterEntry> Entries, IReadOnlyList<LineProblem> Problems);

@@ -8,7 +8,7 @@ namespace Greenvale.Server.Files;
 /// The workshop slots file: CSV lines of e-mail, slot (1 to 5), workshop name and place. Every line is checked
 /// before anything is stored, so a file with one wrong line changes nothing.
 /// </summary>
-public static class TribeFile
+internal static class TribeFile
 {
     public static IReadOnlyList<TribeRow> Read(string file, string schoolDomain)
     {

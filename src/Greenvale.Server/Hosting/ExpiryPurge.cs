@@ -4,7 +4,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Hosting;
 
 /// <summary>Deletes expired QR keys nobody used, idle sessions and old log-in counters, at start-up and then periodically.</summary>
-public sealed class ExpiryPurge(IGameStore store, IOptions<GreenvaleOptions> options, TimeProvider clock, ILogger<ExpiryPurge> log)
+internal sealed class ExpiryPurge(IGameStore store, IOptions<GreenvaleOptions> options, TimeProvider clock, ILogger<ExpiryPurge> log)
     : BackgroundService
 {
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)

@@ -14,7 +14,7 @@ using Microsoft.Extensions.DependencyInjection.Extensions;
 
 namespace Greenvale.Server.Hosting;
 
-public static class GreenvaleServices
+internal static class GreenvaleServices
 {
     public static IServiceCollection AddGreenvale(this IServiceCollection services, IConfiguration configuration)
     {

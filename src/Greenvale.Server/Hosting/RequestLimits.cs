@@ -13,7 +13,7 @@ namespace Greenvale.Server.Hosting;
 /// The per-instance request limits (per client address, per player key) and which proxies may name the client
 /// address. The per-account log-in limit lives in the database instead (see <see cref="AccountService"/>).
 /// </summary>
-public static class RequestLimits
+internal static class RequestLimits
 {
     public static IServiceCollection AddRequestLimits(this IServiceCollection services, GreenvaleOptions options)
     {

@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Options;
 
 /// <summary>The dashboard's settings, read from "Greenvale:Staff".</summary>
-public sealed class StaffOptions
+internal sealed class StaffOptions
 {
     public const string Section = "Greenvale:Staff";
 

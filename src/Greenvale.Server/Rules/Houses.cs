@@ -2,7 +2,7 @@ using Greenvale.Protocol;
 
 namespace Greenvale.Server.Rules;
 
-public static class Houses
+internal static class Houses
 {
     /// <summary>The houses students belong to, in the order that breaks ties.</summary>
     public static readonly IReadOnlyList<string> Student = ["Alder", "Birch", "Cedar", "Damson", "Elm", "Fir", "Hazel", "Juniper"];

@@ -3,7 +3,7 @@ using System.Buffers;
 namespace Greenvale.Server.Rules;
 
 /// <summary>Checks that an e-mail address is a plain address of the school's own domain.</summary>
-public static class SchoolAddress
+internal static class SchoolAddress
 {
     private const int MaxLocalLength = 64;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Greenvale.Server.Rules;
 
 /// <summary>The school's day, in the school's own time zone, which is when a task can be credited again.</summary>
-public sealed class SchoolCalendar
+internal sealed class SchoolCalendar
 {
     private readonly TimeZoneInfo _zone;
 

@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Rules;
 
 /// <summary>The school's own clock, for the dashboard's "today" and the times it shows.</summary>
-public sealed class SchoolDay(SchoolCalendar calendar, TimeProvider clock)
+internal sealed class SchoolDay(SchoolCalendar calendar, TimeProvider clock)
 {
     public DateTimeOffset Now => clock.GetUtcNow();
 

@@ -7,7 +7,7 @@ namespace Greenvale.Server.Rules;
 /// What the task list lets a key be worth: a task's own points, or a brick code of 1 to 10 times the points of
 /// "Make an Eco Brick". A credit is matched to a task that can give its worth.
 /// </summary>
-public sealed class TaskBook
+internal sealed class TaskBook
 {
     public const string EcoBrickTask = "Make an Eco Brick";
     public const int MaxBricksPerCode = 10;

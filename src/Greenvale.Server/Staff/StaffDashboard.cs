@@ -17,7 +17,7 @@ using Microsoft.AspNetCore.Mvc.ApplicationParts;
 namespace Greenvale.Server.Staff;
 
 /// <summary>The staff dashboard: server-rendered pages under /staff for the school's administrators.</summary>
-public static class StaffDashboard
+internal static class StaffDashboard
 {
     public static IServiceCollection AddStaffDashboard(this IServiceCollection services, IConfiguration configuration)
     {

@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Storage;
 
 /// <summary>What the staff dashboard reads and writes beyond the game's own store operations.</summary>
-public interface IStaffStore
+internal interface IStaffStore
 {
     Task<PlayerRecord?> FindPlayerAsync(long playerId, CancellationToken ct = default);
 

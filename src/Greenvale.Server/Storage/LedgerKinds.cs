@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Storage;
 
 /// <summary>The kinds of ledger line, as stored.</summary>
-public static class LedgerKinds
+internal static class LedgerKinds
 {
     public const string Credit = "credit";
     public const string Award = "award";

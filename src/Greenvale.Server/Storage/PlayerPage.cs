@@ -1,4 +1,4 @@
 namespace Greenvale.Server.Storage;
 
 /// <summary>The first players that match a search, and how many match in all.</summary>
-public sealed record PlayerPage(IReadOnlyList<PlayerRecord> Players, int Total);
+internal sealed record PlayerPage(IReadOnlyList<PlayerRecord> Players, int Total);

@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore
 {
     public Task<RosterImport> ImportRosterAsync(
         IReadOnlyList<RosterEntry> entries, bool movePlayers = false, CancellationToken ct = default) =>

@@ -2,7 +2,7 @@ using System.Data.Common;
 
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore
 {
     internal const string ParameterPrefix = "@";
 

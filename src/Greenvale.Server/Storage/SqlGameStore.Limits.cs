@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore
 {
     private static readonly TimeSpan SentFormsKeptFor = TimeSpan.FromDays(30);
 

@@ -2,7 +2,7 @@ using Greenvale.Protocol;
 
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore
 {
     private const string EventOngoingName = "event_ongoing";
     private const string EventTitleName = "event_title";

@@ -3,7 +3,7 @@ using Greenvale.Server.Storage.Reading;
 
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore
 {
     public async Task<PlayerRecord?> FindPlayerByKeyAsync(
         string keyHash, DateTimeOffset now, TimeSpan idleLimit, CancellationToken ct = default)

@@ -3,7 +3,7 @@ using Greenvale.Protocol.City;
 
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore
 {
     public Task<bool> RegisterQrKeyAsync(
         string qrKey, int worth, string? task, DateTimeOffset now, DateTimeOffset expiresAt, CancellationToken ct = default) =>

@@ -1,7 +1,7 @@
 
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore : IStaffStore
+internal abstract partial class SqlGameStore : IStaffStore
 {
     public Task<PlayerRecord?> FindPlayerAsync(long playerId, CancellationToken ct = default) =>
         ReadAsync(async connection => (await Query(connection, null,

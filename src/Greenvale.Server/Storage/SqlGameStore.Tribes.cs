@@ -2,7 +2,7 @@ using Greenvale.Protocol;
 
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore : ITribeStore
+internal abstract partial class SqlGameStore : ITribeStore
 {
     public Task<string[]?[]> ReadTribeAsync(string email, CancellationToken ct = default) =>
         ReadAsync(async connection =>

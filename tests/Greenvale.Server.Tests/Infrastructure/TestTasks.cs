@@ -3,7 +3,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Tests.Infrastructure;
 
 /// <summary>A task list for tests that credit keys: the worths it allows are 2, 3, 4, 10 and 5 to 50 in fives.</summary>
-public static class TestTasks
+internal static class TestTasks
 {
     public const string EcoBrick = "Make an Eco Brick";
 

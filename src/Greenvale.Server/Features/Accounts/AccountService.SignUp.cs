@@ -7,7 +7,7 @@ using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Features.Accounts;
 
-public sealed partial class AccountService
+internal sealed partial class AccountService
 {
     internal const string NotSchoolAddress = "This is not an e-mail address of the school.";
     internal const string BadToken = "The password token is not valid.";

@@ -7,7 +7,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Features.Accounts;
 
 /// <summary>Sign-up, log-in and the player record.</summary>
-public sealed partial class AccountService(
+internal sealed partial class AccountService(
     IGameStore store,
     PlayerSessions sessions,
     PasswordTokenReader tokens,

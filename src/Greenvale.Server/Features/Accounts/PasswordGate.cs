@@ -8,7 +8,7 @@ namespace Greenvale.Server.Features.Accounts;
 /// Checks an e-mail and password against the stored hash, with the account locked after too many wrong passwords:
 /// the one check behind the game's log-in and the staff sign-in.
 /// </summary>
-public sealed class PasswordGate(IGameStore store, PasswordHasher hasher, IOptions<GreenvaleOptions> options, TimeProvider clock)
+internal sealed class PasswordGate(IGameStore store, PasswordHasher hasher, IOptions<GreenvaleOptions> options, TimeProvider clock)
 {
     public async Task<PasswordCheck> CheckAsync(string address, string password, CancellationToken ct)
     {

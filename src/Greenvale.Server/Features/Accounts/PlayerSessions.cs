@@ -5,7 +5,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Features.Accounts;
 
 /// <summary>Finds the player a unique key belongs to, while the key is neither revoked nor idle too long.</summary>
-public sealed class PlayerSessions(IGameStore store, IOptions<GreenvaleOptions> options, TimeProvider clock)
+internal sealed class PlayerSessions(IGameStore store, IOptions<GreenvaleOptions> options, TimeProvider clock)
 {
     public Task<PlayerRecord?> FindAsync(string uniqueKey, CancellationToken ct) =>
         store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), clock.GetUtcNow(), options.Value.Limits.SessionIdleLimit, ct);

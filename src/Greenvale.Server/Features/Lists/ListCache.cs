@@ -8,7 +8,7 @@ namespace Greenvale.Server.Features.Lists;
 /// <summary>
 /// The rankings, the two lists and the event day, served from memory and read again in the background once per cache period.
 /// </summary>
-public sealed class ListCache
+internal sealed class ListCache
 {
     public ListCache(IGameStore store, IOptions<GreenvaleOptions> options, TimeProvider clock)
     {

@@ -5,7 +5,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Features.Lists;
 
 /// <summary>The rankings at one moment, with their answers already written out.</summary>
-public sealed class RankingSnapshot
+internal sealed class RankingSnapshot
 {
     // Distinct brick counts, most first, and how many students hold more than each: a place is one lookup.
     private readonly int[] _bricksDescending;

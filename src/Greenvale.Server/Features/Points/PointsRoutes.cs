@@ -3,7 +3,7 @@ using GameRoute = Greenvale.Protocol.Routes.Route;
 
 namespace Greenvale.Server.Features.Points;
 
-public static class PointsRoutes
+internal static class PointsRoutes
 {
     public const string RegisterLimitPolicy = "register";
     public const string VerifyLimitPolicy = "verify";

@@ -13,7 +13,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Features.Points;
 
 /// <summary>QR keys and their credits, the points left to spend and the city: the server keeps these books.</summary>
-public sealed class PointsService(
+internal sealed class PointsService(
     IGameStore store,
     PlayerSessions sessions,
     ListCache lists,

@@ -6,7 +6,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Features.Tribes;
 
 /// <summary>The player's five conference workshop slots, asked for with the player's own key.</summary>
-public static class TribeRoutes
+internal static class TribeRoutes
 {
     public static RouteGroupBuilder MapTribes(this RouteGroupBuilder api)
     {

@@ -12,7 +12,7 @@ namespace Greenvale.Server.Staff.Access;
 /// Every request reads the administrator again, so one who loses the right or whose password is changed loses the
 /// dashboard at once, not when the cookie ends.
 /// </summary>
-public static class StaffPrincipalCheck
+internal static class StaffPrincipalCheck
 {
     public static async Task ValidateAsync(CookieValidatePrincipalContext context)
     {

@@ -13,7 +13,7 @@ namespace Greenvale.Server.Staff.Books;
 /// What staff may change in the books, for the admin command line and the staff pages alike: awards, reversals,
 /// passwords, sessions and fresh task codes. Every change is checked here and written to the server's log.
 /// </summary>
-public sealed class Bookkeeper(
+internal sealed class Bookkeeper(
     IGameStore store, PasswordHasher hasher, GreenvaleOptions options, TimeProvider clock, ILogger<Bookkeeper>? logger = null)
 {
     public const int MaxAward = 10_000;

@@ -4,7 +4,7 @@ using System.Security.Cryptography;
 namespace Greenvale.Server.Staff.Books;
 
 /// <summary>The key each staff form that changes points is drawn with: 128 random bits, URL-safe base-64.</summary>
-public static class FormKeys
+internal static class FormKeys
 {
     private const int Bytes = 16;
     private static readonly int Length = Base64Url.GetEncodedLength(Bytes);

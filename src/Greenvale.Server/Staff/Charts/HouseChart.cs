@@ -4,7 +4,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Staff.Charts;
 
 /// <summary>The student houses ranked by bricks, as the game's house ranking orders them, laid out as a bar chart.</summary>
-public sealed class HouseChart
+internal sealed class HouseChart
 {
     public const int Width = 800;
     public const int RowHeight = 64;

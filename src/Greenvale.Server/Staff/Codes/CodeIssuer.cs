@@ -7,7 +7,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Staff.Codes;
 
 /// <summary>Makes the codes staff print: a task's standing auto code, or a fresh key registered at the task's worth.</summary>
-public sealed class CodeIssuer(IGameStore store, Bookkeeper books, IOptions<GreenvaleOptions> options, TimeProvider clock)
+internal sealed class CodeIssuer(IGameStore store, Bookkeeper books, IOptions<GreenvaleOptions> options, TimeProvider clock)
 {
     public const int MinBricks = 1;
     public const int MaxBricks = TaskBook.MaxBricksPerCode;

@@ -8,7 +8,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Staff.Export;
 
 /// <summary>The players and the ledger as CSV files to download.</summary>
-public static class ExportRoutes
+internal static class ExportRoutes
 {
     public const string PlayersPath = StaffAccess.PathPrefix + "/export/players.csv";
     public const string LedgerPath = StaffAccess.PathPrefix + "/export/ledger.csv";

@@ -6,7 +6,7 @@ using Greenvale.Server.Storage;
 namespace Greenvale.Server.Staff.Live;
 
 /// <summary>The overview's figures: house standings, today's credits and the latest scans.</summary>
-public sealed class LiveFigures(IGameStore store, IStaffStore staffStore, SchoolDay day, IOptions<StaffOptions> options)
+internal sealed class LiveFigures(IGameStore store, IStaffStore staffStore, SchoolDay day, IOptions<StaffOptions> options)
 {
     public const int FeedLength = 12;
 

@@ -7,7 +7,7 @@ using Greenvale.Server.Staff.Charts;
 namespace Greenvale.Server.Staff.Live;
 
 /// <summary>The figures the overview and the projector fetch to keep themselves up to date.</summary>
-public static class LiveRoutes
+internal static class LiveRoutes
 {
     public const string Path = StaffAccess.PathPrefix + "/live";
 

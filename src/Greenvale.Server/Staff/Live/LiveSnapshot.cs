@@ -3,4 +3,4 @@ using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Live;
 
-public sealed record LiveSnapshot(HouseChart Chart, CreditFigures Today, IReadOnlyList<FeedEntry> Feed, DateTimeOffset At);
+internal sealed record LiveSnapshot(HouseChart Chart, CreditFigures Today, IReadOnlyList<FeedEntry> Feed, DateTimeOffset At);

@@ -3,7 +3,7 @@ using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Pages;
 
-public sealed class AuditModel(IStaffStore store, SchoolDay day) : StaffPageModel
+internal sealed class AuditModel(IStaffStore store, SchoolDay day) : StaffPageModel
 {
     public const int PageSize = 50;
 

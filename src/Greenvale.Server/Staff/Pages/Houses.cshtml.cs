@@ -8,7 +8,7 @@ using Microsoft.AspNetCore.Mvc;
 namespace Greenvale.Server.Staff.Pages;
 
 /// <summary>The houses' standings, and points for every player of a house at once (after an assembly, a match...).</summary>
-public sealed class HousesModel(IGameStore store, Bookkeeper books) : StaffPageModel
+internal sealed class HousesModel(IGameStore store, Bookkeeper books) : StaffPageModel
 {
     public HouseChart Chart { get; private set; } = null!;
 

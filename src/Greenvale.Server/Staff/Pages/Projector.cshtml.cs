@@ -4,7 +4,7 @@ using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Pages;
 
-public sealed class ProjectorModel(LiveFigures figures, IGameStore store) : StaffPageModel
+internal sealed class ProjectorModel(LiveFigures figures, IGameStore store) : StaffPageModel
 {
     public LiveSnapshot Snapshot { get; private set; } = null!;
 

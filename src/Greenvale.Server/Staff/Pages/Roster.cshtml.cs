@@ -10,7 +10,7 @@ namespace Greenvale.Server.Staff.Pages;
 /// A roster imported from an uploaded CSV in two steps: the file is read and shown with every wrong line, and only
 /// a file without one can be imported, all of it or nothing, by the same reader as the admin command line's.
 /// </summary>
-public sealed class RosterModel(IGameStore store, IOptions<GreenvaleOptions> options) : StaffPageModel
+internal sealed class RosterModel(IGameStore store, IOptions<GreenvaleOptions> options) : StaffPageModel
 {
     public const int MaxFileBytes = 1024 * 1024;
 

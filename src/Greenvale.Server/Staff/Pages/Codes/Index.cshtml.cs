@@ -3,7 +3,7 @@ using Greenvale.Server.Staff.Codes;
 
 namespace Greenvale.Server.Staff.Pages.Codes;
 
-public sealed class IndexModel(CodeIssuer issuer) : StaffPageModel
+internal sealed class IndexModel(CodeIssuer issuer) : StaffPageModel
 {
     public IReadOnlyList<TaskRow> Tasks { get; private set; } = [];
 

@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages.Codes;
 
-public sealed class SheetModel(CodeIssuer issuer, SchoolDay day) : StaffPageModel
+internal sealed class SheetModel(CodeIssuer issuer, SchoolDay day) : StaffPageModel
 {
     public CodeSheet? Sheet { get; private set; }
 

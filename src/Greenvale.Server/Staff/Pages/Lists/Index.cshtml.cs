@@ -6,7 +6,7 @@ using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages.Lists;
 
-public sealed class IndexModel(IGameStore store) : StaffPageModel
+internal sealed class IndexModel(IGameStore store) : StaffPageModel
 {
     [BindProperty]
     public List<SlotInput> Slots { get; set; } = [];

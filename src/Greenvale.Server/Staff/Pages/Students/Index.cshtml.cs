@@ -2,7 +2,7 @@ using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Staff.Pages.Students;
 
-public sealed class IndexModel(IStaffStore store) : StaffPageModel
+internal sealed class IndexModel(IStaffStore store) : StaffPageModel
 {
     public const int Shown = 100;
 

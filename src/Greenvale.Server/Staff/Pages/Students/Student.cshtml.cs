@@ -8,7 +8,7 @@ using Microsoft.AspNetCore.Mvc;
 namespace Greenvale.Server.Staff.Pages.Students;
 
 /// <summary>One player: their ledger, and the changes staff may make to their points and their log-in.</summary>
-public sealed class StudentModel(IStaffStore staffStore, IGameStore store, Bookkeeper books, SchoolDay day) : StaffPageModel
+internal sealed class StudentModel(IStaffStore staffStore, IGameStore store, Bookkeeper books, SchoolDay day) : StaffPageModel
 {
     public PlayerRecord Player { get; private set; } = null!;
 
