@@ -4,6 +4,7 @@ using Greenvale.Protocol.Qr;
 using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Lists;
 using Microsoft.Data.Sqlite;
 
 namespace Greenvale.Server.Load;

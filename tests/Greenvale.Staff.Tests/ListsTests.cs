@@ -1,4 +1,4 @@
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Lists;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Playwright;
 

@@ -179,7 +179,7 @@ public sealed class SecurityTests(Chromium chromium)
         Assert.True(await server.Store.FindLoginAsync(StaffServer.StudentEmail) is { } login
             && server.Hasher.Verify(StaffServer.StudentPassword, login.PasswordHash));
         Assert.False((await server.Store.ReadEventDayAsync()).Ongoing);
-        Assert.Equal(StaffServer.Tasks[0]![0], (await server.Store.ReadListAsync(Greenvale.Server.Storage.ListName.Tasks))[0]![0]);
+        Assert.Equal(StaffServer.Tasks[0]![0], (await server.Store.ReadListAsync(Greenvale.Server.Storage.Lists.ListName.Tasks))[0]![0]);
         Assert.Null(await server.Store.FindRosterEntryAsync("kv20x@school.example"));
     }
 }

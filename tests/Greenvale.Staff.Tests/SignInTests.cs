@@ -1,5 +1,5 @@
 using System.Net;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Staff;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Playwright;

@@ -9,6 +9,7 @@ using Greenvale.Server.Load;
 using Greenvale.Server.Security;
 using Greenvale.Server.Staff.Live;
 using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Players;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;

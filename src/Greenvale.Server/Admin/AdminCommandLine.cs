@@ -107,7 +107,7 @@ public static partial class AdminCommandLine
                     .AddConfiguration(configuration.GetSection("Logging"))
                     .AddSimpleConsole(console => console.SingleLine = true)
                     .Services.Configure<ConsoleLoggerOptions>(console => console.LogToStandardErrorThreshold = LogLevel.Trace));
-                var books = new Bookkeeper(store, new PasswordHasher(options.Passwords.Iterations), options, TimeProvider.System,
+                var books = new Bookkeeper(store, store, store, store, new PasswordHasher(options.Passwords.Iterations), options, TimeProvider.System,
                     logging.CreateLogger<Bookkeeper>());
                 var result = await change(books);
                 await (result.Succeeded ? Output : Error).WriteLineAsync(result.Message);

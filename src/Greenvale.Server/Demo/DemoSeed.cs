@@ -3,6 +3,10 @@ using Greenvale.Protocol;
 using Greenvale.Server.Options;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Ledger;
+using Greenvale.Server.Storage.Lists;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Roster;
 
 namespace Greenvale.Server.Demo;
 

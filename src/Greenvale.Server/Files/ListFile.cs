@@ -1,7 +1,7 @@
 using System.Globalization;
 using Greenvale.Protocol;
 using Greenvale.Protocol.Qr;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Lists;
 
 namespace Greenvale.Server.Files;
 
@@ -32,9 +32,9 @@ internal static partial class ListFile
 
     internal static string[] Check(string file, int line, string[] row, ListName list)
     {
-        if (row.Length != IGameStore.ListColumns)
+        if (row.Length != IListStore.ListColumns)
         {
-            throw FileProblemException.AtLine(file, line, $"a row has {IGameStore.ListColumns} columns, this one {row.Length}.");
+            throw FileProblemException.AtLine(file, line, $"a row has {IListStore.ListColumns} columns, this one {row.Length}.");
         }
 
         if (row[0].Length == 0 || !QrPayload.CanCarry(row[0]))

@@ -1,6 +1,6 @@
 using Greenvale.Protocol;
 using Greenvale.Server.Rules;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Roster;
 
 namespace Greenvale.Server.Files;
 

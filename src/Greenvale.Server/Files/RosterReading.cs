@@ -1,4 +1,4 @@
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Roster;
 
 namespace Greenvale.Server.Files;
 

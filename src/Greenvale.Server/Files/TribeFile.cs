@@ -1,6 +1,6 @@
 using Greenvale.Protocol;
 using Greenvale.Server.Rules;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Tribes;
 
 namespace Greenvale.Server.Files;
 

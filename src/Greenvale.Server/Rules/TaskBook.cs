@@ -1,5 +1,5 @@
 using System.Globalization;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Points;
 
 namespace Greenvale.Server.Rules;
 

@@ -7,7 +7,6 @@ using Greenvale.Server.Staff.Codes;
 using Greenvale.Server.Staff.Export;
 using Greenvale.Server.Staff.Live;
 using Greenvale.Server.Staff.Pages;
-using Greenvale.Server.Storage;
 using Microsoft.AspNetCore.Authentication.Cookies;
 using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Mvc;
@@ -22,7 +21,6 @@ internal static class StaffDashboard
     public static IServiceCollection AddStaffDashboard(this IServiceCollection services, IConfiguration configuration)
     {
         services.Configure<StaffOptions>(configuration.GetSection(StaffOptions.Section));
-        services.AddSingleton(sp => (IStaffStore)sp.GetRequiredService<IGameStore>());
         services.AddSingleton<StaffSignIn>();
         services.AddSingleton<StaffAudit>();
         services.AddSingleton<SchoolDay>();

@@ -1,3 +1,6 @@
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Roster;
+
 namespace Greenvale.Server.Storage;
 
 internal abstract partial class SqlGameStore

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Greenvale.Server.Storage.Players;
 
 namespace Greenvale.Server.Storage;
 

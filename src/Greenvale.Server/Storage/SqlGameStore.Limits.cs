@@ -1,3 +1,5 @@
+using Greenvale.Server.Storage.Players;
+
 namespace Greenvale.Server.Storage;
 
 internal abstract partial class SqlGameStore

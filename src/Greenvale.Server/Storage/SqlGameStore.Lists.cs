@@ -1,4 +1,5 @@
 using Greenvale.Protocol;
+using Greenvale.Server.Storage.Lists;
 
 namespace Greenvale.Server.Storage;
 

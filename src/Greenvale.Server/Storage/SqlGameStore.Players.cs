@@ -1,5 +1,7 @@
 using System.Data.Common;
+using Greenvale.Server.Storage.Players;
 using Greenvale.Server.Storage.Reading;
+using Greenvale.Server.Storage.Roster;
 
 namespace Greenvale.Server.Storage;
 

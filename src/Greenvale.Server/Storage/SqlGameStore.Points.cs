@@ -1,5 +1,7 @@
 using System.Data.Common;
 using Greenvale.Protocol.City;
+using Greenvale.Server.Storage.Ledger;
+using Greenvale.Server.Storage.Points;
 
 namespace Greenvale.Server.Storage;
 

@@ -1,3 +1,5 @@
+using Greenvale.Server.Storage.Rankings;
+
 namespace Greenvale.Server.Storage;
 
 internal abstract partial class SqlGameStore

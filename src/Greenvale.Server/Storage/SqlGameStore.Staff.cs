@@ -1,3 +1,7 @@
+using Greenvale.Server.Storage.Ledger;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Roster;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Storage;
 

@@ -1,4 +1,5 @@
 using Greenvale.Protocol;
+using Greenvale.Server.Storage.Tribes;
 
 namespace Greenvale.Server.Storage;
 

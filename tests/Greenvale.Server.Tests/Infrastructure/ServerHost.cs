@@ -5,6 +5,7 @@ using Greenvale.Protocol.Crypto;
 using Greenvale.Protocol.Records;
 using Greenvale.Server.Hosting;
 using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Ledger;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.TestHost;

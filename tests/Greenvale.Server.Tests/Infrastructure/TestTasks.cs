@@ -1,4 +1,5 @@
 using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Lists;
 
 namespace Greenvale.Server.Tests.Infrastructure;
 

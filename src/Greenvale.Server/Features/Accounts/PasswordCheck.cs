@@ -1,4 +1,4 @@
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Players;
 
 namespace Greenvale.Server.Features.Accounts;
 

@@ -1,6 +1,6 @@
 using Greenvale.Protocol.Records;
 using Greenvale.Server.Features.Lists;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Players;
 
 namespace Greenvale.Server.Features.Accounts;
 

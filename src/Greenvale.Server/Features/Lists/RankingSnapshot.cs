@@ -1,6 +1,6 @@
 using Greenvale.Protocol.Records;
 using Greenvale.Server.Rules;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Rankings;
 
 namespace Greenvale.Server.Features.Lists;
 

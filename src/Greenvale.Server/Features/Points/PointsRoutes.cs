@@ -1,4 +1,5 @@
 using Greenvale.Protocol.Routes;
+
 using GameRoute = Greenvale.Protocol.Routes.Route;
 
 namespace Greenvale.Server.Features.Points;

@@ -8,13 +8,13 @@ using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Logging;
 using Greenvale.Server.Options;
 using Greenvale.Server.Rules;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Points;
 
 namespace Greenvale.Server.Features.Points;
 
 /// <summary>QR keys and their credits, the points left to spend and the city: the server keeps these books.</summary>
 internal sealed class PointsService(
-    IGameStore store,
+    IPointsStore pointsStore,
     PlayerSessions sessions,
     ListCache lists,
     SchoolCalendar calendar,
@@ -48,7 +48,7 @@ internal sealed class PointsService(
         }
 
         var now = clock.GetUtcNow();
-        return await store.RegisterQrKeyAsync(qrKey, worth, null, now, now.AddMinutes(Limits.QrKeyLifetimeMinutes), ct)
+        return await pointsStore.RegisterQrKeyAsync(qrKey, worth, null, now, now.AddMinutes(Limits.QrKeyLifetimeMinutes), ct)
             ? Answers.Done()
             : Answers.Refuse(StatusCodes.Status409Conflict, KeyTaken);
     }
@@ -69,7 +69,7 @@ internal sealed class PointsService(
         }
 
         var now = clock.GetUtcNow();
-        var outcome = await store.CreditQrKeyAsync(new CreditRequest(
+        var outcome = await pointsStore.CreditQrKeyAsync(new CreditRequest(
             player.Id, qrKey!, now, calendar.DayOf(now), (await lists.Tasks.GetAsync()).Creditable, Limits.MaxBricksPerPlayer), ct);
         if (outcome.Added > 0)
         {
@@ -123,7 +123,7 @@ internal sealed class PointsService(
             return Answers.Refuse(StatusCodes.Status404NotFound, AccountService.UnknownPlayer);
         }
 
-        var outcome = await store.SetTilePlacementAsync(player.Id, tilePlacement, ct);
+        var outcome = await pointsStore.SetTilePlacementAsync(player.Id, tilePlacement, ct);
         return outcome.Stored
             ? Answers.Text(Figures(outcome.Bricks, outcome.UnusedPoints))
             : Answers.Refuse(StatusCodes.Status409Conflict,

@@ -1,5 +1,5 @@
 using System.Security.Claims;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Staff.Audit;
 

@@ -4,7 +4,10 @@ using Greenvale.Server.Logging;
 using Greenvale.Server.Options;
 using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Ledger;
+using Greenvale.Server.Storage.Lists;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Points;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Greenvale.Server.Staff.Books;
@@ -14,7 +17,7 @@ namespace Greenvale.Server.Staff.Books;
 /// passwords, sessions and fresh task codes. Every change is checked here and written to the server's log.
 /// </summary>
 internal sealed class Bookkeeper(
-    IGameStore store, PasswordHasher hasher, GreenvaleOptions options, TimeProvider clock, ILogger<Bookkeeper>? logger = null)
+    IPlayerStore players, IPointsStore pointsStore, ILedgerStore ledger, IListStore lists, PasswordHasher hasher, GreenvaleOptions options, TimeProvider clock, ILogger<Bookkeeper>? logger = null)
 {
     public const int MaxAward = 10_000;
     public const int MaxReasonLength = 200;
@@ -54,7 +57,7 @@ internal sealed class Bookkeeper(
         }
 
         var now = clock.GetUtcNow();
-        var outcome = await store.AwardAsync(email is not null
+        var outcome = await ledger.AwardAsync(email is not null
             ? AwardRequest.ToPlayer(email, points, reason.Trim(), by, now, formKey)
             : AwardRequest.ToHouse(house!, points, reason.Trim(), by, now, formKey), ct);
         var whom = email ?? $"every player of {house}";
@@ -87,8 +90,8 @@ internal sealed class Bookkeeper(
             return bad;
         }
 
-        var entry = await store.FindLedgerEntryAsync(entryId, ct);
-        var outcome = await store.ReverseCreditAsync(entryId, reason.Trim(), by, clock.GetUtcNow(), ct);
+        var entry = await ledger.FindLedgerEntryAsync(entryId, ct);
+        var outcome = await ledger.ReverseCreditAsync(entryId, reason.Trim(), by, clock.GetUtcNow(), ct);
         if (outcome != ReversalOutcome.Reversed || entry is null)
         {
             return StaffResult.Refused(outcome switch
@@ -119,7 +122,7 @@ internal sealed class Bookkeeper(
             return StaffResult.Refused(Greenvale.Protocol.Accounts.PasswordRule.TooShort(options.Passwords.MinimumLength));
         }
 
-        if (!await store.ResetPasswordAsync(email, hasher.Hash(password), ct))
+        if (!await players.ResetPasswordAsync(email, hasher.Hash(password), ct))
         {
             return StaffResult.Refused($"{email} has not signed up.");
         }
@@ -131,7 +134,7 @@ internal sealed class Bookkeeper(
     public async Task<StaffResult> RevokeSessionsAsync(string emailText, string by, CancellationToken ct = default)
     {
         var email = SchoolAddress.Normalise(emailText, options.SchoolDomain);
-        var ended = email is null ? null : await store.RevokeSessionsAsync(email, ct);
+        var ended = email is null ? null : await players.RevokeSessionsAsync(email, ct);
         if (ended is null)
         {
             return StaffResult.Refused($"No player has the address {emailText}.");
@@ -144,7 +147,7 @@ internal sealed class Bookkeeper(
     /// <summary>Registers a fresh key for a listed task at a worth the task can give; the result's text is the payload.</summary>
     public async Task<StaffResult> CreateKeyAsync(string task, int worth, string by, CancellationToken ct = default)
     {
-        var tasks = TaskBook.FromRows(await store.ReadListAsync(ListName.Tasks, ct));
+        var tasks = TaskBook.FromRows(await lists.ReadListAsync(ListName.Tasks, ct));
         if (!tasks.HasTask(task))
         {
             return StaffResult.Refused($"\"{task}\" is not on the task list.");
@@ -161,7 +164,7 @@ internal sealed class Bookkeeper(
         {
             key = QrKeys.Generate(RandomNumberGenerator.GetInt32);
         }
-        while (!await store.RegisterQrKeyAsync(key, worth, task, now, now.AddMinutes(options.Limits.QrKeyLifetimeMinutes), ct));
+        while (!await pointsStore.RegisterQrKeyAsync(key, worth, task, now, now.AddMinutes(options.Limits.QrKeyLifetimeMinutes), ct));
 
         _log.LogInformation("Admin change by {By}: a code for \"{Task}\" worth {Worth}, key {Key}.", by, task, worth, LogText.QrKey(key));
         return StaffResult.Done(QrPayload.Build(task, key));

@@ -1,5 +1,5 @@
 using Greenvale.Server.Rules;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Rankings;
 
 namespace Greenvale.Server.Staff.Charts;
 

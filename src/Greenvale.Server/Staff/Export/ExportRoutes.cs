@@ -3,7 +3,8 @@ using System.Text;
 using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Access;
 using Greenvale.Server.Staff.Audit;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Staff.Export;
 
@@ -15,9 +16,9 @@ internal static class ExportRoutes
 
     public static IEndpointRouteBuilder MapExports(this IEndpointRouteBuilder app)
     {
-        app.MapGet(PlayersPath, async (HttpContext context, IGameStore store, StaffAudit audit, SchoolDay day, CancellationToken ct) =>
+        app.MapGet(PlayersPath, async (HttpContext context, IPlayerStore playerStore, StaffAudit audit, SchoolDay day, CancellationToken ct) =>
         {
-            var players = await store.ListPlayersAsync(ct);
+            var players = await playerStore.ListPlayersAsync(ct);
             var csv = new StringBuilder(CsvText.Line("email", "name", "house", "admin", "bricks", "unused_points", "tile_placement"));
             foreach (var p in players)
             {

@@ -1,5 +1,5 @@
 using Greenvale.Server.Rules;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Staff.Pages;
 

@@ -1,10 +1,10 @@
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Staff.Live;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Lists;
 
 namespace Greenvale.Server.Staff.Pages;
 
-internal sealed class ProjectorModel(LiveFigures figures, IGameStore store) : StaffPageModel
+internal sealed class ProjectorModel(LiveFigures figures, IListStore lists) : StaffPageModel
 {
     public LiveSnapshot Snapshot { get; private set; } = null!;
 
@@ -15,6 +15,6 @@ internal sealed class ProjectorModel(LiveFigures figures, IGameStore store) : St
     public async Task OnGetAsync()
     {
         Snapshot = await figures.ReadAsync(HttpContext.RequestAborted);
-        EventDay = await store.ReadEventDayAsync(HttpContext.RequestAborted);
+        EventDay = await lists.ReadEventDayAsync(HttpContext.RequestAborted);
     }
 }

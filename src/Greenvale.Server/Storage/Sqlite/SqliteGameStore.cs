@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Greenvale.Server.Storage.Players;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 

@@ -1,12 +1,12 @@
 using Greenvale.Protocol;
 using Greenvale.Server.Files;
 using Greenvale.Server.Staff.Audit;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Lists;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages.Lists;
 
-internal sealed class IndexModel(IGameStore store) : StaffPageModel
+internal sealed class IndexModel(IListStore lists) : StaffPageModel
 {
     [BindProperty]
     public List<SlotInput> Slots { get; set; } = [];
@@ -41,15 +41,15 @@ internal sealed class IndexModel(IGameStore store) : StaffPageModel
             return Page();
         }
 
-        await store.SetEventDayAsync(new EventDay(true, title), HttpContext.RequestAborted);
+        await lists.SetEventDayAsync(new EventDay(true, title), HttpContext.RequestAborted);
         await RecordAsync(StaffActions.StartedEventDay, title);
         return Done($"The event day \"{title}\" has started.", "/staff/lists");
     }
 
     public async Task<IActionResult> OnPostEndEventAsync()
     {
-        var ended = await store.ReadEventDayAsync(HttpContext.RequestAborted);
-        await store.SetEventDayAsync(EventDay.None, HttpContext.RequestAborted);
+        var ended = await lists.ReadEventDayAsync(HttpContext.RequestAborted);
+        await lists.SetEventDayAsync(EventDay.None, HttpContext.RequestAborted);
         await RecordAsync(StaffActions.EndedEventDay, ended.Title);
         return Done("The event day has ended.", "/staff/lists");
     }
@@ -96,7 +96,7 @@ internal sealed class IndexModel(IGameStore store) : StaffPageModel
             return Page();
         }
 
-        await store.ReplaceListAsync(list, rows, HttpContext.RequestAborted);
+        await lists.ReplaceListAsync(list, rows, HttpContext.RequestAborted);
         var filled = rows.Count(r => r is not null);
         await RecordAsync(tasks ? StaffActions.EditedTasks : StaffActions.EditedEvents, $"{filled} rows");
         return Done($"The {(tasks ? "task" : "event")} list is saved: {filled} rows.", "/staff/lists");
@@ -105,8 +105,8 @@ internal sealed class IndexModel(IGameStore store) : StaffPageModel
     private async Task LoadAsync()
     {
         var ct = HttpContext.RequestAborted;
-        TaskSlots = (await store.ReadListAsync(ListName.Tasks, ct)).Select(r => SlotInput.From(r, tasks: true)).ToList();
-        EventSlots = (await store.ReadListAsync(ListName.Events, ct)).Select(r => SlotInput.From(r, tasks: false)).ToList();
-        EventDay = await store.ReadEventDayAsync(ct);
+        TaskSlots = (await lists.ReadListAsync(ListName.Tasks, ct)).Select(r => SlotInput.From(r, tasks: true)).ToList();
+        EventSlots = (await lists.ReadListAsync(ListName.Events, ct)).Select(r => SlotInput.From(r, tasks: false)).ToList();
+        EventDay = await lists.ReadEventDayAsync(ct);
     }
 }

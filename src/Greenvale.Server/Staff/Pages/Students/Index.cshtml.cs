@@ -1,4 +1,5 @@
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Roster;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Staff.Pages.Students;
 

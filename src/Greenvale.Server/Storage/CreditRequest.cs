@@ -1,5 +1,0 @@
-
-namespace Greenvale.Server.Storage;
-
-/// <summary>A verification to credit: the player, the key, when, on which school day and what the task list allows.</summary>
-public sealed record CreditRequest(long PlayerId, string QrKey, DateTimeOffset Now, int SchoolDay, CreditableTasks Tasks, int MaxBricks);
