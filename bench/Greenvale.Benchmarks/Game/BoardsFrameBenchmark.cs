@@ -3,7 +3,6 @@ using Greenvale.Game.App;
 using Greenvale.Game.Events;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Rules;
 using Greenvale.Testing;
 
 namespace Greenvale.Benchmarks.Game;

@@ -1,7 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Rules;
 
 namespace Greenvale.Benchmarks.Protocol;
 

@@ -7,7 +7,6 @@ using Greenvale.Protocol.Crypto;
 using Greenvale.Server.Hosting;
 using Greenvale.Server.Load;
 using Greenvale.Server.Security;
-using Greenvale.Server.Staff.Live;
 using Greenvale.Server.Storage;
 using Greenvale.Server.Storage.Players;
 using Microsoft.AspNetCore.Builder;

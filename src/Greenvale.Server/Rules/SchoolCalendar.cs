@@ -5,16 +5,14 @@ namespace Greenvale.Server.Rules;
 /// <summary>The school's day, in the school's own time zone, which is when a task can be credited again.</summary>
 internal sealed class SchoolCalendar
 {
-    private readonly TimeZoneInfo _zone;
-
     /// <summary>The school's own time zone, the one every school clock of the server reads.</summary>
-    public TimeZoneInfo Zone => _zone;
+    public TimeZoneInfo Zone { get; }
 
     public SchoolCalendar(string timeZoneId)
     {
         try
         {
-            _zone = string.IsNullOrWhiteSpace(timeZoneId) ? TimeZoneInfo.Utc : TimeZoneInfo.FindSystemTimeZoneById(timeZoneId.Trim());
+            Zone = string.IsNullOrWhiteSpace(timeZoneId) ? TimeZoneInfo.Utc : TimeZoneInfo.FindSystemTimeZoneById(timeZoneId.Trim());
         }
         catch (Exception e) when (e is TimeZoneNotFoundException or InvalidTimeZoneException)
         {
@@ -26,7 +24,7 @@ internal sealed class SchoolCalendar
     /// <summary>The school day of <paramref name="moment"/> as the number yyyymmdd.</summary>
     public int DayOf(DateTimeOffset moment)
     {
-        var local = TimeZoneInfo.ConvertTime(moment, _zone);
+        var local = TimeZoneInfo.ConvertTime(moment, Zone);
         return int.Parse(local.ToString("yyyyMMdd", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
     }
 }
