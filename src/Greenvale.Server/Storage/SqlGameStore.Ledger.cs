@@ -3,7 +3,7 @@ using Greenvale.Server.Storage.Ledger;
 
 namespace Greenvale.Server.Storage;
 
-internal abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore : ILedgerStore
 {
     private const string LedgerColumns =
         """

@@ -2,7 +2,7 @@ using Greenvale.Server.Storage.Players;
 
 namespace Greenvale.Server.Storage;
 
-internal abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore : IPlayerStore
 {
     private static readonly TimeSpan SentFormsKeptFor = TimeSpan.FromDays(30);
 

@@ -3,7 +3,7 @@ using Greenvale.Server.Storage.Lists;
 
 namespace Greenvale.Server.Storage;
 
-internal abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore : IListStore
 {
     private const string EventOngoingName = "event_ongoing";
     private const string EventTitleName = "event_title";

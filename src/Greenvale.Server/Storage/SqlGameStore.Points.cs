@@ -5,7 +5,7 @@ using Greenvale.Server.Storage.Points;
 
 namespace Greenvale.Server.Storage;
 
-internal abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore : IPointsStore
 {
     public Task<bool> RegisterQrKeyAsync(
         string qrKey, int worth, string? task, DateTimeOffset now, DateTimeOffset expiresAt, CancellationToken ct = default) =>

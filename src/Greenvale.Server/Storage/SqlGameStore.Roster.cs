@@ -1,9 +1,8 @@
-using Greenvale.Server.Storage.Players;
 using Greenvale.Server.Storage.Roster;
 
 namespace Greenvale.Server.Storage;
 
-internal abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore : IRosterStore
 {
     public Task<RosterImport> ImportRosterAsync(
         IReadOnlyList<RosterEntry> entries, bool movePlayers = false, CancellationToken ct = default) =>
@@ -52,10 +51,6 @@ internal abstract partial class SqlGameStore
             return players + roster > 0;
         }, ct);
 
-    public Task<IReadOnlyList<PlayerRecord>> ListPlayersAsync(CancellationToken ct = default) =>
-        ReadAsync<IReadOnlyList<PlayerRecord>>(async connection => await Query(connection, null,
-            $"SELECT {PlayerColumns} FROM players p ORDER BY p.house, p.name, p.id", ReadPlayer, ct), ct);
-
     public Task<IReadOnlyList<RosterListing>> ListRosterAsync(CancellationToken ct = default) =>
         ReadAsync<IReadOnlyList<RosterListing>>(async connection => await Query(connection, null,
             """
@@ -67,6 +62,14 @@ internal abstract partial class SqlGameStore
                 new RosterEntry(reader.GetString(0), reader.GetString(1), reader.GetString(2), ReadFlag(reader, 3)),
                 ReadFlag(reader, 4)), ct), ct);
 
-    public Task<int> CountPlayersAsync(CancellationToken ct = default) =>
-        ReadAsync(async connection => Convert.ToInt32(await Scalar(connection, null, "SELECT COUNT(*) FROM players", ct)), ct);
+    public Task<RosterEntry?> FindRosterEntryAsync(string email, CancellationToken ct = default) =>
+        ReadAsync(async connection => (await Query(connection, null,
+            "SELECT email, name, house, admin FROM roster WHERE email = @email",
+            reader => new RosterEntry(reader.GetString(0), reader.GetString(1), reader.GetString(2), ReadFlag(reader, 3)),
+            ct, ("email", email))).SingleOrDefault(), ct);
+
+    public Task<IReadOnlyDictionary<string, int>> CountMembersByHouseAsync(CancellationToken ct = default) =>
+        ReadAsync<IReadOnlyDictionary<string, int>>(async connection => (await Query(connection, null,
+            "SELECT house, COUNT(*) FROM players GROUP BY house",
+            reader => (House: reader.GetString(0), Count: ReadInt(reader, 1)), ct)).ToDictionary(r => r.House, r => r.Count), ct);
 }
