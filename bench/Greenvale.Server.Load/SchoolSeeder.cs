@@ -1,10 +1,11 @@
 using System.Data.Common;
-using Microsoft.Data.Sqlite;
 using Greenvale.Protocol;
 using Greenvale.Protocol.Qr;
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Lists;
+using Microsoft.Data.Sqlite;
 
 namespace Greenvale.Server.Load;
 
@@ -13,9 +14,9 @@ namespace Greenvale.Server.Load;
 /// through the server's one-transaction-per-write path): students with keys and bricks, the task list, and a supply
 /// of registered QR keys so that every credit the load test asks for uses a fresh one.
 /// </summary>
-public static class SchoolSeeder
+internal static class SchoolSeeder
 {
-    public const int Tasks = IGameStore.ListSlots;
+    public const int Tasks = GameShape.ListSlots;
     private const int RowsPerInsert = 400;
     private const int RoundsPerDay = 20;
 

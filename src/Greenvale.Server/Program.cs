@@ -1,4 +1,5 @@
 using Greenvale.Server.Admin;
+using Greenvale.Server.Hosting;
 
 if (args is ["admin", .. var adminArgs])
 {

@@ -1,10 +1,13 @@
 using Greenvale.Protocol.Qr;
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Books;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Hosting;
 using Greenvale.Server.Security;
-using Greenvale.Server.Staff;
 using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Lists;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Points;
+using Greenvale.Server.Storage.Ledger;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -64,7 +67,7 @@ public sealed partial class ServerHost
         var now = Clock.Now;
         Assert.True(await Store.RegisterQrKeyAsync(key, worth, task, now, now.AddHours(1)));
         var day = Services.GetRequiredService<SchoolCalendar>().DayOf(now);
-        var outcome = await Store.CreditQrKeyAsync(new CreditRequest(player.Id, key, now, day, TaskBook.FromRows(_taskRows), int.MaxValue));
+        var outcome = await Store.CreditQrKeyAsync(new CreditRequest(player.Id, key, now, day, TaskBook.FromRows(_taskRows).Creditable, int.MaxValue));
         Assert.Equal(worth, outcome.Added);
         return outcome;
     }

@@ -1,6 +1,7 @@
 using System.Net;
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Lists;
+using Greenvale.Server.Storage.Roster;
 using Greenvale.Server.Tests.Infrastructure;
 
 namespace Greenvale.Server.Tests;

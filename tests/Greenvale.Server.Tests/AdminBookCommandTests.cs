@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Greenvale.Server.Hosting;
 using Greenvale.Server.Tests.Infrastructure;
+
 using static Greenvale.Server.Tests.Infrastructure.AdminRun;
 
 namespace Greenvale.Server.Tests;

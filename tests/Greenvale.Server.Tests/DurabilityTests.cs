@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Greenvale.Protocol;
 using Greenvale.Protocol.Crypto;
 using Greenvale.Protocol.Records;
 using Greenvale.Server.Storage.Sqlite;
@@ -28,7 +29,7 @@ public sealed class DurabilityTests
         using (var seed = new SqliteGameStore($"Data Source={file}"))
         {
             await seed.MigrateAsync();
-            await seed.ReplaceListAsync(Storage.ListName.Tasks, Tasks);
+            await seed.ReplaceListAsync(Storage.Lists.ListName.Tasks, Tasks);
         }
 
         using (var server = await ServerProcess.StartAsync(file))
@@ -115,7 +116,7 @@ public sealed class DurabilityTests
         using (var seed = new SqliteGameStore($"Data Source={file}"))
         {
             await seed.MigrateAsync();
-            await seed.ReplaceListAsync(Storage.ListName.Tasks, Tasks);
+            await seed.ReplaceListAsync(Storage.Lists.ListName.Tasks, Tasks);
         }
 
         const int credits = 5;
@@ -159,7 +160,7 @@ public sealed class DurabilityTests
         using var folder = new DatabaseFolder("greenvale-checkpoint-");
         var file = folder.File("game.db");
         var text = new string('x', 1500);
-        var rows = Enumerable.Range(0, Storage.IGameStore.ListSlots)
+        var rows = Enumerable.Range(0, GameShape.ListSlots)
             .Select(slot => (string[]?)[$"{slot} {text}", text, "1", "False"]).ToList();
         await using (var store = new SqliteGameStore($"Data Source={file}"))
         {
@@ -167,7 +168,7 @@ public sealed class DurabilityTests
             var copied = false;
             for (var round = 0; round < 400 && !copied; round++)
             {
-                await store.ReplaceListAsync(Storage.ListName.Tasks, rows);
+                await store.ReplaceListAsync(Storage.Lists.ListName.Tasks, rows);
                 copied = new FileInfo(file).Length > 100 * text.Length;
             }
 
@@ -196,9 +197,9 @@ public sealed class DurabilityTests
             {
                 for (var round = 0; round < 60; round++)
                 {
-                    var rows = Enumerable.Range(0, Storage.IGameStore.ListSlots)
+                    var rows = Enumerable.Range(0, GameShape.ListSlots)
                         .Select(slot => (string[]?)[$"{writer} {round} {slot} {text}", text, "1", "False"]).ToList();
-                    await store.ReplaceListAsync(writer % 2 == 0 ? Storage.ListName.Tasks : Storage.ListName.Events, rows);
+                    await store.ReplaceListAsync(writer % 2 == 0 ? Storage.Lists.ListName.Tasks : Storage.Lists.ListName.Events, rows);
                     var log = new FileInfo(file + "-wal");
                     Interlocked.Exchange(ref longest, Math.Max(Interlocked.Read(ref longest), log.Exists ? log.Length : 0));
                 }

@@ -1,4 +1,4 @@
-using Greenvale.Server.Books;
+using Greenvale.Server.Staff.Books;
 using Greenvale.Server.Tests.Infrastructure;
 using Microsoft.Extensions.DependencyInjection;
 

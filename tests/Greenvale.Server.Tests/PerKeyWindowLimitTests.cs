@@ -1,4 +1,4 @@
-using Greenvale.Server.Hosting;
+using Greenvale.Server.Features;
 using Greenvale.Server.Tests.Infrastructure;
 
 namespace Greenvale.Server.Tests;

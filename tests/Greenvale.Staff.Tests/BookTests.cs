@@ -1,6 +1,7 @@
-using Greenvale.Server.Books;
+using Greenvale.Server.Staff.Books;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Playwright;
+
 using static Microsoft.Playwright.Assertions;
 
 namespace Greenvale.Staff.Tests;

@@ -1,6 +1,7 @@
 using Greenvale.Protocol.Qr;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Playwright;
+
 using static Microsoft.Playwright.Assertions;
 
 namespace Greenvale.Staff.Tests;

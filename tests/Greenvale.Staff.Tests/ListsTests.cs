@@ -1,6 +1,7 @@
-using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Lists;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Playwright;
+
 using static Microsoft.Playwright.Assertions;
 
 namespace Greenvale.Staff.Tests;

@@ -1,9 +1,10 @@
 using System.Net;
-using Greenvale.Server.Books;
+using Greenvale.Server.Staff.Books;
 using Greenvale.Server.Staff.Pages;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Playwright;
+
 using static Microsoft.Playwright.Assertions;
 
 namespace Greenvale.Staff.Tests;
@@ -178,7 +179,7 @@ public sealed class SecurityTests(Chromium chromium)
         Assert.True(await server.Store.FindLoginAsync(ServerHost.StudentEmail) is { } login
             && server.Hasher.Verify(ServerHost.StudentPassword, login.PasswordHash));
         Assert.False((await server.Store.ReadEventDayAsync()).Ongoing);
-        Assert.Equal(TestTasks.StaffRows[0]![0], (await server.Store.ReadListAsync(Greenvale.Server.Storage.ListName.Tasks))[0]![0]);
+        Assert.Equal(TestTasks.StaffRows[0]![0], (await server.Store.ReadListAsync(Greenvale.Server.Storage.Lists.ListName.Tasks))[0]![0]);
         Assert.Null(await server.Store.FindRosterEntryAsync("kv20x@school.example"));
     }
 }

@@ -1,8 +1,9 @@
 using System.Net;
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage.Staff;
 using Greenvale.Staff.Tests.Infrastructure;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Playwright;
+
 using static Microsoft.Playwright.Assertions;
 
 namespace Greenvale.Staff.Tests;

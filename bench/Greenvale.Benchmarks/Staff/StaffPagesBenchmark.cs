@@ -2,12 +2,13 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using BenchmarkDotNet.Attributes;
+using Greenvale.Protocol;
 using Greenvale.Protocol.Crypto;
-using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Hosting;
 using Greenvale.Server.Load;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Players;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -60,7 +61,7 @@ public partial class StaffPagesBenchmark
         await StaffSchoolSeeder.SeedAsync(_database, Students, LedgerLines);
         var hasher = _app.Services.GetRequiredService<PasswordHasher>();
         await _app.Services.GetRequiredService<IGameStore>().CreatePlayerAsync(
-            new NewPlayer(AdminEmail, "Bench Admin", Houses.Staff, true, hasher.Hash(AdminPassword)),
+            new NewPlayer(AdminEmail, "Bench Admin", GameShape.StaffHouse, true, hasher.Hash(AdminPassword)),
             UniqueKeys.Hash(UniqueKeys.Create()), DateTimeOffset.UtcNow);
 
         var address = _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -1,8 +1,8 @@
 using System.Data.Common;
 using System.Globalization;
 using Greenvale.Protocol;
-using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Load;
+using Greenvale.Server.Rules;
 
 namespace Greenvale.Benchmarks.Staff;
 

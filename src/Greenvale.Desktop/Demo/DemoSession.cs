@@ -5,7 +5,7 @@ using Greenvale.Engine.Input;
 using Greenvale.Game.Server;
 using Greenvale.Protocol.Records;
 using Greenvale.Protocol.Routes;
-using Greenvale.Server.Hosting;
+using Greenvale.Server.Options;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Options;
 

@@ -1,5 +1,6 @@
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Ledger;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Greenvale.Desktop.Demo;

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Greenvale.Server.Files;
+using Greenvale.Server.Storage.Lists;
 
 namespace Greenvale.Server.Admin;
 

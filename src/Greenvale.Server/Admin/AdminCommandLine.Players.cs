@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Greenvale.Server.Demo;
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
 
 namespace Greenvale.Server.Admin;

@@ -1,5 +1,6 @@
 using System.CommandLine;
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Files;
+using Greenvale.Server.Rules;
 
 namespace Greenvale.Server.Admin;
 

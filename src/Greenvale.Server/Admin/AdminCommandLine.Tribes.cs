@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Greenvale.Server.Files;
 
 namespace Greenvale.Server.Admin;
 
@@ -11,13 +12,7 @@ public static partial class AdminCommandLine
         command.SetAction((parsed, ct) => context.WithStoreAsync(parsed, async (store, options) =>
         {
             var rows = TribeFile.Read(parsed.GetValue(file)!, options.SchoolDomain);
-            if (store is not ITribeStore tribes)
-            {
-                await parsed.InvocationConfiguration.Error.WriteLineAsync("This database keeps no workshop slots.");
-                return 1;
-            }
-
-            await tribes.ReplaceTribesAsync(rows, ct);
+            await store.ReplaceTribesAsync(rows, ct);
             var players = rows.Select(r => r.Email).Distinct(StringComparer.Ordinal).Count();
             await context.Output.WriteLineAsync($"Stored {rows.Count} workshop slots for {players} players.");
             return 0;

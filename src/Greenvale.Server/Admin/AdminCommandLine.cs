@@ -1,7 +1,11 @@
 using System.CommandLine;
-using Greenvale.Server.Books;
+using Greenvale.Server.Files;
+using Greenvale.Server.Hosting;
 using Greenvale.Server.Logging;
+using Greenvale.Server.Options;
 using Greenvale.Server.Security;
+using Greenvale.Server.Staff.Books;
+using Greenvale.Server.Storage;
 using Microsoft.Extensions.Logging.Console;
 
 namespace Greenvale.Server.Admin;
@@ -103,7 +107,7 @@ public static partial class AdminCommandLine
                     .AddConfiguration(configuration.GetSection("Logging"))
                     .AddSimpleConsole(console => console.SingleLine = true)
                     .Services.Configure<ConsoleLoggerOptions>(console => console.LogToStandardErrorThreshold = LogLevel.Trace));
-                var books = new Bookkeeper(store, new PasswordHasher(options.Passwords.Iterations), options, TimeProvider.System,
+                var books = new Bookkeeper(store, store, store, store, new PasswordHasher(options.Passwords.Iterations), options, TimeProvider.System,
                     logging.CreateLogger<Bookkeeper>());
                 var result = await change(books);
                 await (result.Succeeded ? Output : Error).WriteLineAsync(result.Message);

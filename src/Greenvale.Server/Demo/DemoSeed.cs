@@ -1,6 +1,12 @@
 using System.Security.Cryptography;
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Protocol;
+using Greenvale.Server.Options;
 using Greenvale.Server.Security;
+using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Ledger;
+using Greenvale.Server.Storage.Lists;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Roster;
 
 namespace Greenvale.Server.Demo;
 
@@ -8,7 +14,7 @@ namespace Greenvale.Server.Demo;
 /// The data of a local demo: tasks, an event day, a handful of students with cities and one staff administrator.
 /// Applied only to a database without players, so a restart never adds it twice.
 /// </summary>
-public static class DemoSeed
+internal static class DemoSeed
 {
     public const string EventTitle = "Green Day";
 
@@ -34,8 +40,8 @@ public static class DemoSeed
         await store.SetEventDayAsync(new EventDay(true, EventTitle), ct);
 
         var adminEmail = AdminEmail(options);
-        await store.ImportRosterAsync([new RosterEntry(adminEmail, "Demo Admin", Houses.Staff, Admin: true)], ct: ct);
-        await store.CreatePlayerAsync(new NewPlayer(adminEmail, "Demo Admin", Houses.Staff, true,
+        await store.ImportRosterAsync([new RosterEntry(adminEmail, "Demo Admin", GameShape.StaffHouse, Admin: true)], ct: ct);
+        await store.CreatePlayerAsync(new NewPlayer(adminEmail, "Demo Admin", GameShape.StaffHouse, true,
             hasher.Hash(options.Demo.AdminPassword)), UniqueKeys.Hash(UniqueKeys.Create()), now, ct);
 
         foreach (var student in DemoData.Students)

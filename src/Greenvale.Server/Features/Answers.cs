@@ -4,7 +4,7 @@ namespace Greenvale.Server.Features;
 /// How the server answers: records as JSON objects, refusals as short plain-text bodies with a 4xx status
 /// (the game takes any answer that is not a JSON object as a refusal).
 /// </summary>
-public static class Answers
+internal static class Answers
 {
     private const string JsonType = "application/json; charset=utf-8";
     private const string PlainType = "text/plain; charset=utf-8";

@@ -7,7 +7,7 @@ namespace Greenvale.Server.Features;
 /// parses its content type again on every answer to find the encoding, which costs more than a player record's
 /// own JSON. An answer made as UTF-8 already (a player record) is sent as it is.
 /// </summary>
-public sealed class TextAnswer : IResult
+internal sealed class TextAnswer : IResult
 {
     private readonly string? _text;
     private readonly byte[]? _utf8;

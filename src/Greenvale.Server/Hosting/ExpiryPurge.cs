@@ -1,7 +1,10 @@
+using Greenvale.Server.Options;
+using Greenvale.Server.Storage.Players;
+
 namespace Greenvale.Server.Hosting;
 
 /// <summary>Deletes expired QR keys nobody used, idle sessions and old log-in counters, at start-up and then periodically.</summary>
-public sealed class ExpiryPurge(IGameStore store, IOptions<GreenvaleOptions> options, TimeProvider clock, ILogger<ExpiryPurge> log)
+internal sealed class ExpiryPurge(IPlayerStore players, IOptions<GreenvaleOptions> options, TimeProvider clock, ILogger<ExpiryPurge> log)
     : BackgroundService
 {
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
@@ -13,7 +16,7 @@ public sealed class ExpiryPurge(IGameStore store, IOptions<GreenvaleOptions> opt
             try
             {
                 var now = clock.GetUtcNow();
-                var purged = await store.PurgeExpiredAsync(now, now - limits.SessionIdleLimit, stoppingToken);
+                var purged = await players.PurgeExpiredAsync(now, now - limits.SessionIdleLimit, stoppingToken);
                 if (purged.QrKeys + purged.PlayerKeys > 0)
                 {
                     log.LogInformation("Purged {QrKeys} expired unused QR keys and {Sessions} idle sessions.", purged.QrKeys, purged.PlayerKeys);

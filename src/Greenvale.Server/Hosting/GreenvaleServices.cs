@@ -1,17 +1,28 @@
 using Greenvale.Protocol.Crypto;
-using Greenvale.Server.Books;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
 using Greenvale.Server.Staff;
+using Greenvale.Server.Staff.Books;
+using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Ledger;
+using Greenvale.Server.Storage.Lists;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Points;
 using Greenvale.Server.Storage.Postgres;
+using Greenvale.Server.Storage.Rankings;
+using Greenvale.Server.Storage.Roster;
 using Greenvale.Server.Storage.Sqlite;
+using Greenvale.Server.Storage.Staff;
+using Greenvale.Server.Storage.Tribes;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 
 namespace Greenvale.Server.Hosting;
 
-public static class GreenvaleServices
+internal static class GreenvaleServices
 {
     public static IServiceCollection AddGreenvale(this IServiceCollection services, IConfiguration configuration)
     {
@@ -20,6 +31,14 @@ public static class GreenvaleServices
         services.Configure<GreenvaleOptions>(configuration.GetSection(GreenvaleOptions.Section));
         services.TryAddSingleton(TimeProvider.System);
         services.AddSingleton(_ => CreateStore(options.Database));
+        services.AddSingleton<IPlayerStore>(sp => sp.GetRequiredService<IGameStore>());
+        services.AddSingleton<IPointsStore>(sp => sp.GetRequiredService<IGameStore>());
+        services.AddSingleton<ILedgerStore>(sp => sp.GetRequiredService<IGameStore>());
+        services.AddSingleton<IListStore>(sp => sp.GetRequiredService<IGameStore>());
+        services.AddSingleton<IRosterStore>(sp => sp.GetRequiredService<IGameStore>());
+        services.AddSingleton<IRankingStore>(sp => sp.GetRequiredService<IGameStore>());
+        services.AddSingleton<ITribeStore>(sp => sp.GetRequiredService<IGameStore>());
+        services.AddSingleton<IStaffStore>(sp => sp.GetRequiredService<IGameStore>());
         services.AddSingleton(new PasswordHasher(options.Passwords.Iterations));
         services.AddSingleton(sp => new PasswordTokenReader(tokenKey,
             TimeSpan.FromSeconds(options.Limits.PasswordTokenMaxAgeSeconds),
@@ -31,7 +50,9 @@ public static class GreenvaleServices
         services.AddSingleton<AccountService>();
         services.AddSingleton<PointsService>();
         services.AddSingleton(new SchoolCalendar(options.SchoolTimeZone));
-        services.AddSingleton(sp => new Bookkeeper(sp.GetRequiredService<IGameStore>(), sp.GetRequiredService<PasswordHasher>(),
+        services.AddSingleton(sp => new Bookkeeper(
+            sp.GetRequiredService<IPlayerStore>(), sp.GetRequiredService<IPointsStore>(), sp.GetRequiredService<ILedgerStore>(),
+            sp.GetRequiredService<IListStore>(), sp.GetRequiredService<PasswordHasher>(),
             sp.GetRequiredService<IOptions<GreenvaleOptions>>().Value, sp.GetRequiredService<TimeProvider>(),
             sp.GetRequiredService<ILogger<Bookkeeper>>()));
         services.AddHostedService<StorageStartup>();

@@ -1,7 +1,9 @@
+using Greenvale.Server.Options;
+
 namespace Greenvale.Server.Hosting;
 
 /// <summary>Refuses very long request paths before they reach routing, storage or the password hasher.</summary>
-public sealed class PathLengthGuard(RequestDelegate next, IOptions<GreenvaleOptions> options)
+internal sealed class PathLengthGuard(RequestDelegate next, IOptions<GreenvaleOptions> options)
 {
     public Task InvokeAsync(HttpContext context)
     {

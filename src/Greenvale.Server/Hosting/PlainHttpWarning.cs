@@ -1,4 +1,5 @@
 using System.Net;
+using Greenvale.Server.Options;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
@@ -8,7 +9,7 @@ namespace Greenvale.Server.Hosting;
 /// Password tokens and unique keys travel in the request path, so plain HTTP beyond this machine gives them away to
 /// anyone on the network. The server still starts (a school may terminate TLS elsewhere) but says so in its log.
 /// </summary>
-public static class PlainHttpWarning
+internal static class PlainHttpWarning
 {
     public static void WarnAboutPlainHttp(this WebApplication app) => app.Lifetime.ApplicationStarted.Register(() =>
     {

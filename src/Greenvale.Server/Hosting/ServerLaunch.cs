@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Connections;
 namespace Greenvale.Server.Hosting;
 
 /// <summary>Runs the server executable; a setting it cannot use or a port already taken is said in one line.</summary>
-public static class ServerLaunch
+internal static class ServerLaunch
 {
     public const int SettingsProblem = 2;
 

@@ -1,4 +1,6 @@
 using Greenvale.Server.Demo;
+using Greenvale.Server.Options;
+using Greenvale.Server.Storage;
 
 namespace Greenvale.Server.Hosting;
 
@@ -6,7 +8,7 @@ namespace Greenvale.Server.Hosting;
 /// Brings the schema up to date, puts every player's points left to spend in line with their bricks and city, and
 /// seeds the demo when asked, before the server takes requests.
 /// </summary>
-public sealed class StorageStartup(
+internal sealed class StorageStartup(
     IServiceProvider services, IGameStore store, IOptions<GreenvaleOptions> options, ILogger<StorageStartup> log) : IHostedService
 {
     public async Task StartAsync(CancellationToken cancellationToken)

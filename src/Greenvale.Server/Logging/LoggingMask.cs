@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Logging;
 
-public static class LoggingMask
+internal static class LoggingMask
 {
     /// <summary>Wraps every logger provider registered so far, the framework's own and any a host added.</summary>
     public static IServiceCollection MaskAllLoggerProviders(this IServiceCollection services)

@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Logging;
 
 /// <summary>Stands in for an exception whose text carried a secret path segment.</summary>
-public sealed class MaskedException : Exception
+internal sealed class MaskedException : Exception
 {
     private readonly string _text;
 

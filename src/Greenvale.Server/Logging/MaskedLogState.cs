@@ -3,7 +3,7 @@ using System.Collections;
 namespace Greenvale.Server.Logging;
 
 /// <summary>A log entry's message and values, masked, for providers that write the values as well.</summary>
-public sealed class MaskedLogState : IReadOnlyList<KeyValuePair<string, object?>>
+internal sealed class MaskedLogState : IReadOnlyList<KeyValuePair<string, object?>>
 {
     private readonly List<KeyValuePair<string, object?>> _values;
 

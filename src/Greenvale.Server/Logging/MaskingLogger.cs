@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Logging;
 
-public sealed class MaskingLogger(ILogger inner) : ILogger
+internal sealed class MaskingLogger(ILogger inner) : ILogger
 {
     public IDisposable? BeginScope<TState>(TState state) where TState : notnull => inner.BeginScope(state);
 

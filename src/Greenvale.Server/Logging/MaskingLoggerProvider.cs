@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Logging;
 
 /// <summary>Wraps a logger provider so that nothing it writes carries a secret path segment.</summary>
-public sealed class MaskingLoggerProvider(ILoggerProvider inner) : ILoggerProvider, ISupportExternalScope
+internal sealed class MaskingLoggerProvider(ILoggerProvider inner) : ILoggerProvider, ISupportExternalScope
 {
     public ILogger CreateLogger(string categoryName) => new MaskingLogger(inner.CreateLogger(categoryName));
 

@@ -3,7 +3,7 @@ using Greenvale.Protocol.Routes;
 namespace Greenvale.Server.Logging;
 
 /// <summary>Replaces the path segments that the route table marks secret (unique keys, password tokens, QR keys) with a mask.</summary>
-public static class PathMask
+internal static class PathMask
 {
     public const string Mask = RouteMask.Mask;
 

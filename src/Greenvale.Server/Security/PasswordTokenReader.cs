@@ -4,7 +4,7 @@ using Greenvale.Protocol.Crypto;
 namespace Greenvale.Server.Security;
 
 /// <summary>Opens password tokens: signature and version first, then their age, before the password is used.</summary>
-public sealed class PasswordTokenReader(byte[] tokenKey, TimeSpan maxAge, TimeSpan clockSkew, TimeProvider clock)
+internal sealed class PasswordTokenReader(byte[] tokenKey, TimeSpan maxAge, TimeSpan clockSkew, TimeProvider clock)
 {
     /// <summary>The password, or null for a token that is forged, damaged, too old or from the future.</summary>
     public string? Read(string token)

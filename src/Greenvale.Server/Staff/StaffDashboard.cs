@@ -1,26 +1,26 @@
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Access;
 using Greenvale.Server.Staff.Assets;
 using Greenvale.Server.Staff.Audit;
 using Greenvale.Server.Staff.Codes;
-using Greenvale.Server.Staff.Data;
 using Greenvale.Server.Staff.Export;
 using Greenvale.Server.Staff.Live;
 using Greenvale.Server.Staff.Pages;
 using Microsoft.AspNetCore.Authentication.Cookies;
 using Microsoft.AspNetCore.DataProtection;
+using Microsoft.AspNetCore.Mvc;
 using Microsoft.AspNetCore.Mvc.ApplicationModels;
 using Microsoft.AspNetCore.Mvc.ApplicationParts;
-using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff;
 
 /// <summary>The staff dashboard: server-rendered pages under /staff for the school's administrators.</summary>
-public static class StaffDashboard
+internal static class StaffDashboard
 {
     public static IServiceCollection AddStaffDashboard(this IServiceCollection services, IConfiguration configuration)
     {
         services.Configure<StaffOptions>(configuration.GetSection(StaffOptions.Section));
-        services.AddSingleton(sp => (IStaffStore)sp.GetRequiredService<IGameStore>());
         services.AddSingleton<StaffSignIn>();
         services.AddSingleton<StaffAudit>();
         services.AddSingleton<SchoolDay>();

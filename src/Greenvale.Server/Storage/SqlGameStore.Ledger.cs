@@ -1,8 +1,9 @@
 using System.Data.Common;
+using Greenvale.Server.Storage.Ledger;
 
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore : ILedgerStore
 {
     private const string LedgerColumns =
         """

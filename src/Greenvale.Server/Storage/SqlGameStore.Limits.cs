@@ -1,6 +1,8 @@
+using Greenvale.Server.Storage.Players;
+
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore : IPlayerStore
 {
     private static readonly TimeSpan SentFormsKeptFor = TimeSpan.FromDays(30);
 

@@ -1,6 +1,9 @@
+using Greenvale.Protocol;
+using Greenvale.Server.Storage.Lists;
+
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore : IListStore
 {
     private const string EventOngoingName = "event_ongoing";
     private const string EventTitleName = "event_title";
@@ -10,13 +13,13 @@ public abstract partial class SqlGameStore
     public Task<string[]?[]> ReadListAsync(ListName list, CancellationToken ct = default) =>
         ReadAsync(async connection =>
         {
-            var slots = new string[]?[IGameStore.ListSlots];
+            var slots = new string[]?[GameShape.ListSlots];
             var rows = await Query(connection, null,
                 "SELECT slot, col0, col1, col2, col3 FROM list_rows WHERE list_name = @list",
                 reader => (Slot: ReadInt(reader, 0),
                     Row: new[] { reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetString(4) }),
                 ct, ("list", Key(list)));
-            foreach (var (slot, row) in rows.Where(r => r.Slot is >= 0 and < IGameStore.ListSlots))
+            foreach (var (slot, row) in rows.Where(r => r.Slot is >= 0 and < GameShape.ListSlots))
             {
                 slots[slot] = row;
             }

@@ -1,9 +1,10 @@
 using System.Data.Common;
+using Greenvale.Server.Storage.Players;
 using Greenvale.Server.Storage.Reading;
 
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore : IPlayerStore
 {
     public async Task<PlayerRecord?> FindPlayerByKeyAsync(
         string keyHash, DateTimeOffset now, TimeSpan idleLimit, CancellationToken ct = default)
@@ -114,14 +115,10 @@ public abstract partial class SqlGameStore
             "INSERT INTO player_keys (key_hash, player_id, created_at, last_used_at) VALUES (@hash, @player, @now, @now)", ct,
             ("hash", keyHash), ("player", playerId), ("now", now.ToUnixTimeMilliseconds()));
 
-    public Task<RosterEntry?> FindRosterEntryAsync(string email, CancellationToken ct = default) =>
-        ReadAsync(async connection => (await Query(connection, null,
-            "SELECT email, name, house, admin FROM roster WHERE email = @email",
-            reader => new RosterEntry(reader.GetString(0), reader.GetString(1), reader.GetString(2), ReadFlag(reader, 3)),
-            ct, ("email", email))).SingleOrDefault(), ct);
+    public Task<IReadOnlyList<PlayerRecord>> ListPlayersAsync(CancellationToken ct = default) =>
+        ReadAsync<IReadOnlyList<PlayerRecord>>(async connection => await Query(connection, null,
+            $"SELECT {PlayerColumns} FROM players p ORDER BY p.house, p.name, p.id", ReadPlayer, ct), ct);
 
-    public Task<IReadOnlyDictionary<string, int>> CountMembersByHouseAsync(CancellationToken ct = default) =>
-        ReadAsync<IReadOnlyDictionary<string, int>>(async connection => (await Query(connection, null,
-            "SELECT house, COUNT(*) FROM players GROUP BY house",
-            reader => (House: reader.GetString(0), Count: ReadInt(reader, 1)), ct)).ToDictionary(r => r.House, r => r.Count), ct);
+    public Task<int> CountPlayersAsync(CancellationToken ct = default) =>
+        ReadAsync(async connection => Convert.ToInt32(await Scalar(connection, null, "SELECT COUNT(*) FROM players", ct)), ct);
 }

@@ -1,9 +1,11 @@
 using System.Data.Common;
 using Greenvale.Protocol.City;
+using Greenvale.Server.Storage.Ledger;
+using Greenvale.Server.Storage.Points;
 
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore : IPointsStore
 {
     public Task<bool> RegisterQrKeyAsync(
         string qrKey, int worth, string? task, DateTimeOffset now, DateTimeOffset expiresAt, CancellationToken ct = default) =>
@@ -43,7 +45,7 @@ public abstract partial class SqlGameStore
             return CreditOutcome.Refused(CreditRefusal.UnusableKey);
         }
 
-        var candidates = request.Tasks.Candidates(found.Worth, found.Task);
+        var candidates = request.Tasks.For(found.Worth, found.Task);
         if (candidates.Count == 0)
         {
             return CreditOutcome.Refused(CreditRefusal.NoTaskOfThatWorth);

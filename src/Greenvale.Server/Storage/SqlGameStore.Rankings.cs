@@ -1,6 +1,8 @@
+using Greenvale.Server.Storage.Rankings;
+
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore
+internal abstract partial class SqlGameStore : IRankingStore
 {
     // Each of these is answered from an index alone (the partial ranking index, or house and bricks), so a refresh
     // never reads the players' rows, city strings included, beyond the few it lists.

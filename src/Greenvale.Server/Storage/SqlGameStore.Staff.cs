@@ -1,8 +1,11 @@
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage.Ledger;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Roster;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore : IStaffStore
+internal abstract partial class SqlGameStore : IStaffStore
 {
     public Task<PlayerRecord?> FindPlayerAsync(long playerId, CancellationToken ct = default) =>
         ReadAsync(async connection => (await Query(connection, null,

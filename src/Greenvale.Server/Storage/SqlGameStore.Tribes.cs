@@ -1,16 +1,19 @@
+using Greenvale.Protocol;
+using Greenvale.Server.Storage.Tribes;
+
 namespace Greenvale.Server.Storage;
 
-public abstract partial class SqlGameStore : ITribeStore
+internal abstract partial class SqlGameStore : ITribeStore
 {
     public Task<string[]?[]> ReadTribeAsync(string email, CancellationToken ct = default) =>
         ReadAsync(async connection =>
         {
-            var slots = new string[]?[ITribeStore.TribeSlots];
+            var slots = new string[]?[GameShape.TribeSlots];
             var rows = await Query(connection, null,
                 "SELECT slot, name, place FROM tribe_rows WHERE email = @email",
                 reader => (Slot: ReadInt(reader, 0), Row: new[] { reader.GetString(1), reader.GetString(2) }),
                 ct, ("email", email));
-            foreach (var (slot, row) in rows.Where(r => r.Slot is >= 0 and < ITribeStore.TribeSlots))
+            foreach (var (slot, row) in rows.Where(r => r.Slot is >= 0 and < GameShape.TribeSlots))
             {
                 slots[slot] = row;
             }

@@ -7,7 +7,7 @@ namespace Greenvale.Server.Storage;
 /// The store over plain ADO.NET. The SQL is written once in the subset both databases speak;
 /// the subclasses open connections, start write transactions and hold the schema.
 /// </summary>
-public abstract partial class SqlGameStore : IGameStore
+internal abstract partial class SqlGameStore : IGameStore
 {
     /// <summary>The schema steps in order; step n brings the schema to version n + 1.</summary>
     protected abstract IReadOnlyList<string> Migrations { get; }

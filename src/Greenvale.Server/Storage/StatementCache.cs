@@ -6,7 +6,7 @@ namespace Greenvale.Server.Storage;
 /// The commands of one long-lived connection, kept by their SQL text, so each statement is prepared once for that
 /// connection instead of on every request. One user at a time, like the connection itself.
 /// </summary>
-public sealed class StatementCache : IDisposable
+internal sealed class StatementCache : IDisposable
 {
     private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
 

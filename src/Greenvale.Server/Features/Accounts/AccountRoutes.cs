@@ -2,7 +2,7 @@ using Greenvale.Protocol.Routes;
 
 namespace Greenvale.Server.Features.Accounts;
 
-public static class AccountRoutes
+internal static class AccountRoutes
 {
     public const string RateLimitPolicy = "accounts";
 

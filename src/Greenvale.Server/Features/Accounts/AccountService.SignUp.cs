@@ -1,10 +1,14 @@
-using Greenvale.Protocol.Accounts;
 using System.Globalization;
+using Greenvale.Protocol;
+using Greenvale.Protocol.Accounts;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Roster;
 
 namespace Greenvale.Server.Features.Accounts;
 
-public sealed partial class AccountService
+internal sealed partial class AccountService
 {
     internal const string NotSchoolAddress = "This is not an e-mail address of the school.";
     internal const string BadToken = "The password token is not valid.";
@@ -36,13 +40,13 @@ public sealed partial class AccountService
             return RefuseSignUp(address, StatusCodes.Status403Forbidden, NotOnRoster);
         }
 
-        if (await store.FindLoginAsync(address, ct) is not null)
+        if (await players.FindLoginAsync(address, ct) is not null)
         {
             return RefuseSignUp(address, StatusCodes.Status409Conflict, AlreadyRegistered);
         }
 
         var key = UniqueKeys.Create();
-        var created = await store.CreatePlayerAsync(
+        var created = await players.CreatePlayerAsync(
             new NewPlayer(address, entry.Name, entry.House, entry.Admin, hasher.Hash(password)),
             UniqueKeys.Hash(key), clock.GetUtcNow(), ct);
 
@@ -64,7 +68,7 @@ public sealed partial class AccountService
 
     private async Task<RosterEntry?> FindEntryAsync(string address, CancellationToken ct)
     {
-        var listed = await store.FindRosterEntryAsync(address, ct);
+        var listed = await roster.FindRosterEntryAsync(address, ct);
         if (listed is not null || !Options.SignUp.IsOpen)
         {
             return listed;
@@ -75,10 +79,10 @@ public sealed partial class AccountService
             p.Length > 0 && local.StartsWith(p, StringComparison.OrdinalIgnoreCase) && local.Length > p.Length);
         if (prefix is null)
         {
-            return new RosterEntry(address, NameFrom(local), Houses.Staff, Admin: false);
+            return new RosterEntry(address, NameFrom(local), GameShape.StaffHouse, Admin: false);
         }
 
-        var members = await store.CountMembersByHouseAsync(ct);
+        var members = await roster.CountMembersByHouseAsync(ct);
         var house = Houses.Student.MinBy(h => members.GetValueOrDefault(h))!;
         return new RosterEntry(address, NameFrom(local[prefix.Length..]), house, Admin: false);
     }

@@ -1,11 +1,16 @@
 using System.Globalization;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Security;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Roster;
 
 namespace Greenvale.Server.Features.Accounts;
 
 /// <summary>Sign-up, log-in and the player record.</summary>
-public sealed partial class AccountService(
-    IGameStore store,
+internal sealed partial class AccountService(
+    IPlayerStore players,
+    IRosterStore roster,
     PlayerSessions sessions,
     PasswordTokenReader tokens,
     PasswordHasher hasher,
@@ -50,7 +55,7 @@ public sealed partial class AccountService(
 
         // Each log-in gets a key of its own: the stored hash cannot give back an earlier one.
         var key = UniqueKeys.Create();
-        await store.AddPlayerKeyAsync(login.Player.Id, UniqueKeys.Hash(key), check.Now, ct);
+        await players.AddPlayerKeyAsync(login.Player.Id, UniqueKeys.Hash(key), check.Now, ct);
         return Answers.Json(await writer.WriteAsync(login.Player, key));
     }
 

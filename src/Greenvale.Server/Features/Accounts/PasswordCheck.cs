@@ -1,7 +1,9 @@
+using Greenvale.Server.Storage.Players;
+
 namespace Greenvale.Server.Features.Accounts;
 
 /// <summary>
 /// What a password check found: the login when the password was right; otherwise whether the account exists, the
 /// wrong passwords in a row and, once it is locked, until when.
 /// </summary>
-public sealed record PasswordCheck(LoginRecord? Login, bool AccountExists, int Failures, DateTimeOffset? LockedUntil, DateTimeOffset Now);
+internal sealed record PasswordCheck(LoginRecord? Login, bool AccountExists, int Failures, DateTimeOffset? LockedUntil, DateTimeOffset Now);

@@ -1,10 +1,11 @@
 using Greenvale.Protocol.Records;
 using Greenvale.Server.Features.Lists;
+using Greenvale.Server.Storage.Players;
 
 namespace Greenvale.Server.Features.Accounts;
 
 /// <summary>Writes the full player record as UTF-8 JSON: the stored player, its places in the rankings and the event day.</summary>
-public sealed class PlayerInfoWriter(ListCache lists)
+internal sealed class PlayerInfoWriter(ListCache lists)
 {
     public async ValueTask<byte[]> WriteAsync(PlayerRecord player, string uniqueKey)
     {

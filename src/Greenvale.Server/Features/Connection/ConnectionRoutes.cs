@@ -2,7 +2,7 @@ using Greenvale.Protocol.Routes;
 
 namespace Greenvale.Server.Features.Connection;
 
-public static class ConnectionRoutes
+internal static class ConnectionRoutes
 {
     /// <summary>The bare base address: the game's connection test only needs an answer.</summary>
     public static IEndpointRouteBuilder MapConnectionTest(this IEndpointRouteBuilder app)

@@ -7,7 +7,7 @@ namespace Greenvale.Server.Features.Lists;
 /// value older than <see cref="QuietSpellLifetimes"/> lifetimes) the next request waits for the fresh read instead,
 /// so a list changed an hour ago is never served as it was. A lifetime of zero reads storage for every request.
 /// </summary>
-public sealed class Cached<T>(Func<CancellationToken, Task<T>> load, TimeSpan lifetime, TimeProvider clock)
+internal sealed class Cached<T>(Func<CancellationToken, Task<T>> load, TimeSpan lifetime, TimeProvider clock)
 {
     public const int QuietSpellLifetimes = 5;
 

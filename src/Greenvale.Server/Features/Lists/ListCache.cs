@@ -1,27 +1,30 @@
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Books;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
+using Greenvale.Server.Storage.Lists;
+using Greenvale.Server.Storage.Rankings;
 
 namespace Greenvale.Server.Features.Lists;
 
 /// <summary>
 /// The rankings, the two lists and the event day, served from memory and read again in the background once per cache period.
 /// </summary>
-public sealed class ListCache
+internal sealed class ListCache
 {
-    public ListCache(IGameStore store, IOptions<GreenvaleOptions> options, TimeProvider clock)
+    public ListCache(IListStore lists, IRankingStore rankings, IOptions<GreenvaleOptions> options, TimeProvider clock)
     {
-        var rankings = options.Value.Rankings;
-        var lifetime = TimeSpan.FromMilliseconds(Math.Max(0, rankings.CacheMilliseconds));
+        var settings = options.Value.Rankings;
+        var lifetime = TimeSpan.FromMilliseconds(Math.Max(0, settings.CacheMilliseconds));
         Rankings = new Cached<RankingSnapshot>(async ct => new RankingSnapshot(
-            await store.TotalBricksByHouseAsync(ct),
-            await store.ListTopStudentsAsync(rankings.StudentCount, ct),
-            await store.CountStudentsByBricksAsync(ct)), lifetime, clock);
+            await rankings.TotalBricksByHouseAsync(ct),
+            await rankings.ListTopStudentsAsync(settings.StudentCount, ct),
+            await rankings.CountStudentsByBricksAsync(ct)), lifetime, clock);
         TasksJson = new Cached<string>(
-            async ct => taskContainer.FromRows(await store.ReadListAsync(ListName.Tasks, ct)).ToJson(), lifetime, clock);
-        Tasks = new Cached<TaskBook>(async ct => TaskBook.FromRows(await store.ReadListAsync(ListName.Tasks, ct)), lifetime, clock);
+            async ct => taskContainer.FromRows(await lists.ReadListAsync(ListName.Tasks, ct)).ToJson(), lifetime, clock);
+        Tasks = new Cached<TaskBook>(async ct => TaskBook.FromRows(await lists.ReadListAsync(ListName.Tasks, ct)), lifetime, clock);
         EventsJson = new Cached<string>(
-            async ct => eventContainer.FromRows(await store.ReadListAsync(ListName.Events, ct)).ToJson(), lifetime, clock);
-        EventDay = new Cached<EventDay>(store.ReadEventDayAsync, lifetime, clock);
+            async ct => eventContainer.FromRows(await lists.ReadListAsync(ListName.Events, ct)).ToJson(), lifetime, clock);
+        EventDay = new Cached<EventDay>(lists.ReadEventDayAsync, lifetime, clock);
     }
 
     public Cached<RankingSnapshot> Rankings { get; }

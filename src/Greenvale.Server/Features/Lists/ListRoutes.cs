@@ -2,7 +2,7 @@ using Greenvale.Protocol.Routes;
 
 namespace Greenvale.Server.Features.Lists;
 
-public static class ListRoutes
+internal static class ListRoutes
 {
     public static RouteGroupBuilder MapLists(this RouteGroupBuilder api)
     {

@@ -1,10 +1,11 @@
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Rules;
+using Greenvale.Server.Storage.Rankings;
 
 namespace Greenvale.Server.Features.Lists;
 
 /// <summary>The rankings at one moment, with their answers already written out.</summary>
-public sealed class RankingSnapshot
+internal sealed class RankingSnapshot
 {
     // Distinct brick counts, most first, and how many students hold more than each: a place is one lookup.
     private readonly int[] _bricksDescending;

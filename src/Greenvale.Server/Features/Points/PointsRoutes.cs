@@ -1,8 +1,10 @@
 using Greenvale.Protocol.Routes;
 
+using GameRoute = Greenvale.Protocol.Routes.Route;
+
 namespace Greenvale.Server.Features.Points;
 
-public static class PointsRoutes
+internal static class PointsRoutes
 {
     public const string RegisterLimitPolicy = "register";
     public const string VerifyLimitPolicy = "verify";
@@ -14,7 +16,7 @@ public static class PointsRoutes
             .RequireRateLimiting(RegisterLimitPolicy);
 
         // The key is optional: a scanned "Task|" sends an empty one, which is answered like any unusable key.
-        api.MapGet(GameRoutes.VerifyQr.Path + "/{uniqueKey}/{**qrKey}",
+        api.MapGet(WithOptionalLast(GameRoutes.VerifyQr),
                 (string uniqueKey, string? qrKey, HttpContext context, PointsService service, CancellationToken ct) =>
                     qrKey is null && !EndsWithSlash(context)
                         ? Task.FromResult(Answers.Refuse(StatusCodes.Status404NotFound, "The QR key segment is missing."))
@@ -27,6 +29,14 @@ public static class PointsRoutes
             (string uniqueKey, string tilePlacement, PointsService service, CancellationToken ct) =>
                 service.SetTilesAsync(uniqueKey, tilePlacement, ct));
         return api;
+    }
+
+    /// <summary>The route's template with its last segment a catch-all, which also matches an empty segment.</summary>
+    private static string WithOptionalLast(GameRoute route)
+    {
+        var template = route.Template;
+        var last = route.Parameters[^1].Name;
+        return template[..^(last.Length + 2)] + "{**" + last + "}";
     }
 
     private static bool EndsWithSlash(HttpContext context) => context.Request.Path.Value?.EndsWith('/') == true;

@@ -3,17 +3,18 @@ using Greenvale.Protocol;
 using Greenvale.Protocol.City;
 using Greenvale.Protocol.Qr;
 using Greenvale.Protocol.Records;
-using Greenvale.Server.Books;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Logging;
-using Greenvale.Server.Security;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
+using Greenvale.Server.Storage.Points;
 
 namespace Greenvale.Server.Features.Points;
 
 /// <summary>QR keys and their credits, the points left to spend and the city: the server keeps these books.</summary>
-public sealed class PointsService(
-    IGameStore store,
+internal sealed class PointsService(
+    IPointsStore pointsStore,
     PlayerSessions sessions,
     ListCache lists,
     SchoolCalendar calendar,
@@ -47,7 +48,7 @@ public sealed class PointsService(
         }
 
         var now = clock.GetUtcNow();
-        return await store.RegisterQrKeyAsync(qrKey, worth, null, now, now.AddMinutes(Limits.QrKeyLifetimeMinutes), ct)
+        return await pointsStore.RegisterQrKeyAsync(qrKey, worth, null, now, now.AddMinutes(Limits.QrKeyLifetimeMinutes), ct)
             ? Answers.Done()
             : Answers.Refuse(StatusCodes.Status409Conflict, KeyTaken);
     }
@@ -68,8 +69,8 @@ public sealed class PointsService(
         }
 
         var now = clock.GetUtcNow();
-        var outcome = await store.CreditQrKeyAsync(new CreditRequest(
-            player.Id, qrKey!, now, calendar.DayOf(now), await lists.Tasks.GetAsync(), Limits.MaxBricksPerPlayer), ct);
+        var outcome = await pointsStore.CreditQrKeyAsync(new CreditRequest(
+            player.Id, qrKey!, now, calendar.DayOf(now), (await lists.Tasks.GetAsync()).Creditable, Limits.MaxBricksPerPlayer), ct);
         if (outcome.Added > 0)
         {
             log.LogInformation("Credit: {Email} +{Points} bricks for \"{Task}\", key {Key}.",
@@ -122,7 +123,7 @@ public sealed class PointsService(
             return Answers.Refuse(StatusCodes.Status404NotFound, AccountService.UnknownPlayer);
         }
 
-        var outcome = await store.SetTilePlacementAsync(player.Id, tilePlacement, ct);
+        var outcome = await pointsStore.SetTilePlacementAsync(player.Id, tilePlacement, ct);
         return outcome.Stored
             ? Answers.Text(Figures(outcome.Bricks, outcome.UnusedPoints))
             : Answers.Refuse(StatusCodes.Status409Conflict,

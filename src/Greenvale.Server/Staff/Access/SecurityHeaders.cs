@@ -4,7 +4,7 @@ namespace Greenvale.Server.Staff.Access;
 /// Headers for every dashboard answer: scripts, styles and pictures only from this server, no framing, no
 /// caching of pages that show students' data.
 /// </summary>
-public sealed class SecurityHeaders(RequestDelegate next)
+internal sealed class SecurityHeaders(RequestDelegate next)
 {
     private const string Policy =
         "default-src 'none'; script-src 'self'; style-src 'self'; img-src 'self' data:; connect-src 'self'; " +

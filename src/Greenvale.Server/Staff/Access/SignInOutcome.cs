@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Staff.Access;
 
-public enum SignInOutcome
+internal enum SignInOutcome
 {
     SignedIn,
     WrongLogin,

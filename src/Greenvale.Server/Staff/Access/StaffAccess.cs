@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Staff.Access;
 
 /// <summary>The names the dashboard's sign-in is built from.</summary>
-public static class StaffAccess
+internal static class StaffAccess
 {
     public const string Scheme = "GreenvaleStaff";
     public const string Policy = "StaffAdministrator";

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Claims;
 using System.Security.Cryptography;
 using System.Text;
+using Greenvale.Server.Storage.Players;
 using Microsoft.AspNetCore.Authentication;
 using Microsoft.AspNetCore.Authentication.Cookies;
 
@@ -11,13 +12,13 @@ namespace Greenvale.Server.Staff.Access;
 /// Every request reads the administrator again, so one who loses the right or whose password is changed loses the
 /// dashboard at once, not when the cookie ends.
 /// </summary>
-public static class StaffPrincipalCheck
+internal static class StaffPrincipalCheck
 {
     public static async Task ValidateAsync(CookieValidatePrincipalContext context)
     {
-        var store = context.HttpContext.RequestServices.GetRequiredService<IGameStore>();
+        var players = context.HttpContext.RequestServices.GetRequiredService<IPlayerStore>();
         var email = context.Principal?.FindFirst(ClaimTypes.Email)?.Value;
-        var login = email is null ? null : await store.FindLoginAsync(email, context.HttpContext.RequestAborted);
+        var login = email is null ? null : await players.FindLoginAsync(email, context.HttpContext.RequestAborted);
         if (login is not { Player.Admin: true } || !Matches(context.Principal!, login))
         {
             context.RejectPrincipal();

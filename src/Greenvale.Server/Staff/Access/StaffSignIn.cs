@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Security.Claims;
 using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Audit;
 using Microsoft.AspNetCore.Authentication;
 
@@ -10,7 +12,7 @@ namespace Greenvale.Server.Staff.Access;
 /// Signs administrators in with their game e-mail and password, through the same check as the game's log-in: the
 /// same hashes and the same lock of an account after wrong passwords.
 /// </summary>
-public sealed class StaffSignIn(PasswordGate passwords, StaffAudit audit, IOptions<GreenvaleOptions> options, ILogger<StaffSignIn> log)
+internal sealed class StaffSignIn(PasswordGate passwords, StaffAudit audit, IOptions<GreenvaleOptions> options, ILogger<StaffSignIn> log)
 {
     public async Task<SignInOutcome> SignInAsync(HttpContext context, string email, string password, CancellationToken ct)
     {

@@ -1,11 +1,10 @@
 using System.Collections.Frozen;
-
 using Greenvale.Server.Staff.Access;
 
 namespace Greenvale.Server.Staff.Assets;
 
 /// <summary>The dashboard's style sheet, script and pictures, carried inside the server so that nothing comes from outside.</summary>
-public static class StaffAssets
+internal static class StaffAssets
 {
     private static readonly FrozenDictionary<string, string> Types = new Dictionary<string, string>
     {

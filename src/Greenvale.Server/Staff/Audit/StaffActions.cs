@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Staff.Audit;
 
 /// <summary>The names of the actions in the audit log.</summary>
-public static class StaffActions
+internal static class StaffActions
 {
     public const string SignedIn = "Signed in";
     public const string SignedOut = "Signed out";

@@ -1,10 +1,10 @@
 using System.Security.Claims;
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Staff.Audit;
 
 /// <summary>Writes every staff action to the audit log and to the server log, under the signed-in member of staff.</summary>
-public sealed class StaffAudit(IStaffStore store, TimeProvider clock, ILogger<StaffAudit> log)
+internal sealed class StaffAudit(IStaffStore store, TimeProvider clock, ILogger<StaffAudit> log)
 {
     public async Task RecordAsync(ClaimsPrincipal staff, string action, string detail, CancellationToken ct)
     {

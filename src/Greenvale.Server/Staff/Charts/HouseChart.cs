@@ -1,9 +1,10 @@
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Rules;
+using Greenvale.Server.Storage.Rankings;
 
 namespace Greenvale.Server.Staff.Charts;
 
 /// <summary>The student houses ranked by bricks, as the game's house ranking orders them, laid out as a bar chart.</summary>
-public sealed class HouseChart
+internal sealed class HouseChart
 {
     public const int Width = 800;
     public const int RowHeight = 64;

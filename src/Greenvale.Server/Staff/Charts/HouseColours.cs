@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Staff.Charts;
 
 /// <summary>Each house's roof colour from the game's city art, so the dashboard's bars match the houses' cities.</summary>
-public static class HouseColours
+internal static class HouseColours
 {
     private static readonly Dictionary<string, string> Roofs = new()
     {

@@ -1,16 +1,19 @@
 using Greenvale.Protocol.Qr;
-using Greenvale.Server.Books;
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
+using Greenvale.Server.Staff.Books;
+using Greenvale.Server.Storage.Lists;
 
 namespace Greenvale.Server.Staff.Codes;
 
 /// <summary>Makes the codes staff print: a task's standing auto code, or a fresh key registered at the task's worth.</summary>
-public sealed class CodeIssuer(IGameStore store, Bookkeeper books, IOptions<GreenvaleOptions> options, TimeProvider clock)
+internal sealed class CodeIssuer(IListStore lists, Bookkeeper books, IOptions<GreenvaleOptions> options, TimeProvider clock)
 {
     public const int MinBricks = 1;
     public const int MaxBricks = TaskBook.MaxBricksPerCode;
 
     public async Task<IReadOnlyList<TaskRow>> ReadTasksAsync(CancellationToken ct) =>
-        TaskRow.FromSlots(await store.ReadListAsync(ListName.Tasks, ct));
+        TaskRow.FromSlots(await lists.ReadListAsync(ListName.Tasks, ct));
 
     /// <summary>The sheet for the task in <paramref name="slot"/>; null when that slot holds no task with a worth.</summary>
     public async Task<CodeSheet?> IssueTaskCodeAsync(int slot, string by, CancellationToken ct)

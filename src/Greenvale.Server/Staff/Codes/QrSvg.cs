@@ -3,7 +3,7 @@ using QRCoder;
 namespace Greenvale.Server.Staff.Codes;
 
 /// <summary>A payload as an SVG QR code, dark modules on white with the standard quiet zone, sized by the page.</summary>
-public static class QrSvg
+internal static class QrSvg
 {
     public static string Render(string payload)
     {

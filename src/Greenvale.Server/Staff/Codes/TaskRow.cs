@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Staff.Codes;
 
 /// <summary>One filled slot of the task list: name, description, points and whether the game verifies it by itself.</summary>
-public sealed record TaskRow(int Slot, string Name, string Description, string Points, bool Automatic)
+internal sealed record TaskRow(int Slot, string Name, string Description, string Points, bool Automatic)
 {
     /// <summary>Only the exact word counts, as on the game's own verification board.</summary>
     public const string AutomaticWord = "True";

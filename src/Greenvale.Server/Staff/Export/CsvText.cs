@@ -3,7 +3,7 @@ using System.Text;
 namespace Greenvale.Server.Staff.Export;
 
 /// <summary>Writes CSV rows that spreadsheets open safely.</summary>
-public static class CsvText
+internal static class CsvText
 {
     /// <summary>One line; every text cell quoted when it needs to be.</summary>
     public static string Line(params object[] cells)

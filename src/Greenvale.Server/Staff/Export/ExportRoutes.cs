@@ -1,22 +1,24 @@
 using System.Globalization;
 using System.Text;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Access;
 using Greenvale.Server.Staff.Audit;
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Staff.Export;
 
 /// <summary>The players and the ledger as CSV files to download.</summary>
-public static class ExportRoutes
+internal static class ExportRoutes
 {
     public const string PlayersPath = StaffAccess.PathPrefix + "/export/players.csv";
     public const string LedgerPath = StaffAccess.PathPrefix + "/export/ledger.csv";
 
     public static IEndpointRouteBuilder MapExports(this IEndpointRouteBuilder app)
     {
-        app.MapGet(PlayersPath, async (HttpContext context, IGameStore store, StaffAudit audit, SchoolDay day, CancellationToken ct) =>
+        app.MapGet(PlayersPath, async (HttpContext context, IPlayerStore playerStore, StaffAudit audit, SchoolDay day, CancellationToken ct) =>
         {
-            var players = await store.ListPlayersAsync(ct);
+            var players = await playerStore.ListPlayersAsync(ct);
             var csv = new StringBuilder(CsvText.Line("email", "name", "house", "admin", "bricks", "unused_points", "tile_placement"));
             foreach (var p in players)
             {

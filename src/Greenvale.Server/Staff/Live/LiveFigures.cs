@@ -1,10 +1,13 @@
+using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Charts;
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage.Rankings;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Staff.Live;
 
 /// <summary>The overview's figures: house standings, today's credits and the latest scans.</summary>
-public sealed class LiveFigures(IGameStore store, IStaffStore staffStore, SchoolDay day, IOptions<StaffOptions> options)
+internal sealed class LiveFigures(IRankingStore rankings, IStaffStore staffStore, SchoolDay day, IOptions<StaffOptions> options)
 {
     public const int FeedLength = 12;
 
@@ -13,7 +16,7 @@ public sealed class LiveFigures(IGameStore store, IStaffStore staffStore, School
 
     public async Task<LiveSnapshot> ReadAsync(CancellationToken ct)
     {
-        var chart = new HouseChart(await store.TotalBricksByHouseAsync(ct));
+        var chart = new HouseChart(await rankings.TotalBricksByHouseAsync(ct));
         var today = await staffStore.SumCreditsSinceAsync(day.StartOfToday(), ct);
         var feed = await staffStore.LatestCreditsAsync(FeedLength, ct);
         return new LiveSnapshot(chart, today, feed, day.Now);

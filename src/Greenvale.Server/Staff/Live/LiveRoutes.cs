@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Access;
 using Greenvale.Server.Staff.Charts;
 
 namespace Greenvale.Server.Staff.Live;
 
 /// <summary>The figures the overview and the projector fetch to keep themselves up to date.</summary>
-public static class LiveRoutes
+internal static class LiveRoutes
 {
     public const string Path = StaffAccess.PathPrefix + "/live";
 

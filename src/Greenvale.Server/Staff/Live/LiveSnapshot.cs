@@ -1,6 +1,6 @@
 using Greenvale.Server.Staff.Charts;
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Staff.Live;
 
-public sealed record LiveSnapshot(HouseChart Chart, CreditFigures Today, IReadOnlyList<FeedEntry> Feed, DateTimeOffset At);
+internal sealed record LiveSnapshot(HouseChart Chart, CreditFigures Today, IReadOnlyList<FeedEntry> Feed, DateTimeOffset At);

@@ -1,8 +1,9 @@
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Rules;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Staff.Pages;
 
-public sealed class AuditModel(IStaffStore store, SchoolDay day) : StaffPageModel
+internal sealed class AuditModel(IStaffStore store, SchoolDay day) : StaffPageModel
 {
     public const int PageSize = 50;
 

@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Staff.Pages;
 
-public sealed class ExportModel : StaffPageModel
+internal sealed class ExportModel : StaffPageModel
 {
     public void OnGet()
     {

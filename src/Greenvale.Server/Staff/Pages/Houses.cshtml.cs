@@ -1,17 +1,18 @@
-using Greenvale.Server.Books;
-using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Audit;
+using Greenvale.Server.Staff.Books;
 using Greenvale.Server.Staff.Charts;
+using Greenvale.Server.Storage.Rankings;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages;
 
 /// <summary>The houses' standings, and points for every player of a house at once (after an assembly, a match...).</summary>
-public sealed class HousesModel(IGameStore store, Bookkeeper books) : StaffPageModel
+internal sealed class HousesModel(IRankingStore rankings, Bookkeeper books) : StaffPageModel
 {
     public HouseChart Chart { get; private set; } = null!;
 
-    public async Task OnGetAsync() => Chart = new HouseChart(await store.TotalBricksByHouseAsync(HttpContext.RequestAborted));
+    public async Task OnGetAsync() => Chart = new HouseChart(await rankings.TotalBricksByHouseAsync(HttpContext.RequestAborted));
 
     public async Task<IActionResult> OnPostAwardAsync(string? house, int points, string? direction, string? reason, string? formKey)
     {

@@ -1,8 +1,10 @@
+using Greenvale.Server.Features.Lists;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Live;
 
 namespace Greenvale.Server.Staff.Pages;
 
-public sealed class IndexModel(LiveFigures figures, SchoolDay day) : StaffPageModel
+internal sealed class IndexModel(LiveFigures figures, SchoolDay day) : StaffPageModel
 {
     public LiveSnapshot Snapshot { get; private set; } = null!;
 

@@ -1,8 +1,10 @@
+using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Staff.Live;
+using Greenvale.Server.Storage.Lists;
 
 namespace Greenvale.Server.Staff.Pages;
 
-public sealed class ProjectorModel(LiveFigures figures, IGameStore store) : StaffPageModel
+internal sealed class ProjectorModel(LiveFigures figures, IListStore lists) : StaffPageModel
 {
     public LiveSnapshot Snapshot { get; private set; } = null!;
 
@@ -13,6 +15,6 @@ public sealed class ProjectorModel(LiveFigures figures, IGameStore store) : Staf
     public async Task OnGetAsync()
     {
         Snapshot = await figures.ReadAsync(HttpContext.RequestAborted);
-        EventDay = await store.ReadEventDayAsync(HttpContext.RequestAborted);
+        EventDay = await lists.ReadEventDayAsync(HttpContext.RequestAborted);
     }
 }

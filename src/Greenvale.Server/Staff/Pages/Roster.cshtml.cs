@@ -1,5 +1,7 @@
-using Greenvale.Server.Admin;
+using Greenvale.Server.Files;
+using Greenvale.Server.Options;
 using Greenvale.Server.Staff.Audit;
+using Greenvale.Server.Storage.Roster;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages;
@@ -8,7 +10,7 @@ namespace Greenvale.Server.Staff.Pages;
 /// A roster imported from an uploaded CSV in two steps: the file is read and shown with every wrong line, and only
 /// a file without one can be imported, all of it or nothing, by the same reader as the admin command line's.
 /// </summary>
-public sealed class RosterModel(IGameStore store, IOptions<GreenvaleOptions> options) : StaffPageModel
+internal sealed class RosterModel(IRosterStore roster, IOptions<GreenvaleOptions> options) : StaffPageModel
 {
     public const int MaxFileBytes = 1024 * 1024;
 
@@ -25,7 +27,7 @@ public sealed class RosterModel(IGameStore store, IOptions<GreenvaleOptions> opt
 
     public string? Problem { get; private set; }
 
-    public async Task OnGetAsync() => Roster = await store.ListRosterAsync(HttpContext.RequestAborted);
+    public async Task OnGetAsync() => Roster = await roster.ListRosterAsync(HttpContext.RequestAborted);
 
     public async Task<IActionResult> OnPostCheckAsync(IFormFile? file)
     {
@@ -56,7 +58,7 @@ public sealed class RosterModel(IGameStore store, IOptions<GreenvaleOptions> opt
             return await ShowAsync("Nothing was imported: the file has wrong lines or no members.");
         }
 
-        var imported = await store.ImportRosterAsync(Reading.Entries, movePlayers, HttpContext.RequestAborted);
+        var imported = await roster.ImportRosterAsync(Reading.Entries, movePlayers, HttpContext.RequestAborted);
         if (!imported.Applied)
         {
             Moves = imported.Moves;

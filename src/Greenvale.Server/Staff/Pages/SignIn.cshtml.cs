@@ -1,6 +1,6 @@
 using System.ComponentModel.DataAnnotations;
-using Greenvale.Server.Staff.Access;
 using Greenvale.Server.Features.Accounts;
+using Greenvale.Server.Staff.Access;
 using Microsoft.AspNetCore.Mvc;
 using Microsoft.AspNetCore.RateLimiting;
 
@@ -8,7 +8,7 @@ namespace Greenvale.Server.Staff.Pages;
 
 /// <summary>The one page open to everybody; its tries count against the game's log-in limits.</summary>
 [EnableRateLimiting(AccountRoutes.RateLimitPolicy)]
-public sealed class SignInModel(StaffSignIn signIn) : StaffPageModel
+internal sealed class SignInModel(StaffSignIn signIn) : StaffPageModel
 {
     internal const string WrongLogin = "That e-mail and password do not match an account.";
     internal const string NotStaff = "This account is not an administrator's. The dashboard is for staff only.";

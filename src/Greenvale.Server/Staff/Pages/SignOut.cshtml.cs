@@ -5,7 +5,7 @@ using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages;
 
-public sealed class SignOutModel : StaffPageModel
+internal sealed class SignOutModel : StaffPageModel
 {
     public IActionResult OnGet() => Redirect(StaffAccess.PathPrefix);
 

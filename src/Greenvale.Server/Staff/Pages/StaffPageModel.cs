@@ -1,13 +1,13 @@
 using System.Security.Claims;
-using Greenvale.Server.Books;
 using Greenvale.Server.Staff.Audit;
+using Greenvale.Server.Staff.Books;
 using Microsoft.AspNetCore.Mvc;
 using Microsoft.AspNetCore.Mvc.RazorPages;
 
 namespace Greenvale.Server.Staff.Pages;
 
 /// <summary>What every dashboard page shares: the audit log and the notice shown after a form was sent.</summary>
-public abstract class StaffPageModel : PageModel
+internal abstract class StaffPageModel : PageModel
 {
     [TempData]
     public string? Notice { get; set; }

@@ -8,7 +8,7 @@ namespace Greenvale.Server.Staff.Pages;
 /// A change whose commit the database never confirmed may have been made or not. Instead of the server's plain error
 /// page, the page the form was sent from says so, so that nobody gives the same award twice without looking first.
 /// </summary>
-public sealed class UnconfirmedChangeFilter : IAsyncPageFilter
+internal sealed class UnconfirmedChangeFilter : IAsyncPageFilter
 {
     public const string Message =
         "The database did not confirm this change, so it may or may not have been made. Look at the ledger before you make it again.";

@@ -4,7 +4,7 @@ using Npgsql;
 namespace Greenvale.Server.Storage.Postgres;
 
 /// <summary>The store for schools that run several server instances over one database.</summary>
-public sealed class PostgresGameStore(string connectionString) : SqlGameStore, IDisposable, IAsyncDisposable
+internal sealed class PostgresGameStore(string connectionString) : SqlGameStore, IDisposable, IAsyncDisposable
 {
     // Any fixed number: the instances of one school agree on it, so only one of them migrates at a time.
     private const long MigrationLockId = 0x6772656e76616c;

@@ -7,7 +7,7 @@ namespace Greenvale.Server.Storage.Reading;
 /// request; a failed query hands its error to every read it held. The list of keys given to a query is reused for
 /// the next one once the query has finished, so a query must not keep it.
 /// </summary>
-public sealed class ReadBatcher<TKey, TValue>(
+internal sealed class ReadBatcher<TKey, TValue>(
     Func<IReadOnlyList<TKey>, Task<IReadOnlyDictionary<TKey, TValue>>> load, int batches, int maxBatch = 256)
     where TKey : notnull
 {

@@ -1,3 +1,4 @@
+using Greenvale.Server.Storage.Players;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Greenvale.Server.Storage.Players;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -11,7 +12,7 @@ namespace Greenvale.Server.Storage.Sqlite;
 /// (synchronous=NORMAL) and the group committer syncs it beside the next group's work, one sync for every group
 /// committed meanwhile; otherwise synchronous=FULL makes every commit wait for the sync itself.
 /// </summary>
-public sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposable
+internal sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposable
 {
     private const string WriterPragmas = "PRAGMA busy_timeout = 10000; PRAGMA foreign_keys = ON; PRAGMA synchronous = ";
 

@@ -2,7 +2,7 @@ using System.Data.Common;
 
 namespace Greenvale.Server.Storage.Writing;
 
-public sealed partial class GroupCommitter
+internal sealed partial class GroupCommitter
 {
     // A write that keeps losing races this many times is answered with the last loss rather than tried for ever.
     private const int MaxAttempts = 6;

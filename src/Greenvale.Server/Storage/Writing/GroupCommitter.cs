@@ -14,7 +14,7 @@ namespace Greenvale.Server.Storage.Writing;
 /// A store whose commit returns before its log is on disk passes the sync of that log: the writers then go on with
 /// the next group while one syncer makes every group committed so far durable at once, and answers their writes.
 /// </summary>
-public sealed partial class GroupCommitter : IAsyncDisposable
+internal sealed partial class GroupCommitter : IAsyncDisposable
 {
     private const string Savepoint = "grouped_write";
 

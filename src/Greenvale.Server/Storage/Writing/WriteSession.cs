@@ -7,7 +7,7 @@ namespace Greenvale.Server.Storage.Writing;
 /// Lets go of the savepoint of that name and sets it again, in one trip to the database where the store can; by
 /// default through the transaction, in two.
 /// </param>
-public sealed class WriteSession(
+internal sealed class WriteSession(
     DbConnection connection, DbTransaction transaction, Func<bool, ValueTask> release, Func<string, Task>? moveSavepoint = null)
 {
     public DbConnection Connection { get; } = connection;

@@ -1,12 +1,13 @@
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Codes;
 
 namespace Greenvale.Server.Staff.Pages.Codes;
 
-public sealed class IndexModel(CodeIssuer issuer) : StaffPageModel
+internal sealed class IndexModel(CodeIssuer issuer) : StaffPageModel
 {
     public IReadOnlyList<TaskRow> Tasks { get; private set; } = [];
 
-    public TaskRow? EcoBrick => Tasks.FirstOrDefault(t => t.Name == Books.TaskBook.EcoBrickTask && t.Worth is not null);
+    public TaskRow? EcoBrick => Tasks.FirstOrDefault(t => t.Name == TaskBook.EcoBrickTask && t.Worth is not null);
 
     public async Task OnGetAsync() => Tasks = await issuer.ReadTasksAsync(HttpContext.RequestAborted);
 }

@@ -1,12 +1,12 @@
 using System.Globalization;
-using Greenvale.Server.Books;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Audit;
 using Greenvale.Server.Staff.Codes;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages.Codes;
 
-public sealed class SheetModel(CodeIssuer issuer, SchoolDay day) : StaffPageModel
+internal sealed class SheetModel(CodeIssuer issuer, SchoolDay day) : StaffPageModel
 {
     public CodeSheet? Sheet { get; private set; }
 

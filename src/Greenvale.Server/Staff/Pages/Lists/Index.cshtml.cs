@@ -1,10 +1,12 @@
-using Greenvale.Server.Admin;
+using Greenvale.Protocol;
+using Greenvale.Server.Files;
 using Greenvale.Server.Staff.Audit;
+using Greenvale.Server.Storage.Lists;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages.Lists;
 
-public sealed class IndexModel(IGameStore store) : StaffPageModel
+internal sealed class IndexModel(IListStore lists) : StaffPageModel
 {
     [BindProperty]
     public List<SlotInput> Slots { get; set; } = [];
@@ -39,15 +41,15 @@ public sealed class IndexModel(IGameStore store) : StaffPageModel
             return Page();
         }
 
-        await store.SetEventDayAsync(new EventDay(true, title), HttpContext.RequestAborted);
+        await lists.SetEventDayAsync(new EventDay(true, title), HttpContext.RequestAborted);
         await RecordAsync(StaffActions.StartedEventDay, title);
         return Done($"The event day \"{title}\" has started.", "/staff/lists");
     }
 
     public async Task<IActionResult> OnPostEndEventAsync()
     {
-        var ended = await store.ReadEventDayAsync(HttpContext.RequestAborted);
-        await store.SetEventDayAsync(EventDay.None, HttpContext.RequestAborted);
+        var ended = await lists.ReadEventDayAsync(HttpContext.RequestAborted);
+        await lists.SetEventDayAsync(EventDay.None, HttpContext.RequestAborted);
         await RecordAsync(StaffActions.EndedEventDay, ended.Title);
         return Done("The event day has ended.", "/staff/lists");
     }
@@ -55,8 +57,8 @@ public sealed class IndexModel(IGameStore store) : StaffPageModel
     private async Task<IActionResult> SaveAsync(ListName list)
     {
         var tasks = list == ListName.Tasks;
-        var rows = new string[]?[IGameStore.ListSlots];
-        for (var slot = 0; slot < Math.Min(Slots.Count, IGameStore.ListSlots); slot++)
+        var rows = new string[]?[GameShape.ListSlots];
+        for (var slot = 0; slot < Math.Min(Slots.Count, GameShape.ListSlots); slot++)
         {
             var input = Slots[slot];
             if (input.IsEmpty)
@@ -78,7 +80,7 @@ public sealed class IndexModel(IGameStore store) : StaffPageModel
 
         if (Problems.Count > 0)
         {
-            var posted = Slots.Concat(Enumerable.Range(0, IGameStore.ListSlots).Select(_ => new SlotInput())).Take(IGameStore.ListSlots).ToList();
+            var posted = Slots.Concat(Enumerable.Range(0, GameShape.ListSlots).Select(_ => new SlotInput())).Take(GameShape.ListSlots).ToList();
             await LoadAsync();
             if (tasks)
             {
@@ -94,7 +96,7 @@ public sealed class IndexModel(IGameStore store) : StaffPageModel
             return Page();
         }
 
-        await store.ReplaceListAsync(list, rows, HttpContext.RequestAborted);
+        await lists.ReplaceListAsync(list, rows, HttpContext.RequestAborted);
         var filled = rows.Count(r => r is not null);
         await RecordAsync(tasks ? StaffActions.EditedTasks : StaffActions.EditedEvents, $"{filled} rows");
         return Done($"The {(tasks ? "task" : "event")} list is saved: {filled} rows.", "/staff/lists");
@@ -103,8 +105,8 @@ public sealed class IndexModel(IGameStore store) : StaffPageModel
     private async Task LoadAsync()
     {
         var ct = HttpContext.RequestAborted;
-        TaskSlots = (await store.ReadListAsync(ListName.Tasks, ct)).Select(r => SlotInput.From(r, tasks: true)).ToList();
-        EventSlots = (await store.ReadListAsync(ListName.Events, ct)).Select(r => SlotInput.From(r, tasks: false)).ToList();
-        EventDay = await store.ReadEventDayAsync(ct);
+        TaskSlots = (await lists.ReadListAsync(ListName.Tasks, ct)).Select(r => SlotInput.From(r, tasks: true)).ToList();
+        EventSlots = (await lists.ReadListAsync(ListName.Events, ct)).Select(r => SlotInput.From(r, tasks: false)).ToList();
+        EventDay = await lists.ReadEventDayAsync(ct);
     }
 }

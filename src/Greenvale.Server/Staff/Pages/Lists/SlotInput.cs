@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Staff.Pages.Lists;
 
 /// <summary>One slot of a list as the form sends it; the four columns mean what the list's kind says.</summary>
-public sealed class SlotInput
+internal sealed class SlotInput
 {
     public string? First { get; set; }
 

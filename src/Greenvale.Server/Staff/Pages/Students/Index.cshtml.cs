@@ -1,8 +1,9 @@
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Storage.Roster;
+using Greenvale.Server.Storage.Staff;
 
 namespace Greenvale.Server.Staff.Pages.Students;
 
-public sealed class IndexModel(IStaffStore store) : StaffPageModel
+internal sealed class IndexModel(IStaffStore store) : StaffPageModel
 {
     public const int Shown = 100;
 

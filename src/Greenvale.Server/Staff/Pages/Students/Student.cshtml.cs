@@ -1,13 +1,16 @@
 using System.ComponentModel.DataAnnotations;
-using Greenvale.Server.Books;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Audit;
-using Greenvale.Server.Staff.Data;
+using Greenvale.Server.Staff.Books;
+using Greenvale.Server.Storage.Ledger;
+using Greenvale.Server.Storage.Players;
+using Greenvale.Server.Storage.Staff;
 using Microsoft.AspNetCore.Mvc;
 
 namespace Greenvale.Server.Staff.Pages.Students;
 
 /// <summary>One player: their ledger, and the changes staff may make to their points and their log-in.</summary>
-public sealed class StudentModel(IStaffStore staffStore, IGameStore store, Bookkeeper books, SchoolDay day) : StaffPageModel
+internal sealed class StudentModel(IStaffStore staffStore, ILedgerStore ledger, Bookkeeper books, SchoolDay day) : StaffPageModel
 {
     public PlayerRecord Player { get; private set; } = null!;
 
@@ -24,7 +27,7 @@ public sealed class StudentModel(IStaffStore staffStore, IGameStore store, Bookk
         }
 
         Player = player;
-        Ledger = [.. (await store.ListLedgerAsync(player.Email, HttpContext.RequestAborted)).Reverse()];
+        Ledger = [.. (await ledger.ListLedgerAsync(player.Email, HttpContext.RequestAborted)).Reverse()];
         return Page();
     }
 
@@ -40,7 +43,7 @@ public sealed class StudentModel(IStaffStore staffStore, IGameStore store, Bookk
         ChangeAsync(id, async player =>
         {
             // The line must be this player's: the form names the player it was shown for.
-            var entry = await store.FindLedgerEntryAsync(line, HttpContext.RequestAborted);
+            var entry = await ledger.FindLedgerEntryAsync(line, HttpContext.RequestAborted);
             var result = entry?.Email == player.Email
                 ? await books.ReverseCreditAsync(line, reason ?? "", StaffEmail, HttpContext.RequestAborted)
                 : StaffResult.Refused($"{player.Name} has no ledger line {line}.");

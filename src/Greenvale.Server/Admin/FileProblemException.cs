@@ -1,8 +1,0 @@
-namespace Greenvale.Server.Admin;
-
-/// <summary>A file the administrator gave is wrong; the message names the file and, where there is one, the line.</summary>
-public sealed class FileProblemException(string message) : Exception(message)
-{
-    public static FileProblemException AtLine(string file, int line, string problem) =>
-        new($"{Path.GetFileName(file)}, line {line}: {problem}");
-}

@@ -1,4 +1,0 @@
-namespace Greenvale.Server.Admin;
-
-/// <summary>What is wrong with one line of a file the administrator gave, by its number from 1.</summary>
-public sealed record LineProblem(int Line, string Problem);

@@ -1,4 +1,0 @@
-namespace Greenvale.Server.Admin;
-
-/// <summary>A roster file read line by line: the members it lists and what is wrong with the other lines.</summary>
-public sealed record RosterReading(IReadOnlyList<RosterEntry> Entries, IReadOnlyList<LineProblem> Problems);

@@ -1,9 +1,0 @@
-namespace Greenvale.Server.Hosting;
-
-public sealed class DatabaseOptions
-{
-    /// <summary>"sqlite" (the default) or "postgres".</summary>
-    public string Provider { get; set; } = "sqlite";
-
-    public string ConnectionString { get; set; } = "Data Source=greenvale.db";
-}

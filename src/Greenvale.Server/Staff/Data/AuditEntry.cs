@@ -1,4 +1,0 @@
-namespace Greenvale.Server.Staff.Data;
-
-/// <summary>One staff action: who did it, when, what it was and what it touched.</summary>
-public sealed record AuditEntry(DateTimeOffset At, string Staff, string Action, string Detail);

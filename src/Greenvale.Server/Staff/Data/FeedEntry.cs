@@ -1,4 +1,0 @@
-namespace Greenvale.Server.Staff.Data;
-
-/// <summary>One scan on the live feed.</summary>
-public sealed record FeedEntry(long Id, DateTimeOffset At, string Name, string House, string? Task, int Points);

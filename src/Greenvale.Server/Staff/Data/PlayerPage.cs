@@ -1,4 +1,0 @@
-namespace Greenvale.Server.Staff.Data;
-
-/// <summary>The first players that match a search, and how many match in all.</summary>
-public sealed record PlayerPage(IReadOnlyList<PlayerRecord> Players, int Total);

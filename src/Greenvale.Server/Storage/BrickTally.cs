@@ -1,3 +1,0 @@
-namespace Greenvale.Server.Storage;
-
-public sealed record BrickTally(int Bricks, int Students);

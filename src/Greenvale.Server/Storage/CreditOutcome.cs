@@ -1,6 +1,0 @@
-namespace Greenvale.Server.Storage;
-
-public sealed record CreditOutcome(int Added, string? Task, CreditRefusal Refusal)
-{
-    public static CreditOutcome Refused(CreditRefusal why) => new(0, null, why);
-}

@@ -1,3 +1,0 @@
-namespace Greenvale.Server.Storage;
-
-public sealed record HouseTotal(string House, long Bricks, int Members);

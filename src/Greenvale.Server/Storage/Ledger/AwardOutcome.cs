@@ -1,0 +1,13 @@
+namespace Greenvale.Server.Storage.Ledger;
+
+/// <summary>
+/// How many players an award reached; none when nobody matched; nothing stored when a removal would take someone's
+/// bricks below zero (<see cref="BelowZero"/> names them) or when its form had made its award already
+/// (<see cref="SentBefore"/>).
+/// </summary>
+public sealed record AwardOutcome(int Players, IReadOnlyList<string> BelowZero, bool SentBefore = false)
+{
+    public static readonly AwardOutcome AlreadyMade = new(0, [], SentBefore: true);
+
+    public bool Applied => Players > 0 && BelowZero.Count == 0 && !SentBefore;
+}

@@ -1,9 +1,0 @@
-namespace Greenvale.Server.Storage;
-
-/// <summary>The kinds of ledger line, as stored.</summary>
-public static class LedgerKinds
-{
-    public const string Credit = "credit";
-    public const string Award = "award";
-    public const string Reversal = "reversal";
-}

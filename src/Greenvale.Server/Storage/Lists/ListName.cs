@@ -1,0 +1,8 @@
+namespace Greenvale.Server.Storage.Lists;
+
+/// <summary>The two thirty-row lists the server keeps.</summary>
+public enum ListName
+{
+    Tasks,
+    Events,
+}

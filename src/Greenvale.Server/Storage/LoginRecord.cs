@@ -1,3 +1,0 @@
-namespace Greenvale.Server.Storage;
-
-public sealed record LoginRecord(PlayerRecord Player, string PasswordHash);

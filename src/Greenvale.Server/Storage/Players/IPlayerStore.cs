@@ -1,0 +1,42 @@
+namespace Greenvale.Server.Storage.Players;
+
+/// <summary>Players, their unique keys (sessions) and their log-in counters.</summary>
+public interface IPlayerStore
+{
+    /// <summary>
+    /// The player of a key that was used within <paramref name="idleLimit"/>; null for an unknown, revoked or idle key.
+    /// Using a key keeps it alive.
+    /// </summary>
+    Task<PlayerRecord?> FindPlayerByKeyAsync(string keyHash, DateTimeOffset now, TimeSpan idleLimit, CancellationToken ct = default);
+
+    Task<LoginRecord?> FindLoginAsync(string email, CancellationToken ct = default);
+
+    Task<PlayerRecord?> FindPlayerByEmailAsync(string email, CancellationToken ct = default);
+
+    /// <summary>Creates the player with its first key; null when the e-mail is taken.</summary>
+    Task<PlayerRecord?> CreatePlayerAsync(NewPlayer player, string keyHash, DateTimeOffset now, CancellationToken ct = default);
+
+    Task AddPlayerKeyAsync(long playerId, string keyHash, DateTimeOffset now, CancellationToken ct = default);
+
+    /// <summary>Sets a new password hash and ends every session of the player; false when nobody has the e-mail.</summary>
+    Task<bool> ResetPasswordAsync(string email, string passwordHash, CancellationToken ct = default);
+
+    /// <summary>Ends every session (unique key) of the player: how many; null when nobody has the e-mail.</summary>
+    Task<int?> RevokeSessionsAsync(string email, CancellationToken ct = default);
+
+    /// <summary>The account's failed log-ins in the current window and the end of its lock, if locked.</summary>
+    Task<LoginLock> ReadLoginLockAsync(string email, DateTimeOffset now, CancellationToken ct = default);
+
+    /// <summary>Counts a failed log-in; the account is locked for <paramref name="lockFor"/> when it reaches the limit.</summary>
+    Task<LoginLock> RecordLoginFailureAsync(
+        string email, DateTimeOffset now, int limit, TimeSpan window, TimeSpan lockFor, CancellationToken ct = default);
+
+    Task ClearLoginFailuresAsync(string email, CancellationToken ct = default);
+
+    /// <summary>Deletes expired keys nobody used, sessions idle since <paramref name="idleCutoff"/> and old log-in counters.</summary>
+    Task<PurgeCounts> PurgeExpiredAsync(DateTimeOffset now, DateTimeOffset idleCutoff, CancellationToken ct = default);
+
+    Task<IReadOnlyList<PlayerRecord>> ListPlayersAsync(CancellationToken ct = default);
+
+    Task<int> CountPlayersAsync(CancellationToken ct = default);
+}

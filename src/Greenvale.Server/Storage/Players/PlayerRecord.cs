@@ -1,0 +1,11 @@
+namespace Greenvale.Server.Storage.Players;
+
+public sealed record PlayerRecord(
+    long Id,
+    string Email,
+    string Name,
+    string House,
+    bool Admin,
+    int BrickCount,
+    int UnusedPoints,
+    string TilePlacement);

@@ -1,3 +1,0 @@
-namespace Greenvale.Server.Storage;
-
-public sealed record PurgeCounts(int QrKeys, int PlayerKeys, int LoginCounters, int SentForms);

@@ -1,0 +1,21 @@
+namespace Greenvale.Server.Storage.Roster;
+
+/// <summary>The school's roster: who may sign up, in which house, and who is an administrator.</summary>
+public interface IRosterStore
+{
+    Task<RosterEntry?> FindRosterEntryAsync(string email, CancellationToken ct = default);
+
+    Task<IReadOnlyDictionary<string, int>> CountMembersByHouseAsync(CancellationToken ct = default);
+
+    /// <summary>
+    /// Adds or updates every entry, all or nothing; existing players take the new name, house and admin flag. A signed-up
+    /// player whose house would change stops the import unless <paramref name="movePlayers"/> is set.
+    /// </summary>
+    Task<RosterImport> ImportRosterAsync(IReadOnlyList<RosterEntry> entries, bool movePlayers = false, CancellationToken ct = default);
+
+    /// <summary>False when neither a player nor a roster entry has the e-mail.</summary>
+    Task<bool> SetAdminAsync(string email, bool admin, CancellationToken ct = default);
+
+    /// <summary>The roster by house and name, with whether each member has signed up.</summary>
+    Task<IReadOnlyList<RosterListing>> ListRosterAsync(CancellationToken ct = default);
+}

@@ -1,3 +1,0 @@
-namespace Greenvale.Server.Storage;
-
-public sealed record RosterMove(string Email, string FromHouse, string ToHouse);
