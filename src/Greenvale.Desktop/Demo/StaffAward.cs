@@ -1,7 +1,4 @@
-using Greenvale.Server.Security;
-using Greenvale.Server.Storage;
-using Greenvale.Server.Storage.Ledger;
-using Microsoft.Extensions.DependencyInjection;
+using Greenvale.Server.Demo;
 
 namespace Greenvale.Desktop.Demo;
 
@@ -11,16 +8,6 @@ namespace Greenvale.Desktop.Demo;
 /// </summary>
 public static class StaffAward
 {
-    public static async Task AwardAsync(IServiceProvider server, string uniqueKey, int bricks)
-    {
-        var store = server.GetRequiredService<IGameStore>();
-        var now = TimeProvider.System.GetUtcNow();
-        var player = await store.FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), now, TimeSpan.FromDays(1))
-            ?? throw new InvalidOperationException("The local server knows no player with the stored key.");
-        var outcome = await store.AwardAsync(AwardRequest.ToPlayer(player.Email, bricks, "Bricks for the demo tour", "demo", now));
-        if (!outcome.Applied)
-        {
-            throw new InvalidOperationException($"The server did not award {bricks} bricks to {player.Email}.");
-        }
-    }
+    public static Task AwardAsync(IServiceProvider server, string uniqueKey, int bricks) =>
+        DemoAward.GiveAsync(server, uniqueKey, bricks, "Bricks for the demo tour");
 }

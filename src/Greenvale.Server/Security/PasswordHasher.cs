@@ -5,7 +5,7 @@ using System.Text;
 namespace Greenvale.Server.Security;
 
 /// <summary>Salted PBKDF2-SHA512 hashes in the form "pbkdf2-sha512$rounds$salt$hash".</summary>
-public sealed class PasswordHasher(int iterations)
+internal sealed class PasswordHasher(int iterations)
 {
     private const string Scheme = "pbkdf2-sha512";
     private const int SaltLength = 16;

@@ -8,7 +8,7 @@ namespace Greenvale.Server.Security;
 /// Player keys: 256 random bits in URL-safe Base64. Only their SHA-256 is stored; a key that long needs
 /// no slow hash, and a copy of the database gives nobody a way in.
 /// </summary>
-public static class UniqueKeys
+internal static class UniqueKeys
 {
     public static string Create() => SimpleFernet.Base64UrlEncode(RandomNumberGenerator.GetBytes(32), trimEnd: true);
 

@@ -13,7 +13,7 @@ namespace Greenvale.Server.Storage;
 /// The whole store, every role in one, for what sets it up: the composition root, the admin command line and tests.
 /// A service names only the roles it uses. Every write is one transaction.
 /// </summary>
-public interface IGameStore
+internal interface IGameStore
     : IPlayerStore, IPointsStore, ILedgerStore, IListStore, IRosterStore, IRankingStore, ITribeStore, IStaffStore
 {
     Task MigrateAsync(CancellationToken ct = default);

@@ -5,7 +5,7 @@ namespace Greenvale.Server.Storage.Ledger;
 /// bricks below zero (<see cref="BelowZero"/> names them) or when its form had made its award already
 /// (<see cref="SentBefore"/>).
 /// </summary>
-public sealed record AwardOutcome(int Players, IReadOnlyList<string> BelowZero, bool SentBefore = false)
+internal sealed record AwardOutcome(int Players, IReadOnlyList<string> BelowZero, bool SentBefore = false)
 {
     public static readonly AwardOutcome AlreadyMade = new(0, [], SentBefore: true);
 

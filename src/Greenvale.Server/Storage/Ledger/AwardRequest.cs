@@ -4,7 +4,7 @@ namespace Greenvale.Server.Storage.Ledger;
 /// Points from staff to one player (by e-mail) or to every player of a house; negative points remove.
 /// <paramref name="FormKey"/> names the form that asked for them, when one did: a form's award is made once.
 /// </summary>
-public sealed record AwardRequest(
+internal sealed record AwardRequest(
     string? Email, string? House, int Points, string Reason, string By, DateTimeOffset Now, string? FormKey = null)
 {
     public static AwardRequest ToPlayer(string email, int points, string reason, string by, DateTimeOffset now, string? formKey = null) =>

@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Storage.Ledger;
 
 /// <summary>The ledger: staff awards and reversals, and the lines of every change of points.</summary>
-public interface ILedgerStore
+internal interface ILedgerStore
 {
     /// <summary>Adds (or removes) points for one player or a whole house, all or nothing, with a ledger line each.</summary>
     Task<AwardOutcome> AwardAsync(AwardRequest request, CancellationToken ct = default);

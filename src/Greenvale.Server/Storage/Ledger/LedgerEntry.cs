@@ -4,7 +4,7 @@ namespace Greenvale.Server.Storage.Ledger;
 /// One line of the ledger: a credit for a task (with the key that proved it), an award by staff, or the reversal of
 /// an earlier line. Points are negative for a reversal or a removal.
 /// </summary>
-public sealed record LedgerEntry(
+internal sealed record LedgerEntry(
     long Id,
     DateTimeOffset At,
     string Email,

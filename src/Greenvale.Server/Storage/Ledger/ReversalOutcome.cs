@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Storage.Ledger;
 
-public enum ReversalOutcome
+internal enum ReversalOutcome
 {
     Reversed,
     NotFound,

@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Storage.Lists;
 
-public sealed record EventDay(bool Ongoing, string Title)
+internal sealed record EventDay(bool Ongoing, string Title)
 {
     public static readonly EventDay None = new(false, "");
 }

@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Storage.Lists;
 
 /// <summary>The task and event lists and the event day.</summary>
-public interface IListStore
+internal interface IListStore
 {
     const int ListColumns = 4;
 

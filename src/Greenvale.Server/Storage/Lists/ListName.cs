@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Storage.Lists;
 
 /// <summary>The two thirty-row lists the server keeps.</summary>
-public enum ListName
+internal enum ListName
 {
     Tasks,
     Events,

@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Storage.Players;
 
 /// <summary>Players, their unique keys (sessions) and their log-in counters.</summary>
-public interface IPlayerStore
+internal interface IPlayerStore
 {
     /// <summary>
     /// The player of a key that was used within <paramref name="idleLimit"/>; null for an unknown, revoked or idle key.

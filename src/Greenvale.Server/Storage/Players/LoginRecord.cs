@@ -1,3 +1,3 @@
 namespace Greenvale.Server.Storage.Players;
 
-public sealed record LoginRecord(PlayerRecord Player, string PasswordHash);
+internal sealed record LoginRecord(PlayerRecord Player, string PasswordHash);

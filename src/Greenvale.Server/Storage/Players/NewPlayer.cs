@@ -1,3 +1,3 @@
 namespace Greenvale.Server.Storage.Players;
 
-public sealed record NewPlayer(string Email, string Name, string House, bool Admin, string PasswordHash);
+internal sealed record NewPlayer(string Email, string Name, string House, bool Admin, string PasswordHash);

@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Storage.Players;
 
-public sealed record PlayerRecord(
+internal sealed record PlayerRecord(
     long Id,
     string Email,
     string Name,

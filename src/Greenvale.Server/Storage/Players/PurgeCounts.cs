@@ -1,3 +1,3 @@
 namespace Greenvale.Server.Storage.Players;
 
-public sealed record PurgeCounts(int QrKeys, int PlayerKeys, int LoginCounters, int SentForms);
+internal sealed record PurgeCounts(int QrKeys, int PlayerKeys, int LoginCounters, int SentForms);

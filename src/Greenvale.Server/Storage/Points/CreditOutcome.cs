@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Storage.Points;
 
-public sealed record CreditOutcome(int Added, string? Task, CreditRefusal Refusal)
+internal sealed record CreditOutcome(int Added, string? Task, CreditRefusal Refusal)
 {
     public static CreditOutcome Refused(CreditRefusal why) => new(0, null, why);
 }

@@ -1,6 +1,6 @@
 namespace Greenvale.Server.Storage.Points;
 
-public enum CreditRefusal
+internal enum CreditRefusal
 {
     None,
 

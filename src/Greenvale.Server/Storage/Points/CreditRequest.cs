@@ -2,4 +2,4 @@
 namespace Greenvale.Server.Storage.Points;
 
 /// <summary>A verification to credit: the player, the key, when, on which school day and what the task list allows.</summary>
-public sealed record CreditRequest(long PlayerId, string QrKey, DateTimeOffset Now, int SchoolDay, CreditableTasks Tasks, int MaxBricks);
+internal sealed record CreditRequest(long PlayerId, string QrKey, DateTimeOffset Now, int SchoolDay, CreditableTasks Tasks, int MaxBricks);

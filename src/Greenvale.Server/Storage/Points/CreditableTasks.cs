@@ -4,7 +4,7 @@ namespace Greenvale.Server.Storage.Points;
 /// The tasks a key of each worth may be credited for, in list order, as the task list's rules worked them out
 /// before the credit: the credit's transaction only looks its key's worth up here.
 /// </summary>
-public sealed class CreditableTasks(IReadOnlyDictionary<int, string[]> tasksByWorth)
+internal sealed class CreditableTasks(IReadOnlyDictionary<int, string[]> tasksByWorth)
 {
     /// <summary>The tasks a key of <paramref name="worth"/> may prove; only its own task when it was made for one.</summary>
     public IReadOnlyList<string> For(int worth, string? keyTask)

@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Storage.Points;
 
 /// <summary>QR keys and their credits, and the city the points are spent on.</summary>
-public interface IPointsStore
+internal interface IPointsStore
 {
     /// <summary>False when the key exists already; an existing key is never changed.</summary>
     Task<bool> RegisterQrKeyAsync(

@@ -1,4 +1,4 @@
 namespace Greenvale.Server.Storage.Points;
 
 /// <summary>A player whose points left to spend disagreed with the bricks and the city, and what they became.</summary>
-public sealed record TotalsCorrection(string Email, int Bricks, long CityCost, int OldUnusedPoints, int NewUnusedPoints);
+internal sealed record TotalsCorrection(string Email, int Bricks, long CityCost, int OldUnusedPoints, int NewUnusedPoints);

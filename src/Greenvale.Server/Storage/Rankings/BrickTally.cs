@@ -1,3 +1,3 @@
 namespace Greenvale.Server.Storage.Rankings;
 
-public sealed record BrickTally(int Bricks, int Students);
+internal sealed record BrickTally(int Bricks, int Students);

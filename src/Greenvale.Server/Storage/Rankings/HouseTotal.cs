@@ -1,3 +1,3 @@
 namespace Greenvale.Server.Storage.Rankings;
 
-public sealed record HouseTotal(string House, long Bricks, int Members);
+internal sealed record HouseTotal(string House, long Bricks, int Members);

@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Storage.Rankings;
 
 /// <summary>The figures the rankings are made from.</summary>
-public interface IRankingStore
+internal interface IRankingStore
 {
     Task<IReadOnlyList<HouseTotal>> TotalBricksByHouseAsync(CancellationToken ct = default);
 

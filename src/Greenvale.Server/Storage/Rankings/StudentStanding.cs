@@ -1,3 +1,3 @@
 namespace Greenvale.Server.Storage.Rankings;
 
-public sealed record StudentStanding(string Name, int BrickCount, string TilePlacement, string House);
+internal sealed record StudentStanding(string Name, int BrickCount, string TilePlacement, string House);

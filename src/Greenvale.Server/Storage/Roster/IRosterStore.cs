@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Storage.Roster;
 
 /// <summary>The school's roster: who may sign up, in which house, and who is an administrator.</summary>
-public interface IRosterStore
+internal interface IRosterStore
 {
     Task<RosterEntry?> FindRosterEntryAsync(string email, CancellationToken ct = default);
 

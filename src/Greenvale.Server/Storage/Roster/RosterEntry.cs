@@ -1,3 +1,3 @@
 namespace Greenvale.Server.Storage.Roster;
 
-public sealed record RosterEntry(string Email, string Name, string House, bool Admin);
+internal sealed record RosterEntry(string Email, string Name, string House, bool Admin);

@@ -1,3 +1,3 @@
 namespace Greenvale.Server.Storage.Roster;
 
-public sealed record RosterListing(RosterEntry Entry, bool SignedUp);
+internal sealed record RosterListing(RosterEntry Entry, bool SignedUp);

@@ -1,3 +1,3 @@
 namespace Greenvale.Server.Storage.Roster;
 
-public sealed record RosterMove(string Email, string FromHouse, string ToHouse);
+internal sealed record RosterMove(string Email, string FromHouse, string ToHouse);

@@ -1,4 +1,4 @@
 namespace Greenvale.Server.Storage.Staff;
 
 /// <summary>One staff action: who did it, when, what it was and what it touched.</summary>
-public sealed record AuditEntry(DateTimeOffset At, string Staff, string Action, string Detail);
+internal sealed record AuditEntry(DateTimeOffset At, string Staff, string Action, string Detail);

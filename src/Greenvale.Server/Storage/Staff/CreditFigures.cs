@@ -1,3 +1,3 @@
 namespace Greenvale.Server.Storage.Staff;
 
-public sealed record CreditFigures(int Scans, long Points, int Players);
+internal sealed record CreditFigures(int Scans, long Points, int Players);

@@ -1,4 +1,4 @@
 namespace Greenvale.Server.Storage.Staff;
 
 /// <summary>One scan on the live feed.</summary>
-public sealed record FeedEntry(long Id, DateTimeOffset At, string Name, string House, string? Task, int Points);
+internal sealed record FeedEntry(long Id, DateTimeOffset At, string Name, string House, string? Task, int Points);

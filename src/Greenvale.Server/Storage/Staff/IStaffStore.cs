@@ -5,7 +5,7 @@ using Greenvale.Server.Storage.Roster;
 namespace Greenvale.Server.Storage.Staff;
 
 /// <summary>What the staff dashboard reads and writes beyond the game's own store operations.</summary>
-public interface IStaffStore
+internal interface IStaffStore
 {
     Task<PlayerRecord?> FindPlayerAsync(long playerId, CancellationToken ct = default);
 

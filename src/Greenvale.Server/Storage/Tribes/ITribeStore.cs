@@ -1,7 +1,7 @@
 namespace Greenvale.Server.Storage.Tribes;
 
 /// <summary>Each player's five conference workshop slots, kept by e-mail so they can be set before the player signs up.</summary>
-public interface ITribeStore
+internal interface ITribeStore
 {
     /// <summary>Five slots, each a row of name and place or null.</summary>
     Task<string[]?[]> ReadTribeAsync(string email, CancellationToken ct = default);
