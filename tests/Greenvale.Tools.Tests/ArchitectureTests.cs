@@ -1,5 +1,6 @@
 using Greenvale.Namespaces.Graph;
 using Greenvale.Namespaces.Output;
+using Greenvale.Namespaces.PublicTypes;
 
 namespace Greenvale.Tools.Tests;
 
@@ -20,5 +21,21 @@ public sealed class ArchitectureTests
         var cycles = CycleFinder.Find(graph);
 
         Assert.True(cycles.Count == 0, GraphMarkdown.Write(graph, cycles));
+    }
+
+    /// <summary>
+    /// The server is a program, not a library: it shows the rest of the solution only what the desktop's embedded
+    /// server and demo use. The compiler makes the top-level program's class public on its own.
+    /// </summary>
+    [Fact]
+    public void TheServersPublicTypesAreThoseTheDesktopUses()
+    {
+        var assemblies = new[] { "Greenvale.Server.dll", "Greenvale.dll" }
+            .Select(file => AssemblySummaryReader.Read(Path.Combine(AppContext.BaseDirectory, file)))
+            .ToList();
+
+        var server = UnusedPublicTypes.Find(assemblies, excludeTests: false).Single(result => result.Assembly.Name == "Greenvale.Server");
+
+        Assert.Equal(["Program"], server.Unused.Select(type => type.ShownName));
     }
 }
