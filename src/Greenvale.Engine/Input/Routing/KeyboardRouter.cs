@@ -86,6 +86,7 @@ internal sealed class KeyboardRouter(PopupSlot popups)
         }
     }
 
+    /// <summary>Whether the node is the panel or inside it; the focus targets the router holds are components of the tree.</summary>
     private static bool IsUnder(GameObject? node, GameObject panel)
     {
         for (; node is not null; node = node.Parent)
