@@ -3,6 +3,7 @@ using Greenvale.Desktop.Demo;
 using Greenvale.Desktop.Launch;
 using Greenvale.Desktop.Platform;
 using Greenvale.Desktop.Showcase;
+using Greenvale.Engine.Hosting;
 using Greenvale.Engine.Raylib.Audio;
 using Greenvale.Engine.Raylib.Input;
 using Greenvale.Engine.Raylib.Windowing;

@@ -12,7 +12,7 @@ namespace Greenvale.Engine;
 /// <see cref="OnGui"/> after the world and the interface are drawn, then <see cref="OnDisable"/> and
 /// <see cref="OnDestroy"/>.
 /// </summary>
-public abstract class Component
+public abstract class Component : IRoutineOwner
 {
     private List<Routine>? routines;
 
@@ -26,7 +26,7 @@ public abstract class Component
 
     public Scene Scene => GameObject.Scene;
 
-    public GameHost Host => GameObject.Scene.Host;
+    public IGameHost Host => GameObject.Scene.Host;
 
     public GameTime Time => Host.Time;
 
@@ -48,7 +48,7 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator<Wait> steps)
     {
-        var routine = Scene.Routines.Start(this, steps);
+        var routine = Scene.Routines.Start(this, steps, Time.FrameCount);
         if (!routine.IsDone)
         {
             (routines ??= new List<Routine>()).Add(routine);
@@ -72,7 +72,7 @@ public abstract class Component
         }
     }
 
-    internal void ForgetRoutine(Routine routine) => routines?.Remove(routine);
+    void IRoutineOwner.ForgetRoutine(Routine routine) => routines?.Remove(routine);
 
     protected internal virtual void Awake()
     {

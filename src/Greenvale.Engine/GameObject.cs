@@ -1,5 +1,3 @@
-using Greenvale.Engine.Ui;
-
 namespace Greenvale.Engine;
 
 /// <summary>

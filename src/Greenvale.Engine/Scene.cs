@@ -1,7 +1,5 @@
 using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Routines;
-using Greenvale.Engine.Ui;
-using Greenvale.Engine.World;
 
 namespace Greenvale.Engine;
 
@@ -10,17 +8,17 @@ public sealed partial class Scene
 {
     private readonly List<GameObject> roots = new();
 
-    internal Scene(GameHost host, string name)
+    internal Scene(IGameHost host, string name)
     {
         Host = host;
         Name = name;
         Camera = new Camera(host.Renderer, () => Stage);
-        Routines = new RoutineRunner(host.Time);
+        Routines = new RoutineRunner();
     }
 
     public string Name { get; }
 
-    public GameHost Host { get; }
+    public IGameHost Host { get; }
 
     /// <summary>The screen's orthographic camera through which the world is drawn.</summary>
     public Camera Camera { get; }
@@ -51,15 +49,11 @@ public sealed partial class Scene
         return created;
     }
 
-    /// <summary>
-    /// A root interface object covering the window, whose layout unit is the window width divided by the
-    /// reference width (one page of the game is 800 units wide).
-    /// </summary>
-    public GameObject CreateCanvas(string name, float referenceWidth = Canvas.DefaultReferenceWidth)
+    /// <summary>A root interface object, laid out over the window; the interface layer gives it its canvas.</summary>
+    internal GameObject CreateInterfaceRoot(string name)
     {
         var created = new GameObject(this, name, null, isUi: true);
         roots.Add(created);
-        created.Add(new Canvas { ReferenceWidth = referenceWidth });
         return created;
     }
 

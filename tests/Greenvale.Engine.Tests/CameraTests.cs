@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenvale.Engine.Headless;
+using Greenvale.Engine.Ui;
 
 namespace Greenvale.Engine.Tests;
 
@@ -54,7 +55,7 @@ public class CameraTests
     public void AViewportRectangleCarriesTheWorldAndItsScreenPointsAlong(float left, float top, float width, float height, float drawnX, float drawnY, float drawnHeight)
     {
         var game = new HeadlessGame(400f, 800f);
-        World.Camera camera = null!;
+        Camera camera = null!;
         GameObject page = null!;
         game.Screens.Register("Map", scene =>
         {

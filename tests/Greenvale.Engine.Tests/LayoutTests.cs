@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Rendering;
+using Greenvale.Engine.Ui;
 
 namespace Greenvale.Engine.Tests;
 

@@ -1,3 +1,4 @@
+using Greenvale.Engine.Hosting;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;

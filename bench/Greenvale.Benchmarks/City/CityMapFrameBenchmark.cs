@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Greenvale.Benchmarks.Engine;
+using Greenvale.Engine.Hosting;
+using Greenvale.Engine.Ui;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;

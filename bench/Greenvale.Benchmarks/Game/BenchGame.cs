@@ -1,4 +1,6 @@
 using Greenvale.Benchmarks.Engine;
+using Greenvale.Engine.Hosting;
+using Greenvale.Engine.Ui;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Input;

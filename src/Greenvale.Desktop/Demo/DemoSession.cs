@@ -1,6 +1,7 @@
 using Greenvale.Desktop.LocalServer;
 using Greenvale.Desktop.Platform;
 using Greenvale.Engine.Headless;
+using Greenvale.Engine.Hosting;
 using Greenvale.Engine.Input;
 using Greenvale.Game.Server;
 using Greenvale.Protocol.Records;

@@ -1,5 +1,6 @@
 using Greenvale.Desktop.Demo;
 using Greenvale.Desktop.Platform;
+using Greenvale.Engine.Hosting;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Raylib.Windowing;
 using Greenvale.Platform;

@@ -1,4 +1,5 @@
 using Greenvale.Desktop.Platform;
+using Greenvale.Engine.Hosting;
 using Greenvale.Engine.Raylib.Windowing;
 using Greenvale.Game.Events;
 using Greenvale.Game.Screens;

@@ -1,3 +1,5 @@
+using Greenvale.Engine.Hosting;
+
 namespace Greenvale.Desktop.Showcase;
 
 /// <summary>

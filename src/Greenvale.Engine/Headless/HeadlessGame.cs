@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenvale.Engine.Hosting;
 using Greenvale.Engine.Input;
 using Greenvale.Engine.Ui;
 

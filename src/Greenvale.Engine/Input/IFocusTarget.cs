@@ -8,8 +8,6 @@ namespace Greenvale.Engine.Input;
 /// </summary>
 public interface IFocusTarget
 {
-    GameObject GameObject { get; }
-
     bool IsLive { get; }
 
     /// <summary>Tab can stop here now (the widget is enabled).</summary>

@@ -6,8 +6,6 @@ namespace Greenvale.Engine.Input;
 /// </summary>
 public interface IModalLayer
 {
-    GameObject GameObject { get; }
-
     /// <summary>Escape while it is on top; the key is spent whether or not the panel lets itself be closed.</summary>
     void OnEscape();
 

@@ -10,7 +10,7 @@ public sealed class Routine : IPendingOperation
     private Wait current;
     private float secondsLeft;
 
-    internal Routine(Component? owner, IEnumerator<Wait> steps, long startFrame)
+    internal Routine(IRoutineOwner? owner, IEnumerator<Wait> steps, long startFrame)
     {
         Owner = owner;
         StartFrame = startFrame;
@@ -19,7 +19,7 @@ public sealed class Routine : IPendingOperation
 
     public bool IsDone { get; private set; }
 
-    internal Component? Owner { get; }
+    internal IRoutineOwner? Owner { get; }
 
     internal long StartFrame { get; }
 

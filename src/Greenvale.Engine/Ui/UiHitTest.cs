@@ -1,5 +1,5 @@
 using System.Numerics;
-using Greenvale.Engine.Input;
+using Greenvale.Engine.Input.Routing;
 using Greenvale.Engine.Rendering;
 
 namespace Greenvale.Engine.Ui;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenvale.Engine.Ui;
 using Greenvale.Engine;
 using Greenvale.Game.App;
 using Greenvale.Game.City;

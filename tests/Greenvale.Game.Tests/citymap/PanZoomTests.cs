@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenvale.Engine.Ui;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Game.City;
@@ -21,7 +22,7 @@ public sealed class PanZoomTests
         game.Services.Set<ISettingsStore>(new MemorySettingsStore());
     }
 
-    private Engine.World.Camera Camera => game.Scene.Camera;
+    private Engine.Camera Camera => game.Scene.Camera;
 
     private void Load(CityMode mode, int page = PanZoom.MenuPage)
     {

@@ -1,3 +1,4 @@
+using Greenvale.Engine.Ui;
 using Greenvale.Engine;
 using Greenvale.Game.Platform;
 using Greenvale.Game.Qr;

@@ -1,3 +1,4 @@
+using Greenvale.Engine.Ui;
 using Greenvale.Engine;
 using Greenvale.Engine.Headless;
 using Greenvale.Engine.Rendering;

@@ -1,3 +1,4 @@
+using Greenvale.Engine.Ui;
 using Greenvale.Game.App;
 using Greenvale.Game.Leaderboard;
 using Greenvale.Testing;

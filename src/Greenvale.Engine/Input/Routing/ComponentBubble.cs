@@ -1,4 +1,4 @@
-namespace Greenvale.Engine.Input;
+namespace Greenvale.Engine.Input.Routing;
 
 /// <summary>Finds what an event on an object goes to: the object's own handler, or else its nearest parent's.</summary>
 internal static class ComponentBubble

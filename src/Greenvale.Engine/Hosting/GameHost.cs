@@ -1,15 +1,16 @@
 using Greenvale.Engine.Audio;
 using Greenvale.Engine.Input;
+using Greenvale.Engine.Input.Routing;
 using Greenvale.Engine.Rendering;
 using Greenvale.Engine.Ui;
 
-namespace Greenvale.Engine;
+namespace Greenvale.Engine.Hosting;
 
 /// <summary>
 /// Runs the game: holds the registered screens and the one that is showing, and plays one whole frame per
 /// <see cref="Step"/>. The desktop window and the headless test host both drive the game only through this.
 /// </summary>
-public sealed partial class GameHost
+public sealed partial class GameHost : IGameHost
 {
     private string? requestedScreen;
 
@@ -18,7 +19,7 @@ public sealed partial class GameHost
         Renderer = renderer;
         Sound = sound;
         keyboard = new KeyboardRouter(popups);
-        pointer = new PointerRouter(this, keyboard, popups, new UiHitTest());
+        pointer = new PointerRouter(Input, keyboard, popups, new UiHitTest());
     }
 
     public IRenderer Renderer { get; }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine.Rendering;
 
-namespace Greenvale.Engine.Ui;
+namespace Greenvale.Engine;
 
 /// <summary>
 /// The layout rectangle of an interface object, in layout units with y growing upwards inside the parent:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Greenvale.Engine.Input;
+namespace Greenvale.Engine.Input.Routing;
 
 /// <summary>How the pointer router learns what the pointer is over in the interface without knowing any widget.</summary>
 public interface IInterfaceHitTest

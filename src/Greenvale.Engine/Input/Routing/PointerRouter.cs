@@ -1,13 +1,13 @@
 using System.Numerics;
 using Greenvale.Engine.World;
 
-namespace Greenvale.Engine.Input;
+namespace Greenvale.Engine.Input.Routing;
 
 /// <summary>
 /// Turns the frame's pointer and wheel into widget and world events: presses and clicks, hover, taps, drags with
 /// their press position, wheel turns, and the focus a press gives. An open popup captures the next press.
 /// </summary>
-internal sealed class PointerRouter(GameHost host, KeyboardRouter keyboard, PopupSlot popups, IInterfaceHitTest hitTest)
+internal sealed class PointerRouter(InputState input, KeyboardRouter keyboard, PopupSlot popups, IInterfaceHitTest hitTest)
 {
     /// <summary>Pixels the held pointer must travel before a press becomes a drag.</summary>
     public const float DragThreshold = 6f;
@@ -34,7 +34,6 @@ internal sealed class PointerRouter(GameHost host, KeyboardRouter keyboard, Popu
 
     public void Route(Scene scene)
     {
-        var input = host.Input;
         var position = input.PointerPosition;
         var popup = popups.Current;
         var overPopup = popup is not null && popup.Covers(position);

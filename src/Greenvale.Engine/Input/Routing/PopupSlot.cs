@@ -1,4 +1,4 @@
-namespace Greenvale.Engine.Input;
+namespace Greenvale.Engine.Input.Routing;
 
 /// <summary>The popup that captured the pointer when it opened, which both routers consult while it stays open.</summary>
 internal sealed class PopupSlot

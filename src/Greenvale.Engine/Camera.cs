@@ -1,8 +1,7 @@
 using System.Numerics;
 using Greenvale.Engine.Rendering;
-using Greenvale.Engine.Ui;
 
-namespace Greenvale.Engine.World;
+namespace Greenvale.Engine;
 
 /// <summary>
 /// The screen's orthographic camera. <see cref="Size"/> is half the visible world height, so a smaller size shows

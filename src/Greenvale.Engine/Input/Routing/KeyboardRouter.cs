@@ -1,6 +1,6 @@
 using Greenvale.Engine.Rendering;
 
-namespace Greenvale.Engine.Input;
+namespace Greenvale.Engine.Input.Routing;
 
 /// <summary>
 /// The keyboard focus and the frame's keys: typing and the editing keys go to the focused widget; Tab and
@@ -80,12 +80,13 @@ internal sealed class KeyboardRouter(PopupSlot popups)
         }
 
         // One that opened a panel over it (a row that shows the next card) leaves no ring on what the panel covers.
-        if (Focused is not null && TopLayer(scene) is { } top && !IsUnder(Focused.GameObject, top.GameObject))
+        if (Focused is not null && TopPanel(scene) is { } top && !IsUnder((Focused as Component)?.GameObject, top))
         {
             FocusOn(null);
         }
     }
 
+    /// <summary>Whether the node is the panel or inside it; the focus targets the router holds are components of the tree.</summary>
     private static bool IsUnder(GameObject? node, GameObject panel)
     {
         for (; node is not null; node = node.Parent)
@@ -102,10 +103,10 @@ internal sealed class KeyboardRouter(PopupSlot popups)
     private void Move(Scene scene, int step)
     {
         candidates.Clear();
-        var scope = TopLayer(scene);
+        var scope = TopPanel(scene);
         if (scope is not null)
         {
-            Collect(scope.GameObject, scene.Stage);
+            Collect(scope, scene.Stage);
         }
         else
         {
@@ -135,9 +136,9 @@ internal sealed class KeyboardRouter(PopupSlot popups)
             return;
         }
 
-        if (TopLayer(scene) is { } layer)
+        if (TopPanel(scene) is { } panel)
         {
-            layer.OnEscape();
+            panel.RequireComponent<IModalLayer>().OnEscape();
             return;
         }
 
@@ -148,7 +149,7 @@ internal sealed class KeyboardRouter(PopupSlot popups)
     {
         if (Focused is null)
         {
-            TopLayer(scene)?.OnEnterUnfocused();
+            TopPanel(scene)?.RequireComponent<IModalLayer>().OnEnterUnfocused();
             return;
         }
 
@@ -173,9 +174,9 @@ internal sealed class KeyboardRouter(PopupSlot popups)
         }
 
         handlers.Clear();
-        if (TopLayer(scene) is { } layer)
+        if (TopPanel(scene) is { } panel)
         {
-            layer.GameObject.GetComponentsInChildren(handlers);
+            panel.GetComponentsInChildren(handlers);
         }
         else
         {
@@ -194,17 +195,17 @@ internal sealed class KeyboardRouter(PopupSlot popups)
         }
     }
 
-    /// <summary>The last shown modal layer in drawing order: the one on top.</summary>
-    private static IModalLayer? TopLayer(Scene scene)
+    /// <summary>The object of the last shown modal layer in drawing order: the one on top.</summary>
+    private static GameObject? TopPanel(Scene scene)
     {
-        IModalLayer? top = null;
+        GameObject? top = null;
         foreach (var root in scene.RootList)
         {
             ObjectTree.Visit(root, 0, (node, _) =>
             {
-                if (node.GetComponent<IModalLayer>() is { } layer)
+                if (node.GetComponent<IModalLayer>() is not null)
                 {
-                    top = layer;
+                    top = node;
                 }
             }, includeHidden: false);
         }

@@ -1,8 +1,9 @@
 using Greenvale.Engine.Input;
+using Greenvale.Engine.Input.Routing;
 using Greenvale.Engine.Ui;
 using Greenvale.Engine.World;
 
-namespace Greenvale.Engine;
+namespace Greenvale.Engine.Hosting;
 
 public sealed partial class GameHost
 {
@@ -42,7 +43,7 @@ public sealed partial class GameHost
             keyboard.Route(scene, input);
             scene.RunStarts();
             scene.RunUpdates();
-            scene.Routines.StepAll(Time.DeltaTime);
+            scene.Routines.StepAll(Time.DeltaTime, Time.FrameCount);
             UiLayout.Run(scene, Renderer.ScreenSize);
             Draw(scene);
             scene.Sweep();
@@ -82,10 +83,9 @@ public sealed partial class GameHost
     /// <summary>The widget the keyboard acts on, shown with a focus mark; null when none has the focus.</summary>
     public Widget? FocusedWidget => keyboard.Focused as Widget;
 
-    /// <summary>A popup that has just opened takes the next press and Escape until it closes.</summary>
-    internal void OpenPopup(IPopup popup) => popups.Open(popup);
+    void IGameHost.OpenPopup(IPopup popup) => popups.Open(popup);
 
-    internal void Focus(IFocusTarget target) => keyboard.FocusOn(target);
+    void IGameHost.Focus(IFocusTarget target) => keyboard.FocusOn(target);
 
     private void SwitchScreenIfAsked()
     {
