@@ -37,7 +37,8 @@ public static partial class LoginScreen
         BuildForm(card, link, scene.Host.Services.Get<BuildSettings>().SchoolDomain);
         BuildReplies(column, link);
         BuildScenery(scene, column);
-        link.NetworkError = NetworkErrorPanel.Build(canvas, () => link);
+        link.NetworkError = NetworkErrorPanel.Build(canvas, out var retry);
+        retry.Clicked += link.CheckConnection;
     }
 
     private static void BuildTitle(GameObject column)

@@ -2,12 +2,13 @@ using Greenvale.Game.Shell;
 
 namespace Greenvale.Game.Screens;
 
-public static partial class GameScreen
+/// <summary>The templates the main menu and the screen loader spawn: a notice, the loading pill and the transition.</summary>
+public static class GameTemplates
 {
-    private const float NoticeTop = HeaderHeight + 44f;
+    private const float NoticeTop = HeaderRegion.Height + 44f;
 
     /// <summary>Tall enough to hide a page card's heading and the two lines under it whole, never half a line.</summary>
-    private const float NoticeHeight = CardHeadingHeight;
+    private const float NoticeHeight = GameCards.HeadingHeight;
 
     /// <summary>
     /// A notice card under the header that slides down into view and fades away upwards, over the heading of the
@@ -36,7 +37,7 @@ public static partial class GameScreen
     {
         var pill = Theme.Panel(parent, "LoadingBuffer", radius: 30f);
         pill.RequireComponent<Image>().RaycastTarget = false;
-        pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, NavigationHeight + 36f), new Vector2(260f, 64f));
+        pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, NavigationRegion.Height + 36f), new Vector2(260f, 64f));
         var label = Theme.Text(pill, "Label", "Loading...", Theme.CaptionSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         label.GameObject.Rect.Fill(8f);
         pill.Add(new LoadingBuffer());

@@ -2,26 +2,28 @@ using Greenvale.Game.Tasks;
 
 namespace Greenvale.Game.Screens;
 
-public static partial class GameScreen
+/// <summary>The player's task board, opened by "+", and the task's panel with its steps that a row opens.</summary>
+public static class TaskBoardRegion
 {
-    /// <summary>The player's task board, opened by "+", and the task's panel with its steps that a row opens.</summary>
-    private static void BuildTaskBoard(Parts parts)
+    internal static TaskBoardHandle Build(GameObject canvas, CityHandle city)
     {
         var board = new TaskManager { TaskEntriesList = TaskManager.EmptyEntries(), taskEntryTemplate = TaskRow };
-        parts.TasksPanel = TaskBoardOverlay(parts, "TasksPanel", "Tasks",
+        var panel = BoardCards.TaskBoardOverlay(canvas, "TasksPanel", "Tasks",
             "Choose a task and do it, then scan the code a member of staff shows you. Each task counts once a day.", TaskManager.Tag, board);
-        parts.TaskInfoPanel = BuildTaskInfoPanel(parts);
-        board.infoPanel = parts.TaskInfoPanel;
-        parts.TaskInfoPanel.RequireComponent<ChosenTaskCaption>().Board = board;
+        var info = BuildTaskInfoPanel(canvas, out var scan);
+        board.infoPanel = info;
+        info.RequireComponent<ChosenTaskCaption>().Board = board;
+        city.TasksButton.Clicked += () => panel.Shown = true;
+        return new TaskBoardHandle(panel, board, info, scan);
     }
 
     /// <summary>
     /// The task's panel: its name and points, the steps as a bulleted list (the label four first children down,
     /// where the rows write it), the button that opens the scanner and the way back to the board.
     /// </summary>
-    private static GameObject BuildTaskInfoPanel(Parts parts)
+    private static GameObject BuildTaskInfoPanel(GameObject canvas, out Button scan)
     {
-        var overlay = TallOverlay(parts, TaskInfoName, 680f, out var card, InnerCardMargin);
+        var overlay = BoardCards.TallOverlay(canvas, GameScreen.TaskInfoName, 680f, out var card, BoardCards.InnerCardMargin);
         var steps = card.AddPanel("StepsArea", Theme.SurfaceTint, Theme.FieldRadius);
         steps.Rect.Fill();
         steps.Rect.OffsetMin = new Vector2(36f, 330f);
@@ -41,9 +43,9 @@ public static partial class GameScreen
 
         var hint = Theme.Paragraph(card, "ScanHint", "Done? Ask a member of staff for the task's code and scan it. No camera? You can type the code shown under it.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.UpperCenter);
         Theme.SpanFromBottom(hint.GameObject, 236f, 84f, 48f);
-        var scan = Theme.PrimaryButton(card, "ScanButton", "Scan the code", () => OpenScanner(parts));
+        scan = Theme.PrimaryButton(card, "ScanButton", "Scan the code");
         Theme.SpanFromBottom(scan.GameObject, 136f, Theme.ButtonHeight, 60f);
-        CloseButton(card, overlay, "BackButton", "Back to tasks", 32f, 160f);
+        BoardCards.CloseButton(card, overlay, "BackButton", "Back to tasks", 32f, 160f);
         overlay.Shown = false;
         return overlay;
     }
@@ -51,26 +53,9 @@ public static partial class GameScreen
     /// <summary>A task's row: a tap shows its steps and chooses it for the next scan; done today, it cannot be tapped.</summary>
     public static GameObject TaskRow(GameObject parent)
     {
-        var row = BoardRow(parent, "TaskEntry", out var button, out var caption);
+        var row = BoardCards.BoardRow(parent, "TaskEntry", out var button, out var caption);
         var script = row.Add(new TaskEntryScript { StatusText = caption });
         button.Clicked += script.OnTaskBtnClicked;
         return row;
-    }
-
-    /// <summary>Shows the scanner panel, when the screen has one.</summary>
-    private static void OpenScanner(Parts parts)
-    {
-        if (parts.Canvas.Find(ScannerName) is { } scanner)
-        {
-            scanner.Shown = true;
-        }
-    }
-
-    /// <summary>Hands the boards the central object once it exists.</summary>
-    private static void WireTaskBoards(Parts parts)
-    {
-        parts.TasksPanel.RequireComponent<TaskManager>().menuController = parts.Central;
-        parts.AdminPanel.RequireComponent<VerifyTaskManager>().menuController = parts.Central;
-        parts.BrickPanel.RequireComponent<Qr.AdminQR>().serverConnections = parts.Central;
     }
 }

@@ -3,32 +3,39 @@ using Greenvale.Game.Tasks;
 
 namespace Greenvale.Game.Screens;
 
-public static partial class GameScreen
+/// <summary>
+/// The staff's verification board, opened by the administrators' button; the brick-code panel that its eco brick
+/// row opens; and the panel that shows a code with its name and key under it, over both.
+/// </summary>
+internal static class CodeBoardsRegion
 {
-    /// <summary>
-    /// The staff's verification board, opened by the administrators' button; the brick-code panel that its eco brick
-    /// row opens; and the panel that shows a code with its name and key under it, over both.
-    /// </summary>
-    private static void BuildCodeBoards(Parts parts)
+    private const float BrickButtonSize = 112f;
+
+    public static CodeBoardsHandle Build(GameObject canvas, CityHandle city)
     {
-        var board = new VerifyTaskManager
-        {
-            TaskEntriesList = VerifyTaskManager.EmptyEntries(),
-            taskEntryTemplate = parent => VerifyRow(parent, parts.QrPanel),
-        };
-        parts.AdminPanel = TaskBoardOverlay(parts, "AdminPanel", "Verification board",
+        var board = new VerifyTaskManager { TaskEntriesList = VerifyTaskManager.EmptyEntries() };
+        var adminPanel = BoardCards.TaskBoardOverlay(canvas, "AdminPanel", "Verification board",
             "Tap a task to show its code for students to scan. A code with a key can be scanned once.", VerifyTaskManager.Tag, board);
-        parts.BrickPanel = BuildBrickPanel(parts);
-        parts.QrPanel = BuildQrPanel(parts);
-        parts.BrickPanel.RequireComponent<AdminQR>().QRGenerator = parts.QrPanelCode;
-        board.QRpanel = parts.QrPanel;
-        board.BrickGeneratorPanel = parts.BrickPanel;
+        var brickPanel = BuildBrickPanel(canvas, out var bricks, out var make);
+        var qrPanel = BuildQrPanel(canvas, out var code);
+        bricks.QRGenerator = code;
+        board.taskEntryTemplate = parent => VerifyRow(parent, qrPanel);
+        board.QRpanel = qrPanel;
+        board.BrickGeneratorPanel = brickPanel;
+        make.Clicked += () =>
+        {
+            bricks.generateQRCode();
+            code.GetComponent<QRGenerator>()?.ClearmyQR();
+            qrPanel.Shown = true;
+        };
+        city.AdminButton.Clicked += () => adminPanel.Shown = true;
+        return new CodeBoardsHandle(adminPanel, board, brickPanel, bricks, qrPanel);
     }
 
     /// <summary>A task's row on the verification board; a tap shows a fresh code in place of the one shown before.</summary>
     private static GameObject VerifyRow(GameObject parent, GameObject qrPanel)
     {
-        var row = BoardRow(parent, "VerifyTaskEntry", out var button, out var caption);
+        var row = BoardCards.BoardRow(parent, "VerifyTaskEntry", out var button, out var caption);
         var script = row.Add(new VerifyTaskEntryScript { KindText = caption });
         button.Clicked += () =>
         {
@@ -39,9 +46,9 @@ public static partial class GameScreen
     }
 
     /// <summary>The brick-code panel: one brick fewer or more, the count and its worth, and the button that makes the code.</summary>
-    private static GameObject BuildBrickPanel(Parts parts)
+    private static GameObject BuildBrickPanel(GameObject canvas, out AdminQR bricks, out Button make)
     {
-        var overlay = Theme.Overlay(parts.Canvas, BrickPanelName, out var card, new Vector2(680f, 760f));
+        var overlay = Theme.Overlay(canvas, GameScreen.BrickPanelName, out var card, new Vector2(680f, 760f));
         var title = Theme.Text(card, "Heading", AdminQR.EcoBrickTask, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(title.GameObject, 40f, 64f);
         var line = Theme.Paragraph(card, "Description", "How many bricks is this eco brick worth? Then make its code for the student to scan.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.UpperCenter);
@@ -52,20 +59,16 @@ public static partial class GameScreen
         var worth = Theme.Text(card, "BrickWorth", "", Theme.BodySize, Theme.Primary, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(worth.GameObject, 356f, 48f);
 
-        var panel = overlay.Add(new AdminQR { NumText = count, WorthText = worth });
-        var fewer = Theme.RoundButton(card, "FewerBricks", "-", panel.leftBtn, 112f);
-        fewer.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-200f, -224f), new Vector2(112f, 112f));
-        var more = Theme.RoundButton(card, "MoreBricks", "+", panel.rightBtn, 112f);
-        more.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(200f, -224f), new Vector2(112f, 112f));
+        bricks = overlay.Add(new AdminQR { NumText = count, WorthText = worth });
+        var size = new Vector2(BrickButtonSize, BrickButtonSize);
+        var fewer = Theme.RoundButton(card, "FewerBricks", "-", bricks.leftBtn, BrickButtonSize);
+        fewer.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-200f, -224f), size);
+        var more = Theme.RoundButton(card, "MoreBricks", "+", bricks.rightBtn, BrickButtonSize);
+        more.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(200f, -224f), size);
 
-        var make = Theme.PrimaryButton(card, "MakeCodeButton", "make code", () =>
-        {
-            panel.generateQRCode();
-            parts.QrPanelCode?.GetComponent<QRGenerator>()?.ClearmyQR();
-            parts.QrPanel.Shown = true;
-        });
+        make = Theme.PrimaryButton(card, "MakeCodeButton", "make code");
         Theme.SpanFromBottom(make.GameObject, 148f, Theme.ButtonHeight, 120f);
-        CloseButton(card, overlay, "CloseBricksButton", "Close", 40f, 200f);
+        BoardCards.CloseButton(card, overlay, "CloseBricksButton", "Close", 40f, 200f);
         overlay.Shown = false;
         return overlay;
     }
@@ -74,12 +77,12 @@ public static partial class GameScreen
     /// The code on a white card as large as it fits, the task's name and the key to type under it in large type,
     /// and a close button.
     /// </summary>
-    private static GameObject BuildQrPanel(Parts parts)
+    private static GameObject BuildQrPanel(GameObject canvas, out GameObject code)
     {
-        var overlay = TallOverlay(parts, QrPanelName, 760f, out var card, InnerCardMargin);
+        var overlay = BoardCards.TallOverlay(canvas, GameScreen.QrPanelName, 760f, out var card, BoardCards.InnerCardMargin);
         var heading = Theme.Text(card, "Heading", "Scan this code", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(heading.GameObject, 24f, 56f);
-        var code = card.CreateChild("Code");
+        code = card.CreateChild("Code");
         code.Rect.Fill();
         code.Rect.OffsetMin = new Vector2(40f, 356f);
         code.Rect.OffsetMax = new Vector2(-40f, -92f);
@@ -94,8 +97,7 @@ public static partial class GameScreen
         key.GameObject.Rect.Fill(10f);
 
         code.Add(new QRGenerator { FitTo = code, NameCaption = name, KeyCaption = key });
-        parts.QrPanelCode = code;
-        CloseButton(card, overlay, "CloseCodeButton", "Close", 28f, 200f);
+        BoardCards.CloseButton(card, overlay, "CloseCodeButton", "Close", 28f, 200f);
         overlay.Shown = false;
         return overlay;
     }

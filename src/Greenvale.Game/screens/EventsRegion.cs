@@ -4,7 +4,11 @@ using Greenvale.Game.Server;
 
 namespace Greenvale.Game.Screens;
 
-public static partial class GameScreen
+/// <summary>
+/// The events card at the top of the stats page: the event day's title, the attended count and bar, the list
+/// of events and the food button, under a blocking panel while no event day is on.
+/// </summary>
+public static class EventsRegion
 {
     public const float EventRowHeight = 100f;
 
@@ -12,11 +16,7 @@ public static partial class GameScreen
     public static readonly Color EventToDo = Color.FromRgb(225, 229, 226);
     public static readonly Color FoodReceivedColor = Color.FromRgb(168, 180, 172);
 
-    /// <summary>
-    /// The events card at the top of the stats page: the event day's title, the attended count and bar, the list
-    /// of events and the food button, under a blocking panel while no event day is on.
-    /// </summary>
-    private static GameObject BuildEventsCard(GameObject holder)
+    internal static EventsHandle Build(GameObject holder)
     {
         var card = Theme.Panel(holder, "EventsCard");
         var title = Theme.Text(card, "EventTitle", "Event day", Theme.HeadingSize, Theme.PrimaryDark);
@@ -26,7 +26,7 @@ public static partial class GameScreen
         var bar = card.CreateChild("ProgressBar").Add(new Bar { FillColor = Theme.Primary, BackgroundColor = Theme.PrimarySoft, CornerRadius = 10f });
         Theme.SpanFromTop(bar.GameObject, 96f, 20f);
 
-        var list = CaptionedList(card, "EventList", "EventScroll", "No events listed yet", new Vector2(24f, 132f), new Vector2(-24f, -136f));
+        var list = GameCards.CaptionedList(card, "EventList", "EventScroll", "No events listed yet", new Vector2(24f, 132f), new Vector2(-24f, -136f));
 
         var hint = Theme.Paragraph(card, "EventHint", "Tap an event, then scan the code shown there.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         Theme.SpanFromBottom(hint.GameObject, 24f, 88f);
@@ -45,7 +45,7 @@ public static partial class GameScreen
         Theme.SpanFromTop(wallLine.GameObject, 310f, 120f, 60f);
         wall.Shown = false;
 
-        card.Add(new EventManager
+        var manager = card.Add(new EventManager
         {
             EventEntryList = EventManager.EmptyEntries(),
             EventEntryTemplate = EventRow,
@@ -60,36 +60,31 @@ public static partial class GameScreen
             FoodExchangeBtn = food,
             AfterFoodRecievedBtnColor = FoodReceivedColor,
         });
-        food.Clicked += () => card.RequireComponent<EventManager>().OnFoodBtnClick();
-        return card;
+        food.Clicked += manager.OnFoodBtnClick;
+        return new EventsHandle(card, manager);
     }
 
-    /// <summary>Hands the events list what lives elsewhere on the screen, once all of it is built.</summary>
-    private static void WireEvents(Parts parts, GameObject wall)
+    /// <summary>Hands the events card what lives elsewhere on the screen.</summary>
+    internal static void Connect(StatsHandle stats, PageStripHandle pages, MessageWallHandle wall, ScannerHandle scanner, CentralHandle central)
     {
-        var card = parts.StatsPage.Find("EventsCard");
-        if (card?.GetComponent<EventManager>() is not { } events)
-        {
-            return;
-        }
-
-        events.NotificationWall = wall;
-        events.MainPage = parts.Central;
-        events.panelSwiper = parts.Strip;
-        events.LogOutBtn = parts.StatsPage.Find("LogOutButton");
-        events.QRScanner = parts.Canvas.Find(ScannerName);
-        parts.Central.RequireComponent<ServerConnection>().eventManager = card;
+        var events = stats.Events.Manager;
+        events.NotificationWall = wall.Wall;
+        events.MainPage = central.Central;
+        events.panelSwiper = pages.Strip;
+        events.LogOutBtn = stats.LogOut.GameObject;
+        events.QRScanner = scanner.Overlay;
+        central.Link.eventManager = stats.Events.Card;
     }
 
     /// <summary>An event's row: name, organiser, time and place, and a mark that turns green once attended.</summary>
     public static GameObject EventRow(GameObject parent)
     {
-        var row = ListRow(parent, "EventEntry", EventRowHeight);
-        var button = row.Add(new Button { DisabledTint = Color.White, HoverTint = RowHover });
+        var row = GameCards.ListRow(parent, "EventEntry", EventRowHeight);
+        var button = row.Add(new Button { DisabledTint = Color.White, HoverTint = GameCards.RowHover });
 
-        var name = RowLine(row, "Name", Theme.BodySize, Theme.Ink, 8f, 480f, 38f);
-        var organiser = RowLine(row, "Organizer", Theme.CaptionSize, Theme.PrimaryDark, 46f, 480f, 24f);
-        var when = RowLine(row, "TimeAndLocation", Theme.CaptionSize, Theme.SoftInk, 70f, 480f, 24f);
+        var name = GameCards.RowLine(row, "Name", Theme.BodySize, Theme.Ink, 8f, 480f, 38f);
+        var organiser = GameCards.RowLine(row, "Organizer", Theme.CaptionSize, Theme.PrimaryDark, 46f, 480f, 24f);
+        var when = GameCards.RowLine(row, "TimeAndLocation", Theme.CaptionSize, Theme.SoftInk, 70f, 480f, 24f);
 
         var mark = row.AddPanel("Attendance", EventToDo, 20f);
         mark.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(150f, 48f));

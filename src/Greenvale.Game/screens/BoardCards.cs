@@ -3,7 +3,8 @@ using Greenvale.Game.Tasks;
 
 namespace Greenvale.Game.Screens;
 
-public static partial class GameScreen
+/// <summary>The overlays, cards and rows the task boards and code panels of the "Game" screen are built from.</summary>
+public static class BoardCards
 {
     public const float BoardRowHeight = 112f;
     private const float BoardCardWidth = 720f;
@@ -12,17 +13,17 @@ public static partial class GameScreen
     private const float TallCardMargin = 0.05f;
 
     /// <summary>The margin of a card opened over a tall card, so that the one below still shows round it.</summary>
-    private const float InnerCardMargin = 0.08f;
+    internal const float InnerCardMargin = 0.08f;
 
     /// <summary>
     /// A task board over the dimmed screen: a card with a heading, a line about it, a scrolling list of rows that
     /// says so while none is shown, and a close button. The board's component, on the overlay under its tag, spawns
     /// its rows in the list.
     /// </summary>
-    private static GameObject TaskBoardOverlay<TEntry>(Parts parts, string name, string heading, string description, string tag, TaskBoard<TEntry> board)
+    internal static GameObject TaskBoardOverlay<TEntry>(GameObject canvas, string name, string heading, string description, string tag, TaskBoard<TEntry> board)
         where TEntry : TaskBoardEntry
     {
-        var overlay = TallOverlay(parts, name, BoardCardWidth, out var card);
+        var overlay = TallOverlay(canvas, name, BoardCardWidth, out var card);
         var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(title.GameObject, 36f, 64f);
         var line = Theme.Paragraph(card, "Description", description, Theme.CaptionSize, Theme.SoftInk, TextAnchor.UpperCenter);
@@ -49,7 +50,7 @@ public static partial class GameScreen
     }
 
     /// <summary>The button at the foot of an overlay's card that closes the overlay.</summary>
-    private static void CloseButton(GameObject card, GameObject overlay, string name, string caption, float bottom, float margin)
+    internal static void CloseButton(GameObject card, GameObject overlay, string name, string caption, float bottom, float margin)
     {
         var close = Theme.SecondaryButton(card, name, caption, () => overlay.Shown = false);
         Theme.SpanFromBottom(close.GameObject, bottom, Theme.ButtonHeight, margin);
@@ -59,9 +60,9 @@ public static partial class GameScreen
     /// An overlay whose card keeps its width but takes a share of the window's height, so that a short window
     /// shrinks the card's stretching middle (a list, a picture) instead of pushing its buttons off the screen.
     /// </summary>
-    private static GameObject TallOverlay(Parts parts, string name, float width, out GameObject card, float margin = TallCardMargin)
+    internal static GameObject TallOverlay(GameObject canvas, string name, float width, out GameObject card, float margin = TallCardMargin)
     {
-        var overlay = Theme.Overlay(parts.Canvas, name, out card, new Vector2(width, 0f));
+        var overlay = Theme.Overlay(canvas, name, out card, new Vector2(width, 0f));
         card.Rect.AnchorMin = new Vector2(0.5f, margin);
         card.Rect.AnchorMax = new Vector2(0.5f, 1f - margin);
         card.Rect.SizeDelta = new Vector2(width, 0f);
@@ -72,10 +73,10 @@ public static partial class GameScreen
     /// A board's row: the task's name (child 0) and its points in a pill (child 1), with a line under the name
     /// that the row's script fills.
     /// </summary>
-    private static GameObject BoardRow(GameObject parent, string name, out Button button, out Label caption)
+    internal static GameObject BoardRow(GameObject parent, string name, out Button button, out Label caption)
     {
-        var row = ListRow(parent, name, BoardRowHeight);
-        button = row.Add(new Button { HoverTint = RowHover, DisabledLook = Theme.Disabled });
+        var row = GameCards.ListRow(parent, name, BoardRowHeight);
+        button = row.Add(new Button { HoverTint = GameCards.RowHover, DisabledLook = Theme.Disabled });
 
         var title = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
         title.GameObject.Rect.Fill();

@@ -2,28 +2,27 @@ using Greenvale.Game.Qr;
 
 namespace Greenvale.Game.Screens;
 
-public static partial class GameScreen
+/// <summary>
+/// The scanner panel over the whole screen: the camera's picture in a viewfinder, a note while there is no
+/// picture, the field for typing a code and the close button, which also stops the camera.
+/// </summary>
+public static class ScannerRegion
 {
-    public const string ScannerHeading = "Scan a code";
     public const string TypedCodePlaceholder = "Type the code";
     public const string NoPictureHeading = "Waiting for the camera";
     public const string NoPictureLine = "No webcam? Drop a picture of the code on this window, or type the code below.";
 
-    private const float ScannerCardWidth = 720f;
+    private const float CardWidth = 720f;
     private const float ViewfinderTop = 164f;
     private const float ViewfinderBottom = 356f;
 
     private static readonly Color ViewfinderGround = Color.FromRgb(22, 38, 28);
     private static readonly Color ViewfinderInk = Color.FromRgb(214, 232, 218);
 
-    /// <summary>
-    /// The scanner panel over the whole screen: the camera's picture in a viewfinder, a note while there is no
-    /// picture, the field for typing a code and the close button, which also stops the camera.
-    /// </summary>
-    private static void BuildScanner(Parts parts)
+    internal static ScannerHandle Build(GameObject canvas, PageStripHandle pages, NavigationHandle navigation, TaskBoardHandle tasks)
     {
-        var overlay = TallOverlay(parts, ScannerName, ScannerCardWidth, out var card);
-        var title = Theme.Text(card, "Heading", ScannerHeading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        var overlay = BoardCards.TallOverlay(canvas, GameScreen.ScannerName, CardWidth, out var card);
+        var title = Theme.Text(card, "Heading", GameScreen.ScannerHeading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(title.GameObject, 36f, 64f);
         var line = Theme.Text(card, "Description", "Hold the code that staff show you up to the camera.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(line.GameObject, 104f, 44f);
@@ -52,11 +51,11 @@ public static partial class GameScreen
 
         var scanner = card.Add(new QRScanner
         {
-            panels = parts.Strip,
-            menubar = parts.Canvas.Find("NavigationBar"),
-            taskManager = parts.TasksPanel,
-            task = parts.TasksPanel,
-            infoPanel = parts.TaskInfoPanel,
+            panels = pages.Strip,
+            menubar = navigation.Bar,
+            taskManager = tasks.Panel,
+            task = tasks.Panel,
+            infoPanel = tasks.InfoPanel,
             rawImage = raw,
             fit = fit,
             typedCode = field,
@@ -77,15 +76,15 @@ public static partial class GameScreen
         var close = Theme.SecondaryButton(card, "CloseButton", "Close", Close);
         Theme.SpanFromBottom(close.GameObject, 36f, Theme.ButtonHeight, 180f);
         overlay.Shown = false;
-        parts.Scanner = overlay;
+        tasks.ScanButton.Clicked += () => overlay.Shown = true;
+        return new ScannerHandle(overlay, scanner);
     }
 
-    /// <summary>Hands the scanner the boards that live elsewhere on the screen, once all of them are built.</summary>
-    private static void WireScanner(Parts parts)
+    /// <summary>Hands the scanner the boards it credits the codes of events and workshops to.</summary>
+    internal static void Connect(ScannerHandle scanner, EventsHandle events, ConferenceHandle conference)
     {
-        var scanner = parts.Scanner.GetComponentInChildren<QRScanner>(includeHidden: true)!;
-        scanner.eventManager = parts.StatsPage.Find("EventsCard");
-        scanner.workshopManager = parts.StatsPage.Find("ConferencePage");
+        scanner.Scanner.eventManager = events.Card;
+        scanner.Scanner.workshopManager = conference.Card;
     }
 
     /// <summary>

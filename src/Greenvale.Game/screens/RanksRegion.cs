@@ -2,7 +2,8 @@ using Greenvale.Game.Leaderboard;
 
 namespace Greenvale.Game.Screens;
 
-public static partial class GameScreen
+/// <summary>The leaderboards page: the house ranking over the student ranking, each a card with a scrolling list.</summary>
+public static class RanksRegion
 {
     /// <summary>Rows of the student list: as many students as the server's ranking names by default.</summary>
     public const int StudentRows = 50;
@@ -12,18 +13,31 @@ public static partial class GameScreen
 
     public const float RankingRowHeight = 76f;
 
-    /// <summary>The two ranked lists in the cards of the leaderboards page, and the board that fills them.</summary>
-    private static void BuildRanks(Parts parts, GameObject houseArea, GameObject studentArea)
+    internal static RanksHandle Build(GameObject page)
     {
-        var houses = RankingList(houseArea, "houseLeaderboardContent");
-        var students = RankingList(studentArea, LeaderBoard.StudentContentName);
-        var page = parts.LeaderboardsPage;
+        var content = PageStripRegion.Content(page);
+        var houses = GameCards.Card(content, "HouseRankingCard", "House ranking", "Every house, ordered by the bricks its members have earned.");
+        houses.Rect.Fill();
+        houses.Rect.AnchorMin = new Vector2(0f, 0.5f);
+        houses.Rect.OffsetMin = new Vector2(0f, 12f);
+        houses.Rect.OffsetMax = Vector2.Zero;
+        var houseArea = GameCards.ListArea(houses, "HouseList");
+
+        var students = GameCards.Card(content, "StudentRankingCard", "Student ranking", "The top students; tap one to visit their city.");
+        students.Rect.Fill();
+        students.Rect.AnchorMax = new Vector2(1f, 0.5f);
+        students.Rect.OffsetMin = Vector2.Zero;
+        students.Rect.OffsetMax = new Vector2(0f, -12f);
+        var studentArea = GameCards.ListArea(students, "StudentList");
+
+        var houseList = RankingList(houseArea, "houseLeaderboardContent");
+        var studentList = RankingList(studentArea, LeaderBoard.StudentContentName);
         page.Tag = LeaderBoard.Tag;
-        page.Add(new LeaderBoard
+        var board = page.Add(new LeaderBoard
         {
             LeaderBoardEntryTemplate = RankingRow,
-            PlayerLeaderboardContent = students,
-            HouseLeaderboardContent = houses,
+            PlayerLeaderboardContent = studentList,
+            HouseLeaderboardContent = houseList,
             PlayerLeaderboard = Enumerable.Repeat("", StudentRows).ToArray(),
             PlayerValue = new int[StudentRows],
             PlayerTilePlacement = Enumerable.Repeat("", StudentRows).ToArray(),
@@ -33,6 +47,7 @@ public static partial class GameScreen
             RowColor = Theme.Surface,
             BadgeColor = Theme.Primary,
         });
+        return new RanksHandle(page, board);
     }
 
     /// <summary>A scrolling list over the card's list area; the caption for no rows stays under it.</summary>
@@ -50,8 +65,8 @@ public static partial class GameScreen
     /// <summary>A ranking row: the name (child 0), the rank in a badge (child 1) and the points (child 2).</summary>
     public static GameObject RankingRow(GameObject parent)
     {
-        var row = ListRow(parent, "LeaderboardEntry", RankingRowHeight);
-        row.Add(new Button { HoverTint = RowHover });
+        var row = GameCards.ListRow(parent, "LeaderboardEntry", RankingRowHeight);
+        row.Add(new Button { HoverTint = GameCards.RowHover });
 
         var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
         name.GameObject.Rect.Fill();

@@ -1,42 +1,40 @@
 using Greenvale.Game.Events;
-using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Server;
 using Greenvale.Game.Shell;
 using Greenvale.Protocol;
 
 namespace Greenvale.Game.Screens;
 
-public static partial class GameScreen
+/// <summary>
+/// The conference page: during the conference days it covers the events card of the stats page with the
+/// programme from the build's conference file.
+/// </summary>
+public static class ConferenceRegion
 {
     public const float WorkshopRowHeight = 132f;
 
     public static readonly Color WorkshopRowColor = Color.FromRgb(238, 247, 239);
 
-    /// <summary>
-    /// The conference page: during the conference days it covers the events card of the stats page with the
-    /// programme from the build's conference file.
-    /// </summary>
-    private static void BuildConference(Parts parts, GameObject wall)
+    internal static ConferenceHandle Build(StatsHandle stats, MessageWallHandle wall, ScannerHandle scanner, CentralHandle central)
     {
-        var host = parts.StatsPage.Scene.Host;
+        var host = stats.Content.Scene.Host;
         var conference = host.Services.TryGet<ConferenceSettings>(out var settings) ? settings : new ConferenceSettings();
         var programme = conference.Programme;
-        var content = parts.StatsPage.Find("Content") ?? parts.StatsPage;
-        var card = Theme.Panel(parts.StatsPage.Find(CardsName) ?? content, "ConferencePage");
+        var card = Theme.Panel(stats.Cards, "ConferencePage");
         card.Rect.Fill();
         var title = Theme.Text(card, "Heading", "Conference programme", Theme.HeadingSize, Theme.PrimaryDark);
         Theme.SpanFromTop(title.GameObject, 24f, 60f);
         var line = Theme.Text(card, "Description", "Tap a workshop to scan its code; after the Food Market opens, exchange it for food.", Theme.CaptionSize, Theme.SoftInk);
         Theme.SpanFromTop(line.GameObject, 84f, 36f);
-        var list = CaptionedList(card, "WorkshopList", "WorkshopScroll", "The programme is not out yet", new Vector2(24f, 24f), new Vector2(-24f, -132f));
+        var list = GameCards.CaptionedList(card, "WorkshopList", "WorkshopScroll", "The programme is not out yet", new Vector2(24f, 24f), new Vector2(-24f, -132f));
 
-        card.Add(new workshopManager
+        var manager = card.Add(new workshopManager
         {
             workshopEntryTemplate = WorkshopRow,
             workshopContent = list,
-            NotificationWall = wall,
-            QRScanner = parts.Canvas.Find(ScannerName),
-            MainPage = parts.Central,
+            NotificationWall = wall.Wall,
+            QRScanner = scanner.Overlay,
+            MainPage = central.Central,
             workshopName = programme.Rows.Select(row => row.Name).ToArray(),
             workshopTime = programme.Rows.Select(row => row.Time).ToArray(),
             workshopLocation = programme.Rows.Select(row => row.Location).ToArray(),
@@ -45,20 +43,20 @@ public static partial class GameScreen
             workshopSlot = programme.Slots.Count == GameShape.TribeSlots ? programme.Slots.ToArray() : [-1, -1, -1, -1, -1],
             FoodMarketOpens = conference.FoodMarketOpens,
         });
-        var link = parts.Central.RequireComponent<ServerConnection>();
-        link.initiationLoc = programme.InitiationLocation;
-        link.simTime = programme.SimulationTime;
-        content.Add(new TribeUpdatetimer { tribeObjects = [card], Opens = conference.Opens, Closes = conference.Closes });
+        central.Link.initiationLoc = programme.InitiationLocation;
+        central.Link.simTime = programme.SimulationTime;
+        stats.Content.Add(new TribeUpdatetimer { tribeObjects = [card], Opens = conference.Opens, Closes = conference.Closes });
+        return new ConferenceHandle(card, manager);
     }
 
     /// <summary>A programme row: name, time and place, the attendance and food marks, and a simulation's two sessions.</summary>
     public static GameObject WorkshopRow(GameObject parent)
     {
-        var row = ListRow(parent, "WorkshopEntry", WorkshopRowHeight);
-        var main = row.Add(new Button { DisabledTint = Color.White, HoverTint = RowHover });
+        var row = GameCards.ListRow(parent, "WorkshopEntry", WorkshopRowHeight);
+        var main = row.Add(new Button { DisabledTint = Color.White, HoverTint = GameCards.RowHover });
 
-        var name = RowLine(row, "Name", Theme.BodySize, Theme.Ink, 12f, 460f, 40f);
-        var when = RowLine(row, "TimeAndLocation", Theme.CaptionSize, Theme.SoftInk, 56f, 460f, 64f, wraps: true);
+        var name = GameCards.RowLine(row, "Name", Theme.BodySize, Theme.Ink, 12f, 460f, 40f);
+        var when = GameCards.RowLine(row, "TimeAndLocation", Theme.CaptionSize, Theme.SoftInk, 56f, 460f, 64f, wraps: true);
 
         var attend = MarkButton(row, "AttendanceBtn", "Attend", new Vector2(-16f, 26f));
         var food = MarkButton(row, "FoodBtn", "Food", new Vector2(-16f, -26f));
@@ -80,7 +78,7 @@ public static partial class GameScreen
             attendance = attend.RequireComponent<Image>(),
             foodExchange = food.RequireComponent<Image>(),
             Complete = Theme.Primary,
-            incomplete = EventToDo,
+            incomplete = EventsRegion.EventToDo,
             workshopColor = WorkshopRowColor,
             AttendenceBtn = attend,
             FoodBtn = food,
@@ -102,7 +100,7 @@ public static partial class GameScreen
         button.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), fromRight, new Vector2(130f, 44f));
         var image = button.GameObject.RequireComponent<Image>();
         image.CornerRadius = 22f;
-        image.Color = EventToDo;
+        image.Color = EventsRegion.EventToDo;
         button.Label!.Color = Theme.Ink;
         return button.GameObject;
     }

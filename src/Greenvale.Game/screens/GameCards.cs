@@ -1,0 +1,72 @@
+using Greenvale.Game.Leaderboard;
+
+namespace Greenvale.Game.Screens;
+
+/// <summary>The cards, list areas and rows the regions of the "Game" screen build their pages and boards from.</summary>
+internal static class GameCards
+{
+    /// <summary>How far down a page card's heading and the line under it reach.</summary>
+    public const float HeadingHeight = 172f;
+
+    /// <summary>The faint green a list's row turns under the pointer.</summary>
+    public static readonly Color RowHover = new(0.95f, 0.98f, 0.95f);
+
+    /// <summary>A white card with a heading and a line under it that says what the card is for.</summary>
+    public static GameObject Card(GameObject parent, string name, string heading, string description)
+    {
+        var card = Theme.Panel(parent, name);
+        var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark);
+        Theme.SpanFromTop(title.GameObject, 28f, 56f, 32f);
+        var caption = Theme.Paragraph(card, "Description", description, Theme.CaptionSize, Theme.SoftInk);
+        Theme.SpanFromTop(caption.GameObject, 92f, HeadingHeight - 92f, 32f);
+        return card;
+    }
+
+    /// <summary>
+    /// The tinted area under a card's heading where the card's rows are listed, saying so while it holds none.
+    /// </summary>
+    public static GameObject ListArea(GameObject card, string name)
+    {
+        var area = card.AddPanel(name, Theme.SurfaceTint, Theme.FieldRadius);
+        area.Rect.Fill();
+        area.Rect.OffsetMin = new Vector2(24f, 24f);
+        area.Rect.OffsetMax = new Vector2(-24f, -180f);
+        var empty = Theme.Text(area, "EmptyText", "No rankings to show yet", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        empty.GameObject.Rect.Fill(16f);
+        return area;
+    }
+
+    /// <summary>
+    /// A tinted area of a card, inset from its edges, with a scrolling list and the line shown while the list has
+    /// no rows. Returns the list's content, where the rows go.
+    /// </summary>
+    public static GameObject CaptionedList(GameObject card, string name, string listName, string emptyText, Vector2 insetMin, Vector2 insetMax)
+    {
+        var area = card.AddPanel(name, Theme.SurfaceTint, Theme.FieldRadius);
+        area.Rect.Fill();
+        area.Rect.OffsetMin = insetMin;
+        area.Rect.OffsetMax = insetMax;
+        var empty = Theme.Text(area, "EmptyText", emptyText, Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
+        empty.GameObject.Rect.Fill(16f);
+        var list = area.AddScrollList(listName, spacing: 8f);
+        list.GameObject.Rect.Fill(10f);
+        area.Add(new EmptyListCaption { Content = list.Content, Caption = empty.GameObject });
+        return list.Content!;
+    }
+
+    /// <summary>A line of a row's text, empty until the row's script writes it, standing in from the row's left edge.</summary>
+    public static Label RowLine(GameObject row, string name, float size, Color ink, float top, float width, float height, bool wraps = false)
+    {
+        var line = wraps ? Theme.Paragraph(row, name, "", size, ink) : Theme.Text(row, name, "", size, ink);
+        Theme.PlaceFromTop(line.GameObject, 24f, top, width, height);
+        return line;
+    }
+
+    /// <summary>A row of a list: an outlined white card of the given height, as wide as the list.</summary>
+    public static GameObject ListRow(GameObject parent, string name, float height)
+    {
+        var row = Theme.Panel(parent, name, radius: 18f);
+        row.Rect.SizeDelta = new Vector2(0f, height);
+        return row;
+    }
+}
