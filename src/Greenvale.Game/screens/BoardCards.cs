@@ -30,9 +30,7 @@ public static class BoardCards
         Theme.SpanFromTop(line.GameObject, 108f, 72f, 48f);
 
         var area = card.AddPanel("ListArea", Theme.SurfaceTint, Theme.FieldRadius);
-        area.Rect.Fill();
-        area.Rect.OffsetMin = new Vector2(28f, 40f + Theme.ButtonHeight + 28f);
-        area.Rect.OffsetMax = new Vector2(-28f, -200f);
+        area.StretchWithin(Insets.Sides(28f, 40f + Theme.ButtonHeight + 28f, 200f));
         var empty = Theme.Paragraph(area, "EmptyText", "The task list is on its way...", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
         empty.GameObject.Rect.Fill(32f);
         var list = area.AddScrollList(name + "List", spacing: 10f);
@@ -79,23 +77,18 @@ public static class BoardCards
         button = row.Add(new Button { HoverTint = GameCards.RowHover, DisabledLook = Theme.Disabled });
 
         var title = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
-        title.GameObject.Rect.Fill();
-        title.GameObject.Rect.OffsetMin = new Vector2(28f, 46f);
-        title.GameObject.Rect.OffsetMax = new Vector2(-170f, -10f);
+        title.GameObject.StretchWithin(new Insets(28f, 46f, 170f, 10f));
 
         var pill = row.AddPanel("Points", Theme.PrimarySoft, 26f);
         pill.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(128f, 64f));
         pill.RequireComponent<Image>().RaycastTarget = false;
         var points = Theme.Text(pill, "PointsText", "", Theme.BodySize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        points.GameObject.Rect.Fill(6f);
-        points.GameObject.Rect.OffsetMax = new Vector2(-48f, -6f);
+        points.GameObject.StretchWithin(new Insets(6f, 6f, 48f, 6f));
         var unit = Theme.Text(pill, "Unit", "pts", Theme.CaptionSize * 0.8f, Theme.SoftInk, TextAnchor.MiddleLeft);
         unit.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-8f, -2f), new Vector2(44f, 36f));
 
         caption = Theme.Text(row, "Caption", "", Theme.CaptionSize, Theme.SoftInk);
-        caption.GameObject.Rect.Fill();
-        caption.GameObject.Rect.OffsetMin = new Vector2(28f, 10f);
-        caption.GameObject.Rect.OffsetMax = new Vector2(-170f, -68f);
+        caption.GameObject.StretchWithin(new Insets(28f, 10f, 170f, 68f));
         return row;
     }
 }

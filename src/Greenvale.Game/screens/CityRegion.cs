@@ -17,9 +17,7 @@ internal static class CityRegion
         var city = GameCards.Card(content, "CityArea", "Your city", "Your house's five-by-five city stands here. Tap a plot to build or upgrade.");
         city.Rect.Fill();
         var ground = city.AddPanel("MapArea", Theme.PrimarySoft, Theme.PanelRadius);
-        ground.Rect.Fill();
-        ground.Rect.OffsetMin = new Vector2(MapInset, MapInset);
-        ground.Rect.OffsetMax = new Vector2(-MapInset, -MapTop);
+        ground.StretchWithin(Insets.Sides(MapInset, MapInset, MapTop));
 
         // The round buttons share one strip along the foot of the page, which the building panel lifts.
         var buttons = content.CreateChild("RoundButtons");

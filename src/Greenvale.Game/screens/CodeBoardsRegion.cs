@@ -83,9 +83,7 @@ internal static class CodeBoardsRegion
         var heading = Theme.Text(card, "Heading", "Scan this code", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         Theme.SpanFromTop(heading.GameObject, 24f, 56f);
         code = card.CreateChild("Code");
-        code.Rect.Fill();
-        code.Rect.OffsetMin = new Vector2(40f, 356f);
-        code.Rect.OffsetMax = new Vector2(-40f, -92f);
+        code.StretchWithin(Insets.Sides(40f, 356f, 92f));
 
         var name = Theme.Text(card, "CodeTaskName", "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleCenter);
         Theme.SpanFromBottom(name.GameObject, 292f, 60f, 40f);

@@ -13,6 +13,9 @@ public static class ConferenceRegion
 {
     public const float WorkshopRowHeight = 132f;
 
+    /// <summary>The programme's list stands below the heading and the line under it.</summary>
+    private const float ListTop = 132f;
+
     public static readonly Color WorkshopRowColor = Color.FromRgb(238, 247, 239);
 
     internal static ConferenceHandle Build(StatsHandle stats, MessageWallHandle wall, ScannerHandle scanner, CentralHandle central)
@@ -26,7 +29,7 @@ public static class ConferenceRegion
         Theme.SpanFromTop(title.GameObject, 24f, 60f);
         var line = Theme.Text(card, "Description", "Tap a workshop to scan its code; after the Food Market opens, exchange it for food.", Theme.CaptionSize, Theme.SoftInk);
         Theme.SpanFromTop(line.GameObject, 84f, 36f);
-        var list = GameCards.CaptionedList(card, "WorkshopList", "WorkshopScroll", "The programme is not out yet", new Vector2(24f, 24f), new Vector2(-24f, -132f));
+        var list = GameCards.CaptionedList(card, "WorkshopList", "WorkshopScroll", "The programme is not out yet", Insets.Sides(GameCards.ListInset, GameCards.ListInset, ListTop));
 
         var manager = card.Add(new workshopManager
         {
@@ -62,9 +65,7 @@ public static class ConferenceRegion
         var food = MarkButton(row, "FoodBtn", "Food", new Vector2(-16f, -26f));
 
         var simulation = row.CreateChild("Simulation");
-        simulation.Rect.Fill();
-        simulation.Rect.OffsetMin = new Vector2(24f, 8f);
-        simulation.Rect.OffsetMax = new Vector2(-24f, -56f);
+        simulation.StretchWithin(Insets.Sides(24f, 8f, 56f));
         var first = Theme.Text(simulation, "SimTimeLoc", "", Theme.CaptionSize, Theme.PrimaryDark);
         Theme.SpanFromTop(first.GameObject, 0f, 32f, 0f);
         var second = Theme.Text(simulation, "ArtTimeLoc", "", Theme.CaptionSize, Theme.PrimaryDark);

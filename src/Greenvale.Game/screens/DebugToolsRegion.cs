@@ -21,9 +21,7 @@ public static class DebugToolsRegion
         var address = Theme.Text(card, "DebugServerAddress", "", Theme.BodySize, Theme.Ink);
         Theme.SpanFromTop(address.GameObject, 160f, 44f, 40f);
         var logArea = card.AddPanel("DebugLogArea", Theme.SurfaceTint, Theme.FieldRadius);
-        logArea.Rect.Fill();
-        logArea.Rect.OffsetMin = new Vector2(32f, 150f);
-        logArea.Rect.OffsetMax = new Vector2(-32f, -224f);
+        logArea.StretchWithin(Insets.Sides(32f, 150f, 224f));
         var log = Theme.Paragraph(logArea, "DebugLogLines", "", Theme.CaptionSize * 0.85f, Theme.SoftInk);
         log.GameObject.Rect.Fill(16f);
         log.ShrinkToFit = false;

@@ -12,6 +12,10 @@ public static class EventsRegion
 {
     public const float EventRowHeight = 100f;
 
+    /// <summary>The events list stands between the progress bar and the hint or food button at the card's foot.</summary>
+    private const float ListTop = 136f;
+    private const float ListBottom = 132f;
+
     public static readonly Color EventDone = Theme.Primary;
     public static readonly Color EventToDo = Color.FromRgb(225, 229, 226);
     public static readonly Color FoodReceivedColor = Color.FromRgb(168, 180, 172);
@@ -26,7 +30,7 @@ public static class EventsRegion
         var bar = card.CreateChild("ProgressBar").Add(new Bar { FillColor = Theme.Primary, BackgroundColor = Theme.PrimarySoft, CornerRadius = 10f });
         Theme.SpanFromTop(bar.GameObject, 96f, 20f);
 
-        var list = GameCards.CaptionedList(card, "EventList", "EventScroll", "No events listed yet", new Vector2(24f, 132f), new Vector2(-24f, -136f));
+        var list = GameCards.CaptionedList(card, "EventList", "EventScroll", "No events listed yet", Insets.Sides(GameCards.ListInset, ListBottom, ListTop));
 
         var hint = Theme.Paragraph(card, "EventHint", "Tap an event, then scan the code shown there.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         Theme.SpanFromBottom(hint.GameObject, 24f, 88f);

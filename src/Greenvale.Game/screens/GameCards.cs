@@ -9,6 +9,12 @@ internal static class GameCards
     public const float HeadingHeight = 172f;
 
     /// <summary>The faint green a list's row turns under the pointer.</summary>
+    /// <summary>How far a card's list area stands in from the card's sides and foot.</summary>
+    public const float ListInset = 24f;
+
+    /// <summary>How far a ranking card's list area stands down from the card's top, below the heading.</summary>
+    private const float ListTop = 180f;
+
     public static readonly Color RowHover = new(0.95f, 0.98f, 0.95f);
 
     /// <summary>A white card with a heading and a line under it that says what the card is for.</summary>
@@ -28,9 +34,7 @@ internal static class GameCards
     public static GameObject ListArea(GameObject card, string name)
     {
         var area = card.AddPanel(name, Theme.SurfaceTint, Theme.FieldRadius);
-        area.Rect.Fill();
-        area.Rect.OffsetMin = new Vector2(24f, 24f);
-        area.Rect.OffsetMax = new Vector2(-24f, -180f);
+        area.StretchWithin(Insets.Sides(ListInset, ListInset, ListTop));
         var empty = Theme.Text(area, "EmptyText", "No rankings to show yet", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
         empty.GameObject.Rect.Fill(16f);
         return area;
@@ -40,12 +44,10 @@ internal static class GameCards
     /// A tinted area of a card, inset from its edges, with a scrolling list and the line shown while the list has
     /// no rows. Returns the list's content, where the rows go.
     /// </summary>
-    public static GameObject CaptionedList(GameObject card, string name, string listName, string emptyText, Vector2 insetMin, Vector2 insetMax)
+    public static GameObject CaptionedList(GameObject card, string name, string listName, string emptyText, Insets insets)
     {
         var area = card.AddPanel(name, Theme.SurfaceTint, Theme.FieldRadius);
-        area.Rect.Fill();
-        area.Rect.OffsetMin = insetMin;
-        area.Rect.OffsetMax = insetMax;
+        area.StretchWithin(insets);
         var empty = Theme.Text(area, "EmptyText", emptyText, Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
         empty.GameObject.Rect.Fill(16f);
         var list = area.AddScrollList(listName, spacing: 8f);

@@ -22,20 +22,14 @@ internal static class PageStripRegion
     public static GameObject Content(GameObject page)
     {
         var content = page.CreateChild("Content");
-        content.Rect.Fill();
-        content.Rect.OffsetMin = new Vector2(Theme.Margin, NavigationRegion.Height + AboveNavigation);
-        content.Rect.OffsetMax = new Vector2(-Theme.Margin, -(HeaderRegion.Height + BelowHeader));
-        return content;
+        return content.StretchWithin(Insets.Sides(Theme.Margin, NavigationRegion.Height + AboveNavigation, HeaderRegion.Height + BelowHeader));
     }
 
     /// <summary>One page of the strip: the strip's size, shifted by whole pages from the middle one.</summary>
     private static GameObject Page(GameObject strip, string name, int pagesFromMiddle)
     {
         var page = strip.AddPanel(name, Theme.Page);
-        page.Rect.Fill();
-        var shift = new Vector2(pagesFromMiddle * PageSwiper.PageUnits, 0f);
-        page.Rect.OffsetMin = shift;
-        page.Rect.OffsetMax = shift;
-        return page;
+        var shift = pagesFromMiddle * PageSwiper.PageUnits;
+        return page.StretchWithin(new Insets(shift, 0f, -shift, 0f));
     }
 }

@@ -13,21 +13,17 @@ public static class RanksRegion
 
     public const float RankingRowHeight = 76f;
 
+    private const float CardGap = 24f;
+
     internal static RanksHandle Build(GameObject page)
     {
+        // The two cards share the page's height equally, the houses above the students.
         var content = PageStripRegion.Content(page);
-        var houses = GameCards.Card(content, "HouseRankingCard", "House ranking", "Every house, ordered by the bricks its members have earned.");
-        houses.Rect.Fill();
-        houses.Rect.AnchorMin = new Vector2(0f, 0.5f);
-        houses.Rect.OffsetMin = new Vector2(0f, 12f);
-        houses.Rect.OffsetMax = Vector2.Zero;
+        content.Add(new Stack { Spacing = CardGap });
+        var houses = GameCards.Card(content, "HouseRankingCard", "House ranking", "Every house, ordered by the bricks its members have earned.").Stretched();
         var houseArea = GameCards.ListArea(houses, "HouseList");
 
-        var students = GameCards.Card(content, "StudentRankingCard", "Student ranking", "The top students; tap one to visit their city.");
-        students.Rect.Fill();
-        students.Rect.AnchorMax = new Vector2(1f, 0.5f);
-        students.Rect.OffsetMin = Vector2.Zero;
-        students.Rect.OffsetMax = new Vector2(0f, -12f);
+        var students = GameCards.Card(content, "StudentRankingCard", "Student ranking", "The top students; tap one to visit their city.").Stretched();
         var studentArea = GameCards.ListArea(students, "StudentList");
 
         var houseList = RankingList(houseArea, "houseLeaderboardContent");
@@ -69,9 +65,7 @@ public static class RanksRegion
         row.Add(new Button { HoverTint = GameCards.RowHover });
 
         var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
-        name.GameObject.Rect.Fill();
-        name.GameObject.Rect.OffsetMin = new Vector2(96f, 8f);
-        name.GameObject.Rect.OffsetMax = new Vector2(-190f, -8f);
+        name.GameObject.StretchWithin(new Insets(96f, 8f, 190f, 8f));
 
         var badge = row.AddPanel("Rank", Theme.Primary, 26f);
         badge.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(56f, 52f));

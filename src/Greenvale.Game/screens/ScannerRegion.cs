@@ -28,9 +28,7 @@ public static class ScannerRegion
         Theme.SpanFromTop(line.GameObject, 104f, 44f);
 
         var area = card.CreateChild("ViewfinderArea");
-        area.Rect.Fill();
-        area.Rect.OffsetMin = new Vector2(40f, ViewfinderBottom);
-        area.Rect.OffsetMax = new Vector2(-40f, -ViewfinderTop);
+        area.StretchWithin(Insets.Sides(40f, ViewfinderBottom, ViewfinderTop));
         var viewfinder = area.AddPanel("Viewfinder", ViewfinderGround, Theme.PanelRadius);
         viewfinder.Add(new AspectRatioFitter { AspectRatio = 1f });
         var pictureHolder = viewfinder.CreateChild("Picture");
@@ -109,10 +107,7 @@ public static class ScannerRegion
         var bar = viewfinder.AddPanel("Corner", Theme.Accent, 4f);
         bar.RequireComponent<Image>().RaycastTarget = false;
         var from = new Vector2(x == 0f ? inset : 1f - inset - share.X, y == 0f ? inset : 1f - inset - share.Y);
-        bar.Rect.AnchorMin = from;
-        bar.Rect.AnchorMax = from + share;
-        bar.Rect.OffsetMin = Vector2.Zero;
-        bar.Rect.OffsetMax = Vector2.Zero;
+        bar.StretchBetween(from, from + share);
     }
 
     /// <summary>The note in the viewfinder while the camera has given no picture.</summary>

@@ -25,9 +25,7 @@ public static class TaskBoardRegion
     {
         var overlay = BoardCards.TallOverlay(canvas, GameScreen.TaskInfoName, 680f, out var card, BoardCards.InnerCardMargin);
         var steps = card.AddPanel("StepsArea", Theme.SurfaceTint, Theme.FieldRadius);
-        steps.Rect.Fill();
-        steps.Rect.OffsetMin = new Vector2(36f, 330f);
-        steps.Rect.OffsetMax = new Vector2(-36f, -196f);
+        steps.StretchWithin(Insets.Sides(36f, 330f, 196f));
         var frame = steps.CreateChild("StepsFrame");
         frame.Rect.Fill(24f);
         var stepsText = Theme.Paragraph(frame, "Steps", "", Theme.BodySize, Theme.Ink);
