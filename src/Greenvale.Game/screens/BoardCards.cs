@@ -15,6 +15,29 @@ public static class BoardCards
     /// <summary>The margin of a card opened over a tall card, so that the one below still shows round it.</summary>
     internal const float InnerCardMargin = 0.08f;
 
+    private static readonly Band HeadingBand = new(36f, 64f, Theme.Margin);
+    private static readonly Band DescriptionBand = new(108f, 72f, 48f);
+
+    /// <summary>The list stands in from the card's sides, over the close button and under the description.</summary>
+    private const float ListSide = 28f;
+    private const float CloseBottom = 40f;
+    private static readonly Insets ListInsets = Insets.Sides(ListSide, CloseBottom + Theme.ButtonHeight + ListSide, 200f);
+    private const float EmptyTextInset = 32f;
+    private const float ListInset = 12f;
+    private const float RowSpacing = 10f;
+    private const float RowPadding = 2f;
+
+    /// <summary>The close button at the foot of a board or a code panel.</summary>
+    internal static readonly Band CloseBand = new(CloseBottom, Theme.ButtonHeight, 200f);
+
+    private static readonly Insets RowNameInsets = new(28f, 46f, 170f, 10f);
+    private static readonly Insets RowCaptionInsets = new(28f, 10f, 170f, 68f);
+    private static readonly Pin PointsPin = Pin.Right(new Vector2(-20f, 0f), new Vector2(128f, 64f));
+    private const float PointsRadius = 26f;
+    private static readonly Insets PointsTextInsets = new(6f, 6f, 48f, 6f);
+    private static readonly Pin UnitPin = Pin.Right(new Vector2(-8f, -2f), new Vector2(44f, 36f));
+    private const float UnitShare = 0.8f;
+
     /// <summary>
     /// A task board over the dimmed screen: a card with a heading, a line about it, a scrolling list of rows that
     /// says so while none is shown, and a close button. The board's component, on the overlay under its tag, spawns
@@ -25,21 +48,21 @@ public static class BoardCards
     {
         var overlay = TallOverlay(canvas, name, BoardCardWidth, out var card);
         var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(title.GameObject, 36f, 64f);
+        title.GameObject.AlongTop(HeadingBand);
         var line = Theme.Paragraph(card, "Description", description, Theme.CaptionSize, Theme.SoftInk, TextAnchor.UpperCenter);
-        Theme.SpanFromTop(line.GameObject, 108f, 72f, 48f);
+        line.GameObject.AlongTop(DescriptionBand);
 
         var area = card.AddPanel("ListArea", Theme.SurfaceTint, Theme.FieldRadius);
-        area.StretchWithin(Insets.Sides(28f, 40f + Theme.ButtonHeight + 28f, 200f));
+        area.StretchWithin(ListInsets);
         var empty = Theme.Paragraph(area, "EmptyText", "The task list is on its way...", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        empty.GameObject.Rect.Fill(32f);
-        var list = area.AddScrollList(name + "List", spacing: 10f);
-        list.GameObject.Rect.Fill(12f);
+        empty.GameObject.Rect.Fill(EmptyTextInset);
+        var list = area.AddScrollList(name + "List", spacing: RowSpacing);
+        list.GameObject.Rect.Fill(ListInset);
         var content = list.Content!;
-        content.RequireComponent<Stack>().Padding = 2f;
+        content.RequireComponent<Stack>().Padding = RowPadding;
         area.Add(new EmptyListCaption { Content = content, Caption = empty.GameObject });
 
-        CloseButton(card, overlay, "CloseButton", "Close", 40f, 200f);
+        CloseButton(card, overlay, "CloseButton", "Close", CloseBand);
         overlay.Shown = false;
         overlay.Tag = tag;
         board.taskContentGO = content;
@@ -48,10 +71,10 @@ public static class BoardCards
     }
 
     /// <summary>The button at the foot of an overlay's card that closes the overlay.</summary>
-    internal static void CloseButton(GameObject card, GameObject overlay, string name, string caption, float bottom, float margin)
+    internal static void CloseButton(GameObject card, GameObject overlay, string name, string caption, Band band)
     {
         var close = Theme.SecondaryButton(card, name, caption, () => overlay.Shown = false);
-        Theme.SpanFromBottom(close.GameObject, bottom, Theme.ButtonHeight, margin);
+        close.GameObject.AlongBottom(band);
     }
 
     /// <summary>
@@ -77,18 +100,17 @@ public static class BoardCards
         button = row.Add(new Button { HoverTint = GameCards.RowHover, DisabledLook = Theme.Disabled });
 
         var title = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
-        title.GameObject.StretchWithin(new Insets(28f, 46f, 170f, 10f));
+        title.GameObject.StretchWithin(RowNameInsets);
 
-        var pill = row.AddPanel("Points", Theme.PrimarySoft, 26f);
-        pill.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(128f, 64f));
+        var pill = row.AddPanel("Points", Theme.PrimarySoft, PointsRadius).PinTo(PointsPin);
         pill.RequireComponent<Image>().RaycastTarget = false;
         var points = Theme.Text(pill, "PointsText", "", Theme.BodySize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        points.GameObject.StretchWithin(new Insets(6f, 6f, 48f, 6f));
-        var unit = Theme.Text(pill, "Unit", "pts", Theme.CaptionSize * 0.8f, Theme.SoftInk, TextAnchor.MiddleLeft);
-        unit.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-8f, -2f), new Vector2(44f, 36f));
+        points.GameObject.StretchWithin(PointsTextInsets);
+        var unit = Theme.Text(pill, "Unit", "pts", Theme.CaptionSize * UnitShare, Theme.SoftInk, TextAnchor.MiddleLeft);
+        unit.GameObject.PinTo(UnitPin);
 
         caption = Theme.Text(row, "Caption", "", Theme.CaptionSize, Theme.SoftInk);
-        caption.GameObject.StretchWithin(new Insets(28f, 10f, 170f, 68f));
+        caption.GameObject.StretchWithin(RowCaptionInsets);
         return row;
     }
 }

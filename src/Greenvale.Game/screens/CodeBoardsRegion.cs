@@ -9,7 +9,31 @@ namespace Greenvale.Game.Screens;
 /// </summary>
 internal static class CodeBoardsRegion
 {
+    private static readonly Vector2 BrickCardSize = new(680f, 760f);
+    private static readonly Band BrickHeadingBand = new(40f, 64f, Theme.Margin);
+    private static readonly Band BrickDescriptionBand = new(116f, 72f, 48f);
+    private const float CountShare = 1.5f;
+    private static readonly Pin CountPin = Pin.Top(new Vector2(0f, -220f), new Vector2(220f, 120f));
+    private static readonly Band WorthBand = new(356f, 48f, Theme.Margin);
+
+    /// <summary>The round buttons either side of the count, their centres this far from the card's middle.</summary>
     private const float BrickButtonSize = 112f;
+    private const float BrickButtonReach = 200f;
+    private const float BrickButtonDown = -224f;
+    private static readonly Band MakeBand = new(148f, Theme.ButtonHeight, 120f);
+
+    private const float QrCardWidth = 760f;
+    private static readonly Band QrHeadingBand = new(24f, 56f, Theme.Margin);
+
+    /// <summary>The code takes what the heading above and the name, hint and key below leave, on a side margin.</summary>
+    private const float QrSide = 40f;
+    private static readonly Insets CodeInsets = Insets.Sides(QrSide, 356f, 92f);
+    private static readonly Band CodeNameBand = new(292f, 60f, QrSide);
+    private static readonly Band TypeHintBand = new(252f, 38f, QrSide);
+    private static readonly Band KeyBoxBand = new(136f, 112f, 60f);
+    private const float KeyShare = 1.2f;
+    private const float KeyInset = 10f;
+    private static readonly Band CloseCodeBand = BoardCards.CloseBand with { From = 28f };
 
     public static CodeBoardsHandle Build(GameObject canvas, CityHandle city)
     {
@@ -48,27 +72,27 @@ internal static class CodeBoardsRegion
     /// <summary>The brick-code panel: one brick fewer or more, the count and its worth, and the button that makes the code.</summary>
     private static GameObject BuildBrickPanel(GameObject canvas, out AdminQR bricks, out Button make)
     {
-        var overlay = Theme.Overlay(canvas, GameScreen.BrickPanelName, out var card, new Vector2(680f, 760f));
+        var overlay = Theme.Overlay(canvas, GameScreen.BrickPanelName, out var card, BrickCardSize);
         var title = Theme.Text(card, "Heading", AdminQR.EcoBrickTask, Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(title.GameObject, 40f, 64f);
+        title.GameObject.AlongTop(BrickHeadingBand);
         var line = Theme.Paragraph(card, "Description", "How many bricks is this eco brick worth? Then make its code for the student to scan.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.UpperCenter);
-        Theme.SpanFromTop(line.GameObject, 116f, 72f, 48f);
+        line.GameObject.AlongTop(BrickDescriptionBand);
 
-        var count = Theme.Text(card, "BrickCount", "1", Theme.TitleSize * 1.5f, Theme.Ink, TextAnchor.MiddleCenter);
-        count.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(220f, 120f));
+        var count = Theme.Text(card, "BrickCount", "1", Theme.TitleSize * CountShare, Theme.Ink, TextAnchor.MiddleCenter);
+        count.GameObject.PinTo(CountPin);
         var worth = Theme.Text(card, "BrickWorth", "", Theme.BodySize, Theme.Primary, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(worth.GameObject, 356f, 48f);
+        worth.GameObject.AlongTop(WorthBand);
 
         bricks = overlay.Add(new AdminQR { NumText = count, WorthText = worth });
         var size = new Vector2(BrickButtonSize, BrickButtonSize);
         var fewer = Theme.RoundButton(card, "FewerBricks", "-", bricks.leftBtn, BrickButtonSize);
-        fewer.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-200f, -224f), size);
+        fewer.GameObject.PinTo(Pin.Top(new Vector2(-BrickButtonReach, BrickButtonDown), size));
         var more = Theme.RoundButton(card, "MoreBricks", "+", bricks.rightBtn, BrickButtonSize);
-        more.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(200f, -224f), size);
+        more.GameObject.PinTo(Pin.Top(new Vector2(BrickButtonReach, BrickButtonDown), size));
 
         make = Theme.PrimaryButton(card, "MakeCodeButton", "make code");
-        Theme.SpanFromBottom(make.GameObject, 148f, Theme.ButtonHeight, 120f);
-        BoardCards.CloseButton(card, overlay, "CloseBricksButton", "Close", 40f, 200f);
+        make.GameObject.AlongBottom(MakeBand);
+        BoardCards.CloseButton(card, overlay, "CloseBricksButton", "Close", BoardCards.CloseBand);
         overlay.Shown = false;
         return overlay;
     }
@@ -79,23 +103,23 @@ internal static class CodeBoardsRegion
     /// </summary>
     private static GameObject BuildQrPanel(GameObject canvas, out GameObject code)
     {
-        var overlay = BoardCards.TallOverlay(canvas, GameScreen.QrPanelName, 760f, out var card, BoardCards.InnerCardMargin);
+        var overlay = BoardCards.TallOverlay(canvas, GameScreen.QrPanelName, QrCardWidth, out var card, BoardCards.InnerCardMargin);
         var heading = Theme.Text(card, "Heading", "Scan this code", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(heading.GameObject, 24f, 56f);
+        heading.GameObject.AlongTop(QrHeadingBand);
         code = card.CreateChild("Code");
-        code.StretchWithin(Insets.Sides(40f, 356f, 92f));
+        code.StretchWithin(CodeInsets);
 
         var name = Theme.Text(card, "CodeTaskName", "", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleCenter);
-        Theme.SpanFromBottom(name.GameObject, 292f, 60f, 40f);
+        name.GameObject.AlongBottom(CodeNameBand);
         var typeHint = Theme.Text(card, "TypeHint", "No camera? Type this in the scanner:", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        Theme.SpanFromBottom(typeHint.GameObject, 252f, 38f, 40f);
+        typeHint.GameObject.AlongBottom(TypeHintBand);
         var keyBox = card.AddPanel("KeyBox", Theme.PrimarySoft, Theme.FieldRadius);
-        Theme.SpanFromBottom(keyBox, 136f, 112f, 60f);
-        var key = Theme.Text(keyBox, "CodeKey", "", Theme.TitleSize * 1.2f, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        key.GameObject.Rect.Fill(10f);
+        keyBox.AlongBottom(KeyBoxBand);
+        var key = Theme.Text(keyBox, "CodeKey", "", Theme.TitleSize * KeyShare, Theme.PrimaryDark, TextAnchor.MiddleCenter);
+        key.GameObject.Rect.Fill(KeyInset);
 
         code.Add(new QRGenerator { FitTo = code, NameCaption = name, KeyCaption = key });
-        BoardCards.CloseButton(card, overlay, "CloseCodeButton", "Close", 28f, 200f);
+        BoardCards.CloseButton(card, overlay, "CloseCodeButton", "Close", CloseCodeBand);
         overlay.Shown = false;
         return overlay;
     }

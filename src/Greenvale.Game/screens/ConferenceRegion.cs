@@ -16,6 +16,21 @@ public static class ConferenceRegion
     /// <summary>The programme's list stands below the heading and the line under it.</summary>
     private const float ListTop = 132f;
 
+    private static readonly Band HeadingBand = new(24f, 60f, Theme.Margin);
+    private static readonly Band DescriptionBand = new(84f, 36f, Theme.Margin);
+
+    private static readonly Pin RowNamePin = GameCards.RowLineAt(12f, 460f, 40f);
+    private static readonly Pin RowWhenPin = GameCards.RowLineAt(56f, 460f, 64f);
+    private static readonly Vector2 MarkSize = new(130f, 44f);
+    private const float MarkRadius = 22f;
+
+    /// <summary>The attendance and food marks stand one over the other, this far above and below the row's middle.</summary>
+    private const float MarkRight = -16f;
+    private const float MarkRise = 26f;
+    private static readonly Insets SimulationInsets = Insets.Sides(24f, 8f, 56f);
+    private const float SessionHeight = 32f;
+    private const float SessionGap = 2f;
+
     public static readonly Color WorkshopRowColor = Color.FromRgb(238, 247, 239);
 
     internal static ConferenceHandle Build(StatsHandle stats, MessageWallHandle wall, ScannerHandle scanner, CentralHandle central)
@@ -26,9 +41,9 @@ public static class ConferenceRegion
         var card = Theme.Panel(stats.Cards, "ConferencePage");
         card.Rect.Fill();
         var title = Theme.Text(card, "Heading", "Conference programme", Theme.HeadingSize, Theme.PrimaryDark);
-        Theme.SpanFromTop(title.GameObject, 24f, 60f);
+        title.GameObject.AlongTop(HeadingBand);
         var line = Theme.Text(card, "Description", "Tap a workshop to scan its code; after the Food Market opens, exchange it for food.", Theme.CaptionSize, Theme.SoftInk);
-        Theme.SpanFromTop(line.GameObject, 84f, 36f);
+        line.GameObject.AlongTop(DescriptionBand);
         var list = GameCards.CaptionedList(card, "WorkshopList", "WorkshopScroll", "The programme is not out yet", Insets.Sides(GameCards.ListInset, GameCards.ListInset, ListTop));
 
         var manager = card.Add(new workshopManager
@@ -58,18 +73,18 @@ public static class ConferenceRegion
         var row = GameCards.ListRow(parent, "WorkshopEntry", WorkshopRowHeight);
         var main = row.Add(new Button { DisabledTint = Color.White, HoverTint = GameCards.RowHover });
 
-        var name = GameCards.RowLine(row, "Name", Theme.BodySize, Theme.Ink, 12f, 460f, 40f);
-        var when = GameCards.RowLine(row, "TimeAndLocation", Theme.CaptionSize, Theme.SoftInk, 56f, 460f, 64f, wraps: true);
+        var name = GameCards.RowLine(row, "Name", Theme.BodySize, Theme.Ink, RowNamePin);
+        var when = GameCards.RowLine(row, "TimeAndLocation", Theme.CaptionSize, Theme.SoftInk, RowWhenPin, wraps: true);
 
-        var attend = MarkButton(row, "AttendanceBtn", "Attend", new Vector2(-16f, 26f));
-        var food = MarkButton(row, "FoodBtn", "Food", new Vector2(-16f, -26f));
+        var attend = MarkButton(row, "AttendanceBtn", "Attend", new Vector2(MarkRight, MarkRise));
+        var food = MarkButton(row, "FoodBtn", "Food", new Vector2(MarkRight, -MarkRise));
 
-        var simulation = row.CreateChild("Simulation");
-        simulation.StretchWithin(Insets.Sides(24f, 8f, 56f));
+        // A simulation's two sessions, one line each, in place of the time and place.
+        var simulation = row.AddStack("Simulation", StackDirection.Vertical, SessionGap).StretchWithin(SimulationInsets);
         var first = Theme.Text(simulation, "SimTimeLoc", "", Theme.CaptionSize, Theme.PrimaryDark);
-        Theme.SpanFromTop(first.GameObject, 0f, 32f, 0f);
+        first.GameObject.Tall(SessionHeight);
         var second = Theme.Text(simulation, "ArtTimeLoc", "", Theme.CaptionSize, Theme.PrimaryDark);
-        Theme.SpanFromTop(second.GameObject, 34f, 32f, 0f);
+        second.GameObject.Tall(SessionHeight);
         simulation.Shown = false;
 
         row.Add(new WorkshopEntry
@@ -98,9 +113,9 @@ public static class ConferenceRegion
     private static GameObject MarkButton(GameObject row, string name, string caption, Vector2 fromRight)
     {
         var button = row.AddButton(name, caption, fontSize: Theme.CaptionSize);
-        button.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), fromRight, new Vector2(130f, 44f));
+        button.GameObject.PinTo(Pin.Right(fromRight, MarkSize));
         var image = button.GameObject.RequireComponent<Image>();
-        image.CornerRadius = 22f;
+        image.CornerRadius = MarkRadius;
         image.Color = EventsRegion.EventToDo;
         button.Label!.Color = Theme.Ink;
         return button.GameObject;

@@ -15,6 +15,8 @@ internal static class GameCards
     /// <summary>How far a ranking card's list area stands down from the card's top, below the heading.</summary>
     private const float ListTop = 180f;
 
+    private const float RowTextLeft = 24f;
+
     public static readonly Color RowHover = new(0.95f, 0.98f, 0.95f);
 
     /// <summary>A white card with a heading and a line under it that says what the card is for.</summary>
@@ -56,11 +58,14 @@ internal static class GameCards
         return list.Content!;
     }
 
-    /// <summary>A line of a row's text, empty until the row's script writes it, standing in from the row's left edge.</summary>
-    public static Label RowLine(GameObject row, string name, float size, Color ink, float top, float width, float height, bool wraps = false)
+    /// <summary>Where a line of a row's text stands: down from the row's top, in from its left edge.</summary>
+    public static Pin RowLineAt(float top, float width, float height) => Pin.TopLeft(new Vector2(RowTextLeft, -top), new Vector2(width, height));
+
+    /// <summary>A line of a row's text, empty until the row's script writes it.</summary>
+    public static Label RowLine(GameObject row, string name, float size, Color ink, Pin at, bool wraps = false)
     {
         var line = wraps ? Theme.Paragraph(row, name, "", size, ink) : Theme.Text(row, name, "", size, ink);
-        Theme.PlaceFromTop(line.GameObject, 24f, top, width, height);
+        line.GameObject.PinTo(at);
         return line;
     }
 

@@ -14,6 +14,16 @@ public static class RanksRegion
     public const float RankingRowHeight = 76f;
 
     private const float CardGap = 24f;
+    private const float RowSpacing = 10f;
+    private const float ListInset = 12f;
+    private const float RowPadding = 2f;
+
+    private static readonly Insets NameInsets = new(96f, 8f, 190f, 8f);
+    private static readonly Pin BadgePin = Pin.Left(new Vector2(20f, 0f), new Vector2(56f, 52f));
+    private const float BadgeRadius = 26f;
+    private const float RankMinFontSize = 14f;
+    private static readonly Pin PointsPin = Pin.Right(new Vector2(-96f, 0f), new Vector2(150f, 52f));
+    private static readonly Pin UnitPin = Pin.Right(new Vector2(-16f, 0f), new Vector2(74f, 40f));
 
     internal static RanksHandle Build(GameObject page)
     {
@@ -49,11 +59,11 @@ public static class RanksRegion
     /// <summary>A scrolling list over the card's list area; the caption for no rows stays under it.</summary>
     private static GameObject RankingList(GameObject area, string contentName)
     {
-        var list = area.AddScrollList(contentName + "List", spacing: 10f);
-        list.GameObject.Rect.Fill(12f);
+        var list = area.AddScrollList(contentName + "List", spacing: RowSpacing);
+        list.GameObject.Rect.Fill(ListInset);
         var content = list.Content!;
         content.Name = contentName;
-        content.RequireComponent<Stack>().Padding = 2f;
+        content.RequireComponent<Stack>().Padding = RowPadding;
         area.Add(new EmptyListCaption { Content = content, Caption = area.Find("EmptyText") });
         return content;
     }
@@ -65,17 +75,16 @@ public static class RanksRegion
         row.Add(new Button { HoverTint = GameCards.RowHover });
 
         var name = Theme.Text(row, "Name", "", Theme.BodySize, Theme.Ink);
-        name.GameObject.StretchWithin(new Insets(96f, 8f, 190f, 8f));
+        name.GameObject.StretchWithin(NameInsets);
 
-        var badge = row.AddPanel("Rank", Theme.Primary, 26f);
-        badge.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(56f, 52f));
-        var rank = badge.Add(new Label { FontSize = Theme.CaptionSize, Color = Theme.OnPrimary, Alignment = TextAnchor.MiddleCenter, ShrinkToFit = true, MinFontSize = 14f });
+        var badge = row.AddPanel("Rank", Theme.Primary, BadgeRadius).PinTo(BadgePin);
+        var rank = badge.Add(new Label { FontSize = Theme.CaptionSize, Color = Theme.OnPrimary, Alignment = TextAnchor.MiddleCenter, ShrinkToFit = true, MinFontSize = RankMinFontSize });
         rank.RaycastTarget = false;
 
         var points = Theme.Text(row, "Points", "", Theme.BodySize, Theme.PrimaryDark, TextAnchor.MiddleRight);
-        points.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-96f, 0f), new Vector2(150f, 52f));
+        points.GameObject.PinTo(PointsPin);
         var unit = Theme.Text(row, "Unit", "bricks", Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleLeft);
-        unit.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(74f, 40f));
+        unit.GameObject.PinTo(UnitPin);
 
         row.Add(new LeaderboardEntry());
         return row;

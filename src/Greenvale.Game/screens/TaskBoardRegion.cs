@@ -5,6 +5,16 @@ namespace Greenvale.Game.Screens;
 /// <summary>The player's task board, opened by "+", and the task's panel with its steps that a row opens.</summary>
 public static class TaskBoardRegion
 {
+    private const float InfoCardWidth = 680f;
+    private static readonly Insets StepsInsets = Insets.Sides(36f, 330f, 196f);
+    private const float StepsInset = 24f;
+    private static readonly Band NameBand = new(32f, 60f, 40f);
+    private static readonly Band PointsBand = new(96f, 40f, 40f);
+    private static readonly Band HowToBand = new(150f, 40f, 40f);
+    private static readonly Band ScanHintBand = new(236f, 84f, 48f);
+    private static readonly Band ScanBand = new(136f, Theme.ButtonHeight, 60f);
+    private static readonly Band BackBand = new(32f, Theme.ButtonHeight, 160f);
+
     internal static TaskBoardHandle Build(GameObject canvas, CityHandle city)
     {
         var board = new TaskManager { TaskEntriesList = TaskManager.EmptyEntries(), taskEntryTemplate = TaskRow };
@@ -23,27 +33,27 @@ public static class TaskBoardRegion
     /// </summary>
     private static GameObject BuildTaskInfoPanel(GameObject canvas, out Button scan)
     {
-        var overlay = BoardCards.TallOverlay(canvas, GameScreen.TaskInfoName, 680f, out var card, BoardCards.InnerCardMargin);
+        var overlay = BoardCards.TallOverlay(canvas, GameScreen.TaskInfoName, InfoCardWidth, out var card, BoardCards.InnerCardMargin);
         var steps = card.AddPanel("StepsArea", Theme.SurfaceTint, Theme.FieldRadius);
-        steps.StretchWithin(Insets.Sides(36f, 330f, 196f));
+        steps.StretchWithin(StepsInsets);
         var frame = steps.CreateChild("StepsFrame");
-        frame.Rect.Fill(24f);
+        frame.Rect.Fill(StepsInset);
         var stepsText = Theme.Paragraph(frame, "Steps", "", Theme.BodySize, Theme.Ink);
         stepsText.GameObject.Rect.Fill();
 
         var name = Theme.Text(card, "TaskName", "", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(name.GameObject, 32f, 60f, 40f);
+        name.GameObject.AlongTop(NameBand);
         var points = Theme.Text(card, "TaskPoints", "", Theme.BodySize, Theme.Primary, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(points.GameObject, 96f, 40f, 40f);
+        points.GameObject.AlongTop(PointsBand);
         var how = Theme.Text(card, "HowTo", "How to do it", Theme.BodySize, Theme.SoftInk);
-        Theme.SpanFromTop(how.GameObject, 150f, 40f, 40f);
+        how.GameObject.AlongTop(HowToBand);
         overlay.Add(new ChosenTaskCaption { NameText = name, PointsText = points });
 
         var hint = Theme.Paragraph(card, "ScanHint", "Done? Ask a member of staff for the task's code and scan it. No camera? You can type the code shown under it.", Theme.CaptionSize, Theme.SoftInk, TextAnchor.UpperCenter);
-        Theme.SpanFromBottom(hint.GameObject, 236f, 84f, 48f);
+        hint.GameObject.AlongBottom(ScanHintBand);
         scan = Theme.PrimaryButton(card, "ScanButton", "Scan the code");
-        Theme.SpanFromBottom(scan.GameObject, 136f, Theme.ButtonHeight, 60f);
-        BoardCards.CloseButton(card, overlay, "BackButton", "Back to tasks", 32f, 160f);
+        scan.GameObject.AlongBottom(ScanBand);
+        BoardCards.CloseButton(card, overlay, "BackButton", "Back to tasks", BackBand);
         overlay.Shown = false;
         return overlay;
     }
