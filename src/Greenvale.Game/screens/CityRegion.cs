@@ -8,8 +8,12 @@ internal static class CityRegion
 {
     private const float RoundButtonSize = 112f;
     private const float RoundButtonInset = 24f;
-    private const float MapInset = 28f;
-    private const float MapTop = 200f;
+    private const float AdminSymbolSize = 40f;
+    private static readonly Insets MapInsets = Insets.Sides(28f, 28f, 200f);
+    private static readonly Band ButtonsBand = new(0f, RoundButtonSize + RoundButtonInset, 0f);
+    private static readonly Vector2 RoundButtonBox = new(RoundButtonSize, RoundButtonSize);
+    private static readonly Pin TasksPin = Pin.BottomRight(new Vector2(-RoundButtonInset, RoundButtonInset), RoundButtonBox);
+    private static readonly Pin AdminPin = Pin.BottomLeft(new Vector2(RoundButtonInset, RoundButtonInset), RoundButtonBox);
 
     public static CityHandle Build(GameObject page)
     {
@@ -17,20 +21,19 @@ internal static class CityRegion
         var city = GameCards.Card(content, "CityArea", "Your city", "Your house's five-by-five city stands here. Tap a plot to build or upgrade.");
         city.Rect.Fill();
         var ground = city.AddPanel("MapArea", Theme.PrimarySoft, Theme.PanelRadius);
-        ground.StretchWithin(Insets.Sides(MapInset, MapInset, MapTop));
+        ground.StretchWithin(MapInsets);
 
         // The round buttons share one strip along the foot of the page, which the building panel lifts.
         var buttons = content.CreateChild("RoundButtons");
-        Theme.SpanFromBottom(buttons, 0f, RoundButtonSize + RoundButtonInset, 0f);
-        var size = new Vector2(RoundButtonSize, RoundButtonSize);
+        buttons.AlongBottom(ButtonsBand);
         var tasks = Theme.RoundButton(buttons, "TasksButton", "+", diameter: RoundButtonSize);
-        tasks.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-RoundButtonInset, RoundButtonInset), size);
+        tasks.GameObject.PinTo(TasksPin);
 
         var admin = Theme.RoundButton(buttons, "AdminButton", "QR", diameter: RoundButtonSize);
-        admin.GameObject.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(RoundButtonInset, RoundButtonInset), size);
+        admin.GameObject.PinTo(AdminPin);
         admin.GameObject.RequireComponent<Image>().Color = Theme.Accent;
         admin.Label!.Color = Theme.Ink;
-        admin.Label.FontSize = 40f;
+        admin.Label.FontSize = AdminSymbolSize;
         admin.GameObject.Shown = false;
 
         var info = InfoPanelRegion.Build(page);

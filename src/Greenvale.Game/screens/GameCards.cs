@@ -16,6 +16,13 @@ internal static class GameCards
     private const float ListTop = 180f;
 
     private const float RowTextLeft = 24f;
+    private const float RowRadius = 18f;
+    private static readonly Band CardHeadingBand = new(28f, 56f, Theme.Margin);
+    private const float DescriptionTop = 92f;
+    private static readonly Band CardDescriptionBand = new(DescriptionTop, HeadingHeight - DescriptionTop, Theme.Margin);
+    private const float EmptyTextInset = 16f;
+    private const float RowSpacing = 8f;
+    private const float ListInsetInArea = 10f;
 
     public static readonly Color RowHover = new(0.95f, 0.98f, 0.95f);
 
@@ -24,9 +31,9 @@ internal static class GameCards
     {
         var card = Theme.Panel(parent, name);
         var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark);
-        Theme.SpanFromTop(title.GameObject, 28f, 56f, 32f);
+        title.GameObject.AlongTop(CardHeadingBand);
         var caption = Theme.Paragraph(card, "Description", description, Theme.CaptionSize, Theme.SoftInk);
-        Theme.SpanFromTop(caption.GameObject, 92f, HeadingHeight - 92f, 32f);
+        caption.GameObject.AlongTop(CardDescriptionBand);
         return card;
     }
 
@@ -38,7 +45,7 @@ internal static class GameCards
         var area = card.AddPanel(name, Theme.SurfaceTint, Theme.FieldRadius);
         area.StretchWithin(Insets.Sides(ListInset, ListInset, ListTop));
         var empty = Theme.Text(area, "EmptyText", "No rankings to show yet", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        empty.GameObject.Rect.Fill(16f);
+        empty.GameObject.Rect.Fill(EmptyTextInset);
         return area;
     }
 
@@ -51,9 +58,9 @@ internal static class GameCards
         var area = card.AddPanel(name, Theme.SurfaceTint, Theme.FieldRadius);
         area.StretchWithin(insets);
         var empty = Theme.Text(area, "EmptyText", emptyText, Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        empty.GameObject.Rect.Fill(16f);
-        var list = area.AddScrollList(listName, spacing: 8f);
-        list.GameObject.Rect.Fill(10f);
+        empty.GameObject.Rect.Fill(EmptyTextInset);
+        var list = area.AddScrollList(listName, spacing: RowSpacing);
+        list.GameObject.Rect.Fill(ListInsetInArea);
         area.Add(new EmptyListCaption { Content = list.Content, Caption = empty.GameObject });
         return list.Content!;
     }
@@ -72,7 +79,7 @@ internal static class GameCards
     /// <summary>A row of a list: an outlined white card of the given height, as wide as the list.</summary>
     public static GameObject ListRow(GameObject parent, string name, float height)
     {
-        var row = Theme.Panel(parent, name, radius: 18f);
+        var row = Theme.Panel(parent, name, radius: RowRadius);
         row.Rect.SizeDelta = new Vector2(0f, height);
         return row;
     }

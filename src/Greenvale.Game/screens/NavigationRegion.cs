@@ -7,10 +7,15 @@ internal static class NavigationRegion
 {
     public const float Height = 132f;
 
+    /// <summary>The bar stands this far up from the foot of the screen, which it reaches with the rest of its height.</summary>
+    private const float Lift = 20f;
+    private static readonly Band BarBand = new(Lift, Height - Lift, 24f);
+    private const float TabGap = 14f;
+
     public static NavigationHandle Build(GameObject canvas, PageStripHandle pages)
     {
         var bar = Theme.Panel(canvas, "NavigationBar");
-        Theme.SpanFromBottom(bar, 20f, Height - 20f, 24f);
+        bar.AlongBottom(BarBand);
         var swiper = pages.Strip.Add(new PageSwiper { totalPages = 3 });
         (string Name, string Caption, Action Go)[] tabs =
         [
@@ -18,7 +23,7 @@ internal static class NavigationRegion
             ("MenuButton", "City", swiper.GoToMenu),
             ("LeaderboardsButton", "Ranks", swiper.GoToLeaderboards),
         ];
-        var row = bar.AddStack("Tabs", StackDirection.Horizontal, 14f, 14f);
+        var row = bar.AddStack("Tabs", StackDirection.Horizontal, TabGap, TabGap);
         row.Rect.Fill();
         foreach (var (name, caption, go) in tabs)
         {

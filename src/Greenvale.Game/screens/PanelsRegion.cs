@@ -4,14 +4,16 @@ namespace Greenvale.Game.Screens;
 internal static class PanelsRegion
 {
     private static readonly Vector2 LoadingCardSize = new(560f, 260f);
+    private static readonly Band HeadingBand = new(50f, 70f, Theme.Margin);
+    private static readonly Band MessageBand = new(140f, 60f, Theme.Margin);
 
     public static PanelsHandle Build(GameObject canvas, StatsHandle stats)
     {
         var loading = Theme.Overlay(canvas, "LoadingPanel", out var loadingCard, LoadingCardSize, escapeCloses: false);
         var heading = Theme.Text(loadingCard, "Heading", "One moment...", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(heading.GameObject, 50f, 70f);
+        heading.GameObject.AlongTop(HeadingBand);
         var line = Theme.Text(loadingCard, "Message", "Talking to the Greenvale server", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(line.GameObject, 140f, 60f);
+        line.GameObject.AlongTop(MessageBand);
         loading.Shown = false;
 
         var debugTools = DebugToolsRegion.Build(canvas);

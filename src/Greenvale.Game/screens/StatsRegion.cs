@@ -11,8 +11,7 @@ public static class StatsRegion
     private const float AccountHeight = 190f;
     private const float DebugButtonHeight = 72f;
     private const float VersionHeight = 40f;
-    private static readonly Vector2 LogOutSize = new(220f, 72f);
-    private static readonly Vector2 LogOutFromCorner = new(-28f, -20f);
+    private static readonly Pin LogOutPin = Pin.TopRight(new Vector2(-28f, -20f), new Vector2(220f, 72f));
 
     internal static StatsHandle Build(GameObject page)
     {
@@ -26,7 +25,7 @@ public static class StatsRegion
 
         var account = GameCards.Card(content, "AccountCard", "Your account", LogOutHint.CanLogOut).Tall(AccountHeight);
         var logOut = Theme.SecondaryButton(account, "LogOutButton", "Log out");
-        logOut.GameObject.Rect.Place(Vector2.One, Vector2.One, LogOutFromCorner, LogOutSize);
+        logOut.GameObject.PinTo(LogOutPin);
         logOut.GameObject.Add(new LogOutHint { line = account.Find("Description")!.GetComponent<Label>() });
 
         // Under the card rather than in it, so that players who never see it are not left with an empty gap.
