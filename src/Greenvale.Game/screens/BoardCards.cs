@@ -84,9 +84,7 @@ public static class BoardCards
     internal static GameObject TallOverlay(GameObject canvas, string name, float width, out GameObject card, float margin = TallCardMargin)
     {
         var overlay = Theme.Overlay(canvas, name, out card, new Vector2(width, 0f));
-        card.Rect.AnchorMin = new Vector2(0.5f, margin);
-        card.Rect.AnchorMax = new Vector2(0.5f, 1f - margin);
-        card.Rect.SizeDelta = new Vector2(width, 0f);
+        card.StretchBetween(new Vector2(0.5f, margin), new Vector2(0.5f, 1f - margin), Insets.Sides(-width / 2f, 0f, 0f));
         return overlay;
     }
 
