@@ -41,15 +41,15 @@ internal static class CodeBoardsRegion
         var adminPanel = BoardCards.TaskBoardOverlay(canvas, "AdminPanel", "Verification board",
             "Tap a task to show its code for students to scan. A code with a key can be scanned once.", VerifyTaskManager.Tag, board);
         var brickPanel = BuildBrickPanel(canvas, out var bricks, out var make);
-        var qrPanel = BuildQrPanel(canvas, out var code);
+        var qrPanel = BuildQrPanel(canvas, out var code, out var generator);
         bricks.QRGenerator = code;
-        board.taskEntryTemplate = parent => VerifyRow(parent, qrPanel);
+        board.taskEntryTemplate = parent => VerifyRow(parent, generator);
         board.QRpanel = qrPanel;
         board.BrickGeneratorPanel = brickPanel;
         make.Clicked += () =>
         {
             bricks.generateQRCode();
-            code.GetComponent<QRGenerator>()?.ClearmyQR();
+            generator.ClearmyQR();
             qrPanel.Shown = true;
         };
         city.AdminButton.Clicked += () => adminPanel.Shown = true;
@@ -57,14 +57,14 @@ internal static class CodeBoardsRegion
     }
 
     /// <summary>A task's row on the verification board; a tap shows a fresh code in place of the one shown before.</summary>
-    private static GameObject VerifyRow(GameObject parent, GameObject qrPanel)
+    private static GameObject VerifyRow(GameObject parent, QRGenerator generator)
     {
         var row = BoardCards.BoardRow(parent, "VerifyTaskEntry", out var button, out var caption);
         var script = row.Add(new VerifyTaskEntryScript { KindText = caption });
         button.Clicked += () =>
         {
             script.OnTaskBtnClicked();
-            qrPanel.GetComponentInChildren<QRGenerator>(includeHidden: true)?.ClearmyQR();
+            generator.ClearmyQR();
         };
         return row;
     }
@@ -101,7 +101,7 @@ internal static class CodeBoardsRegion
     /// The code on a white card as large as it fits, the task's name and the key to type under it in large type,
     /// and a close button.
     /// </summary>
-    private static GameObject BuildQrPanel(GameObject canvas, out GameObject code)
+    private static GameObject BuildQrPanel(GameObject canvas, out GameObject code, out QRGenerator generator)
     {
         var overlay = BoardCards.TallOverlay(canvas, GameScreen.QrPanelName, QrCardWidth, out var card, BoardCards.InnerCardMargin);
         var heading = Theme.Text(card, "Heading", "Scan this code", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
@@ -118,7 +118,7 @@ internal static class CodeBoardsRegion
         var key = Theme.Text(keyBox, "CodeKey", "", Theme.TitleSize * KeyShare, Theme.PrimaryDark, TextAnchor.MiddleCenter);
         key.GameObject.Rect.Fill(KeyInset);
 
-        code.Add(new QRGenerator { FitTo = code, NameCaption = name, KeyCaption = key });
+        generator = code.Add(new QRGenerator { FitTo = code, NameCaption = name, KeyCaption = key });
         BoardCards.CloseButton(card, overlay, "CloseCodeButton", "Close", CloseCodeBand);
         overlay.Shown = false;
         return overlay;

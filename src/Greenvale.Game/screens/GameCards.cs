@@ -27,25 +27,31 @@ internal static class GameCards
     public static readonly Color RowHover = new(0.95f, 0.98f, 0.95f);
 
     /// <summary>A white card with a heading and a line under it that says what the card is for.</summary>
-    public static GameObject Card(GameObject parent, string name, string heading, string description)
+    public static GameObject Card(GameObject parent, string name, string heading, string description) =>
+        Card(parent, name, heading, description, out _);
+
+    /// <summary>The card, handing back the line under its heading.</summary>
+    public static GameObject Card(GameObject parent, string name, string heading, string description, out Label line)
     {
         var card = Theme.Panel(parent, name);
         var title = Theme.Text(card, "Heading", heading, Theme.HeadingSize, Theme.PrimaryDark);
         title.GameObject.AlongTop(CardHeadingBand);
         var caption = Theme.Paragraph(card, "Description", description, Theme.CaptionSize, Theme.SoftInk);
         caption.GameObject.AlongTop(CardDescriptionBand);
+        line = caption;
         return card;
     }
 
     /// <summary>
     /// The tinted area under a card's heading where the card's rows are listed, saying so while it holds none.
     /// </summary>
-    public static GameObject ListArea(GameObject card, string name)
+    public static GameObject ListArea(GameObject card, string name, out GameObject emptyText)
     {
         var area = card.AddPanel(name, Theme.SurfaceTint, Theme.FieldRadius);
         area.StretchWithin(Insets.Sides(ListInset, ListInset, ListTop));
         var empty = Theme.Text(area, "EmptyText", "No rankings to show yet", Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
         empty.GameObject.Rect.Fill(EmptyTextInset);
+        emptyText = empty.GameObject;
         return area;
     }
 

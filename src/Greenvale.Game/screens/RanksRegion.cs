@@ -31,13 +31,13 @@ public static class RanksRegion
         var content = PageStripRegion.Content(page);
         content.Add(new Stack { Spacing = CardGap });
         var houses = GameCards.Card(content, "HouseRankingCard", "House ranking", "Every house, ordered by the bricks its members have earned.").Stretched();
-        var houseArea = GameCards.ListArea(houses, "HouseList");
+        var houseArea = GameCards.ListArea(houses, "HouseList", out var houseEmpty);
 
         var students = GameCards.Card(content, "StudentRankingCard", "Student ranking", "The top students; tap one to visit their city.").Stretched();
-        var studentArea = GameCards.ListArea(students, "StudentList");
+        var studentArea = GameCards.ListArea(students, "StudentList", out var studentEmpty);
 
-        var houseList = RankingList(houseArea, "houseLeaderboardContent");
-        var studentList = RankingList(studentArea, LeaderBoard.StudentContentName);
+        var houseList = RankingList(houseArea, houseEmpty, "houseLeaderboardContent");
+        var studentList = RankingList(studentArea, studentEmpty, LeaderBoard.StudentContentName);
         page.Tag = LeaderBoard.Tag;
         var board = page.Add(new LeaderBoard
         {
@@ -57,14 +57,14 @@ public static class RanksRegion
     }
 
     /// <summary>A scrolling list over the card's list area; the caption for no rows stays under it.</summary>
-    private static GameObject RankingList(GameObject area, string contentName)
+    private static GameObject RankingList(GameObject area, GameObject emptyText, string contentName)
     {
         var list = area.AddScrollList(contentName + "List", spacing: RowSpacing);
         list.GameObject.Rect.Fill(ListInset);
         var content = list.Content!;
         content.Name = contentName;
         content.RequireComponent<Stack>().Padding = RowPadding;
-        area.Add(new EmptyListCaption { Content = content, Caption = area.Find("EmptyText") });
+        area.Add(new EmptyListCaption { Content = content, Caption = emptyText });
         return content;
     }
 

@@ -23,10 +23,10 @@ public static class StatsRegion
         var events = EventsRegion.Build(cards);
         events.Card.Rect.Fill();
 
-        var account = GameCards.Card(content, "AccountCard", "Your account", LogOutHint.CanLogOut).Tall(AccountHeight);
+        var account = GameCards.Card(content, "AccountCard", "Your account", LogOutHint.CanLogOut, out var hintLine).Tall(AccountHeight);
         var logOut = Theme.SecondaryButton(account, "LogOutButton", "Log out");
         logOut.GameObject.PinTo(LogOutPin);
-        logOut.GameObject.Add(new LogOutHint { line = account.Find("Description")!.GetComponent<Label>() });
+        logOut.GameObject.Add(new LogOutHint { line = hintLine });
 
         // Under the card rather than in it, so that players who never see it are not left with an empty gap.
         var debug = Theme.SecondaryButton(content, "DebugButton", "Debug tools");
