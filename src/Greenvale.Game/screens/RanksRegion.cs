@@ -27,13 +27,15 @@ public static class RanksRegion
 
     internal static RanksHandle Build(GameObject page)
     {
-        // The two cards share the page's height equally, the houses above the students.
+        // The two cards share the page's height equally, the houses above the students; halves of the page rather
+        // than a stack, which would cost the frame an enumeration of the page's children.
         var content = PageStripRegion.Content(page);
-        content.Add(new Stack { Spacing = CardGap });
-        var houses = GameCards.Card(content, "HouseRankingCard", "House ranking", "Every house, ordered by the bricks its members have earned.").Stretched();
+        var houses = GameCards.Card(content, "HouseRankingCard", "House ranking", "Every house, ordered by the bricks its members have earned.");
+        houses.StretchBetween(new Vector2(0f, 0.5f), Vector2.One, new Insets(0f, CardGap / 2f, 0f, 0f));
         var houseArea = GameCards.ListArea(houses, "HouseList", out var houseEmpty);
 
-        var students = GameCards.Card(content, "StudentRankingCard", "Student ranking", "The top students; tap one to visit their city.").Stretched();
+        var students = GameCards.Card(content, "StudentRankingCard", "Student ranking", "The top students; tap one to visit their city.");
+        students.StretchBetween(Vector2.Zero, new Vector2(1f, 0.5f), new Insets(0f, 0f, 0f, CardGap / 2f));
         var studentArea = GameCards.ListArea(students, "StudentList", out var studentEmpty);
 
         var houseList = RankingList(houseArea, houseEmpty, "houseLeaderboardContent");
