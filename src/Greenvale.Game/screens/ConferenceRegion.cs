@@ -24,8 +24,9 @@ public static class ConferenceRegion
     private static readonly Vector2 MarkSize = new(130f, 44f);
     private const float MarkRadius = 22f;
 
-    /// <summary>The attendance and food marks stand one over the other, this far above and below the row's middle.</summary>
     private const float MarkRight = -16f;
+
+    /// <summary>The attendance and food marks stand one over the other, this far above and below the row's middle.</summary>
     private const float MarkRise = 26f;
     private static readonly Insets SimulationInsets = Insets.Sides(24f, 8f, 56f);
     private const float SessionHeight = 32f;
