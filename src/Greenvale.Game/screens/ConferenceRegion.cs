@@ -31,6 +31,8 @@ public static class ConferenceRegion
     private static readonly Insets SimulationInsets = Insets.Sides(24f, 8f, 56f);
     private const float SessionHeight = 32f;
     private const float SessionGap = 2f;
+    private static readonly Band FirstSessionBand = new(0f, SessionHeight, 0f);
+    private static readonly Band SecondSessionBand = new(SessionHeight + SessionGap, SessionHeight, 0f);
 
     public static readonly Color WorkshopRowColor = Color.FromRgb(238, 247, 239);
 
@@ -80,12 +82,13 @@ public static class ConferenceRegion
         var attend = MarkButton(row, "AttendanceBtn", "Attend", new Vector2(MarkRight, MarkRise));
         var food = MarkButton(row, "FoodBtn", "Food", new Vector2(MarkRight, -MarkRise));
 
-        // A simulation's two sessions, one line each, in place of the time and place.
-        var simulation = row.AddStack("Simulation", StackDirection.Vertical, SessionGap).StretchWithin(SimulationInsets);
+        // A simulation's two sessions, one line each, in place of the time and place; bands rather than a stack,
+        // which would enumerate the row's children every frame.
+        var simulation = row.CreateChild("Simulation").StretchWithin(SimulationInsets);
         var first = Theme.Text(simulation, "SimTimeLoc", "", Theme.CaptionSize, Theme.PrimaryDark);
-        first.GameObject.Tall(SessionHeight);
+        first.GameObject.AlongTop(FirstSessionBand);
         var second = Theme.Text(simulation, "ArtTimeLoc", "", Theme.CaptionSize, Theme.PrimaryDark);
-        second.GameObject.Tall(SessionHeight);
+        second.GameObject.AlongTop(SecondSessionBand);
         simulation.Shown = false;
 
         row.Add(new WorkshopEntry
