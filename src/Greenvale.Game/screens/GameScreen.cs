@@ -1,5 +1,3 @@
-using Greenvale.Game.City;
-using Greenvale.Game.Leaderboard;
 using Greenvale.Game.Shell;
 
 namespace Greenvale.Game.Screens;
@@ -10,13 +8,11 @@ namespace Greenvale.Game.Screens;
 /// object tagged "MenuController" that carries the server link, the main menu, the screen loader and the debug
 /// switch, with its notices drawn over everything.
 /// </summary>
-public static partial class GameScreen
+public static class GameScreen
 {
     public const string Name = ScreenNames.Game;
     public const string CentralTag = MenuController.Tag;
-    public const string VersionHeader = "Greenvale v";
-    public const float HeaderHeight = 250f;
-    public const float NavigationHeight = 132f;
+    public const string ScannerHeading = "Scan a code";
 
     /// <summary>The names of the panels that other parts of the screen, the demo and the tests find by name.</summary>
     public const string ScannerName = "QRScanner";
@@ -24,114 +20,29 @@ public static partial class GameScreen
     public const string QrPanelName = "QRPanel";
     public const string BrickPanelName = "BrickGeneratorPanel";
 
-    /// <summary>The stats page's holder of the events card and the conference programme that covers it.</summary>
-    private const string CardsName = "EventCards";
-
-    private static readonly Engine.Audio.SoundClip DropClip = DropSound.Create();
-
-    /// <summary>The objects other parts of the composition wire to each other.</summary>
-    private sealed class Parts
-    {
-        public required GameObject Canvas;
-        public required GameObject Central;
-        public required GameObject Strip;
-        public required GameObject StatsPage;
-        public required GameObject MenuPage;
-        public required GameObject LeaderboardsPage;
-        public required GameObject Tiles;
-        public GameObject InfoPanel = null!;
-        public GameObject LoadingPanel = null!;
-        public GameObject NetworkError = null!;
-        public GameObject AdminButton = null!;
-        public GameObject AdminPanel = null!;
-        public GameObject TasksPanel = null!;
-        public GameObject Scanner = null!;
-        public GameObject TaskInfoPanel = null!;
-        public GameObject BrickPanel = null!;
-        public GameObject QrPanel = null!;
-        public GameObject? QrPanelCode;
-        public GameObject DebugButton = null!;
-        public GameObject DebugTools = null!;
-        public Label PlayerInfo = null!;
-        public Label TotalBricks = null!;
-        public Label StudentRanking = null!;
-        public Label HouseRanking = null!;
-        public Label Version = null!;
-    }
-
+    /// <summary>
+    /// Builds the regions in the order of the screen's hierarchy, later ones on top; a region that calls on another
+    /// is handed that region's handle.
+    /// </summary>
     public static void Compose(Scene scene)
     {
         var canvas = ScreenCanvas.Create(scene);
-        var strip = canvas.CreateChild("PageStrip");
-        strip.Rect.Fill();
-        var parts = new Parts
-        {
-            Canvas = canvas,
-            Strip = strip,
-            StatsPage = Page(strip, "StatsPage", -1),
-            MenuPage = Page(strip, "MenuPage", 0),
-            LeaderboardsPage = Page(strip, "LeaderboardsPage", 1),
-            Tiles = scene.CreateObject("TileController"),
-            Central = null!,
-        };
-
-        BuildStatsPage(parts);
-        BuildMenuPage(parts);
-        BuildLeaderboardsPage(parts);
-        BuildHeader(parts);
-        BuildNavigation(parts);
-        BuildPanels(parts);
-        BuildScanner(parts);
-
-        parts.Central = canvas.CreateChild(Name);
-        parts.Central.Tag = CentralTag;
-        parts.Central.Rect.Fill();
-        WireCentral(parts);
-        WireCity(parts);
-        BuildBoards(parts);
-        WireScanner(parts);
-    }
-
-    /// <summary>One page of the strip: the strip's size, shifted by whole pages from the middle one.</summary>
-    private static GameObject Page(GameObject strip, string name, int pagesFromMiddle)
-    {
-        var page = strip.AddPanel(name, Theme.Page);
-        page.Rect.Fill();
-        var shift = new Vector2(pagesFromMiddle * PageSwiper.PageUnits, 0f);
-        page.Rect.OffsetMin = shift;
-        page.Rect.OffsetMax = shift;
-        return page;
-    }
-
-    /// <summary>The part of a page between the header and the navigation bar.</summary>
-    private static GameObject Content(GameObject page)
-    {
-        var content = page.CreateChild("Content");
-        content.Rect.Fill();
-        content.Rect.OffsetMin = new Vector2(Theme.Margin, NavigationHeight + 24f);
-        content.Rect.OffsetMax = new Vector2(-Theme.Margin, -(HeaderHeight + 40f));
-        return content;
-    }
-
-    private static void WireCity(Parts parts)
-    {
-        parts.Tiles.Tag = TilesController.Tag;
-        var grid = parts.Tiles.Add(new TilesController
-        {
-            Mode = CityMode.Own,
-            TileSize = CityMap.TileSize,
-            menucontroller = parts.Central,
-            infoPanel = parts.InfoPanel,
-            Drop = DropClip,
-        });
-        CityMap.SetPalettes(grid);
-        var panel = parts.InfoPanel.RequireComponent<InfoPanel>();
-        panel.Menucontroller = parts.Central;
-        panel.TilesController = parts.Tiles;
-        panel.loadingScreen = parts.LoadingPanel;
-        panel.upgradePriceRamp = CityMap.PriceRamp;
-
-        // The city map on the menu page, panned and zoomed while that page shows.
-        CityMap.AddToGame(grid, parts.MenuPage, parts.Strip, parts.TasksPanel, parts.AdminPanel);
+        var pages = PageStripRegion.Build(canvas);
+        var tiles = scene.CreateObject("TileController");
+        var stats = StatsRegion.Build(pages.StatsPage);
+        var city = CityRegion.Build(pages.MenuPage);
+        var ranks = RanksRegion.Build(pages.LeaderboardsPage);
+        var header = HeaderRegion.Build(canvas);
+        var navigation = NavigationRegion.Build(canvas, pages);
+        var tasks = TaskBoardRegion.Build(canvas, city);
+        var codes = CodeBoardsRegion.Build(canvas, city);
+        var panels = PanelsRegion.Build(canvas, stats);
+        var scanner = ScannerRegion.Build(canvas, pages, navigation, tasks);
+        var central = CentralRegion.Build(canvas, pages, tiles, header, stats, city, ranks, panels, tasks, codes);
+        CityGridRegion.Build(tiles, pages, city, central, panels, tasks, codes);
+        var wall = MessageWallRegion.Build(canvas, stats.Events);
+        EventsRegion.Connect(stats, pages, wall, scanner, central);
+        var conference = ConferenceRegion.Build(stats, wall, scanner, central);
+        ScannerRegion.Connect(scanner, stats.Events, conference);
     }
 }

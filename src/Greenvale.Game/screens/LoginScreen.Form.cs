@@ -14,6 +14,10 @@ public static partial class LoginScreen
     private const float DomainWidth = 250f;
     private const float Gap = 10f;
     private const float CaptionHeight = 34f;
+    private const float CaptionGap = 6f;
+    private const float HeadingHeight = 56f;
+    private static readonly Band WaitingBand = new(0f, 44f, 0f);
+    private const float MessageInset = 20f;
 
     /// <summary>The room under the card for the waiting line or the error message, the taller of the two.</summary>
     private const float RepliesHeight = 150f;
@@ -21,7 +25,7 @@ public static partial class LoginScreen
     private static void BuildForm(GameObject card, ServerConnection link, string domain)
     {
         var heading = Theme.Text(card, "Heading", "Sign in to your house", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        heading.GameObject.Tall(56f);
+        heading.GameObject.Tall(HeadingHeight);
 
         var accounts = Theme.Choice(Group(card, "AccountGroup", "AccountCaption", "Account"), "AccountDropdown", AccountOptions);
         accounts.GameObject.Tall(Theme.FieldHeight);
@@ -48,7 +52,7 @@ public static partial class LoginScreen
     {
         var replies = column.CreateChild("Replies").Tall(RepliesHeight);
         var waiting = Theme.Text(replies, "LoadingText", WaitingText, Theme.BodySize, Theme.SoftInk, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(waiting.GameObject, 0f, 44f, 0f);
+        waiting.GameObject.AlongTop(WaitingBand);
         waiting.GameObject.Shown = false;
         link.loadingText = waiting.GameObject;
 
@@ -56,7 +60,7 @@ public static partial class LoginScreen
         error.RequireComponent<Image>().OutlineColor = Theme.Error;
         error.Rect.Fill();
         var message = Theme.Paragraph(error, "Message", "", Theme.CaptionSize, Theme.Error, TextAnchor.MiddleLeft);
-        message.GameObject.Rect.Fill(20f);
+        message.GameObject.Rect.Fill(MessageInset);
         error.Shown = false;
         link.errorText = error;
     }
@@ -109,7 +113,7 @@ public static partial class LoginScreen
     /// <summary>A caption over the field (or row) that follows it, as one block of the card.</summary>
     private static GameObject Group(GameObject card, string name, string captionName, string caption)
     {
-        var group = card.AddStack(name, StackDirection.Vertical, 6f);
+        var group = card.AddStack(name, StackDirection.Vertical, CaptionGap);
         group.RequireComponent<Stack>().FitHeight = true;
         var label = Theme.Text(group, captionName, caption, Theme.CaptionSize, Theme.SoftInk);
         label.GameObject.Tall(CaptionHeight);

@@ -5,9 +5,6 @@ namespace Greenvale.Game.Screens;
 
 public static partial class LoginScreen
 {
-    /// <summary>The shortest band, in layout units, that the island is worth drawing in.</summary>
-    private const float SceneryMinHeight = 80f;
-
     /// <summary>A little breathing room round the island inside its band.</summary>
     private const float SceneryPadding = 1.06f;
 
@@ -134,32 +131,5 @@ public static partial class LoginScreen
         }
 
         return (low, high);
-    }
-
-    /// <summary>Keeps the whole island inside its band as the window changes, and out of sight when the band has no room.</summary>
-    private sealed class SceneryFit : Component
-    {
-        public RectTransform Band = null!;
-        public GameObject Island = null!;
-        public Vector2 Centre;
-        public Vector2 HalfExtent;
-
-        protected override void Update()
-        {
-            var band = Band.ScreenRect;
-
-            // A band with no area makes the camera fall back to the whole window, which would put the island
-            // behind the form; a short window simply goes without it.
-            var room = band.width > 0f && Band.LayoutRect.height >= SceneryMinHeight;
-            Island.Shown = room;
-            if (!room)
-            {
-                return;
-            }
-
-            var camera = Scene.Camera;
-            camera.Position = Centre;
-            camera.Size = MathF.Max(HalfExtent.Y, HalfExtent.X * band.height / band.width);
-        }
     }
 }

@@ -14,6 +14,8 @@ public static partial class LoginScreen
     public const string Subtitle = "Earn bricks, build your house's city";
     public const string WaitingText = "Talking to the Greenvale server...";
     private const float BannerHeight = 140f;
+    private static readonly Band TitleBand = new(8f, 80f, 24f);
+    private static readonly Band SubtitleBand = new(88f, 40f, 24f);
 
     /// <summary>Room between the banner, the card, the replies and the island.</summary>
     private const float ColumnSpacing = 20f;
@@ -37,15 +39,16 @@ public static partial class LoginScreen
         BuildForm(card, link, scene.Host.Services.Get<BuildSettings>().SchoolDomain);
         BuildReplies(column, link);
         BuildScenery(scene, column);
-        link.NetworkError = NetworkErrorPanel.Build(canvas, () => link);
+        link.NetworkError = NetworkErrorPanel.Build(canvas, out var retry);
+        retry.Clicked += link.CheckConnection;
     }
 
     private static void BuildTitle(GameObject column)
     {
         var banner = column.AddPanel("TitleBanner", Theme.Primary, Theme.PanelRadius).Tall(BannerHeight);
         var title = Theme.Text(banner, "Title", Title, Theme.TitleSize, Theme.OnPrimary, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(title.GameObject, 8f, 80f, 24f);
+        title.GameObject.AlongTop(TitleBand);
         var subtitle = Theme.Text(banner, "Subtitle", Subtitle, Theme.CaptionSize, Theme.PrimarySoft, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(subtitle.GameObject, 88f, 40f, 24f);
+        subtitle.GameObject.AlongTop(SubtitleBand);
     }
 }

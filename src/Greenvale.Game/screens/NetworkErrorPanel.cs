@@ -1,5 +1,3 @@
-using Greenvale.Game.Server;
-
 namespace Greenvale.Game.Screens;
 
 /// <summary>The card over a dimmed screen that says the server cannot be reached, with a button to test again.</summary>
@@ -8,16 +6,21 @@ public static class NetworkErrorPanel
     public const string Name = "NetworkError";
     public const string Advice = "We can't reach the Greenvale server right now. Check your internet connection, then try again.";
 
-    /// <summary>Builds the hidden panel on top of the canvas; its button repeats the link's connection test.</summary>
-    public static GameObject Build(GameObject canvas, Func<ServerConnection?> link)
+    private static readonly Vector2 CardSize = new(640f, 470f);
+    private static readonly Band HeadingBand = new(44f, 64f, Theme.Margin);
+    private static readonly Band AdviceBand = new(130f, 150f, 44f);
+    private static readonly Band RetryBand = new(44f, Theme.ButtonHeight, 100f);
+
+    /// <summary>Builds the hidden panel on top of the canvas; the screen's link repeats its connection test on <paramref name="retry"/>.</summary>
+    public static GameObject Build(GameObject canvas, out Button retry)
     {
-        var panel = Theme.Overlay(canvas, Name, out var card, new Vector2(640f, 470f), escapeCloses: false);
+        var panel = Theme.Overlay(canvas, Name, out var card, CardSize, escapeCloses: false);
         var title = Theme.Text(card, "Heading", "No connection", Theme.HeadingSize, Theme.Error, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(title.GameObject, 44f, 64f);
+        title.GameObject.AlongTop(HeadingBand);
         var advice = Theme.Paragraph(card, "Message", Advice, Theme.BodySize, Theme.Ink, TextAnchor.UpperCenter);
-        Theme.SpanFromTop(advice.GameObject, 130f, 150f, 44f);
-        var retry = Theme.PrimaryButton(card, "RetryButton", "Try again", () => link()?.CheckConnection());
-        Theme.SpanFromBottom(retry.GameObject, 44f, Theme.ButtonHeight, 100f);
+        advice.GameObject.AlongTop(AdviceBand);
+        retry = Theme.PrimaryButton(card, "RetryButton", "Try again");
+        retry.GameObject.AlongBottom(RetryBand);
         panel.Add(new EnterSubmits { Submit = retry });
         panel.Shown = false;
         return panel;

@@ -11,6 +11,11 @@ public static class ViewOtherCitiesScreen
     public const string BackCaption = "Back to my city";
     public const string Hint = "Drag to look around, pinch or scroll to zoom";
 
+    private static readonly Band HeaderBand = new(Theme.Margin, 200f, Theme.Margin);
+    private static readonly Band NameBand = new(24f, 64f, 24f);
+    private static readonly Band BackBand = new(100f, 76f, 120f);
+    private static readonly Band HintBand = new(Theme.Margin, 48f, Theme.Margin);
+
     public static void Compose(Scene scene)
     {
         var controller = CityMap.AddGrid(scene, CityMode.Viewed);
@@ -26,15 +31,15 @@ public static class ViewOtherCitiesScreen
         var canvas = ScreenCanvas.Create(scene);
         scene.Camera.Background = CityArt.Sky;
         var header = Theme.Panel(canvas, "Header");
-        Theme.SpanFromTop(header, Theme.Margin, 200f);
+        header.AlongTop(HeaderBand);
         var caption = Theme.Text(header, "PlayerName", "", Theme.HeadingSize, Theme.PrimaryDark, TextAnchor.MiddleCenter);
-        Theme.SpanFromTop(caption.GameObject, 24f, 64f, 24f);
+        caption.GameObject.AlongTop(NameBand);
         var back = Theme.SecondaryButton(header, "BackButton", BackCaption, () => scene.Host.LoadScreen(ScreenNames.Game));
-        Theme.SpanFromTop(back.GameObject, 100f, 76f, 120f);
+        back.GameObject.AlongTop(BackBand);
         canvas.Add(new ViewPlayerName { text = caption });
 
         var hint = Theme.Text(canvas, "Hint", Hint, Theme.CaptionSize, Theme.SoftInk, TextAnchor.MiddleCenter);
         hint.RaycastTarget = false;
-        Theme.SpanFromBottom(hint.GameObject, Theme.Margin, 48f);
+        hint.GameObject.AlongBottom(HintBand);
     }
 }

@@ -123,7 +123,7 @@ public sealed class EventsPageTests
         Load(FourEvents, on: again);
         var later = again.Game.FindObject("ExchangeFoodBtn");
         Assert.Equal((true, false, EventTexts.EventFoodReceived), (later.Shown, later.RequireComponent<Button>().Interactable, Text("ExchangeFoodBtn", again)));
-        Assert.Equal(GameScreen.FoodReceivedColor, later.RequireComponent<Image>().Color);
+        Assert.Equal(EventsRegion.FoodReceivedColor, later.RequireComponent<Image>().Color);
     }
 
     [Fact]
@@ -218,7 +218,7 @@ public sealed class EventsPageTests
     /// <summary>Scrolls the event's row to the top of the list and taps it, which chooses it for the next scan.</summary>
     private void Choose(int index)
     {
-        stage.Game.Scene.FindComponent<ScrollList>(includeHidden: true)!.Offset = index * (GameScreen.EventRowHeight + 8f);
+        stage.Game.Scene.FindComponent<ScrollList>(includeHidden: true)!.Offset = index * (EventsRegion.EventRowHeight + 8f);
         stage.Game.Step();
         stage.Game.Tap(Rows()[index].GameObject.Rect.ScreenRect.Center);
         Assert.Equal(Rows()[index].Name, Manager.CurrentVerifyingEvent);

@@ -88,12 +88,12 @@ public sealed class RanksPageTests
     [Fact]
     public void ARankingLongerThanTheListShowsItsFirstFiftyStudents()
     {
-        ServeStudents(Enumerable.Range(1, GameScreen.StudentRows + 10).Select(i => ("Student " + i, 1000 - i, "Cedar")).ToArray());
+        ServeStudents(Enumerable.Range(1, RanksRegion.StudentRows + 10).Select(i => ("Student " + i, 1000 - i, "Cedar")).ToArray());
 
         Load();
 
-        Assert.Equal(GameScreen.StudentRows, StudentList.ChildCount);
-        Assert.Equal((true, "Student 50", "50", "950"), Row(StudentList, GameScreen.StudentRows - 1));
+        Assert.Equal(RanksRegion.StudentRows, StudentList.ChildCount);
+        Assert.Equal((true, "Student 50", "50", "950"), Row(StudentList, RanksRegion.StudentRows - 1));
     }
 
     [Theory]

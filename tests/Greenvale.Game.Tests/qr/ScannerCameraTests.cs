@@ -50,7 +50,7 @@ public sealed class ScannerCameraTests
     {
         var stage = new ScannerStage();
         stage.Open();
-        var beforeAnyPicture = stage.Harness.IsShown("CameraAccess") && stage.Harness.Game.Renderer.HasText(GameScreen.NoPictureHeading);
+        var beforeAnyPicture = stage.Harness.IsShown("CameraAccess") && stage.Harness.Game.Renderer.HasText(ScannerRegion.NoPictureHeading);
 
         stage.Camera.FeedBlank(320, 240);
         stage.Harness.Step(2);

@@ -92,8 +92,8 @@ public sealed class MenuControllerTests
         central.Rect.Fill();
         menu = central.Add(new MenuController
         {
-            notificationTemplate = GameScreen.Notice,
-            loadingBuffer = GameScreen.LoadingIndicator,
+            notificationTemplate = GameTemplates.Notice,
+            loadingBuffer = GameTemplates.LoadingIndicator,
             canvas = canvas,
             infoPanel = infoPanel,
             versionNumber = caption,

@@ -18,7 +18,7 @@ public sealed class NotificationTests
         var canvas = scene.CreateCanvas("Canvas");
         var central = canvas.CreateChild("Game");
         central.Rect.Fill();
-        menu = central.Add(new MenuController { notificationTemplate = GameScreen.Notice, canvas = canvas });
+        menu = central.Add(new MenuController { notificationTemplate = GameTemplates.Notice, canvas = canvas });
     });
 
     [Theory]

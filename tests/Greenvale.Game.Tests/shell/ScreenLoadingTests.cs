@@ -17,7 +17,7 @@ public sealed class ScreenLoadingTests
         scene =>
         {
             canvas = scene.CreateCanvas("Canvas");
-            loader = canvas.CreateChild("Loader").Add(new SceneLoader { unloadBuffer = GameScreen.Transition, canvas = canvas });
+            loader = canvas.CreateChild("Loader").Add(new SceneLoader { unloadBuffer = GameTemplates.Transition, canvas = canvas });
         },
         "ViewOtherCities");
 
@@ -47,7 +47,7 @@ public sealed class ScreenLoadingTests
     [Fact]
     public void TwoLoadingIndicatorsHalfASecondApartDisappearHalfASecondApart()
     {
-        var menu = canvas.CreateChild("Game").Add(new MenuController { loadingBuffer = GameScreen.LoadingIndicator, canvas = canvas });
+        var menu = canvas.CreateChild("Game").Add(new MenuController { loadingBuffer = GameTemplates.LoadingIndicator, canvas = canvas });
         stage.Game.Advance(1.5f);
         Assert.Empty(Indicators());
         menu.SpawnLoadingBuffer();

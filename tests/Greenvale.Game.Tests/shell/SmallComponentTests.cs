@@ -110,7 +110,7 @@ public sealed class SmallComponentTests
 
         stage.LoadGameAs(new PlayerInfo { name = "Jo", house = "Birch" });
 
-        Assert.Equal(GameScreen.VersionHeader + "2.4.1", stage.Game.FindObject("VersionCaption").RequireComponent<Label>().Text);
+        Assert.Equal(StatsRegion.VersionHeader + "2.4.1", stage.Game.FindObject("VersionCaption").RequireComponent<Label>().Text);
     }
 
     [Fact]
@@ -127,12 +127,12 @@ public sealed class SmallComponentTests
 
         string Text(string name) => stage.Game.FindObject(name).RequireComponent<Label>().Text;
         var lines = Text("DebugLogLines");
-        Assert.Equal((GameScreen.VersionHeader + "1.0.0", ShellStage.ServerAddress), (Text("DebugVersion"), Text("DebugServerAddress")));
+        Assert.Equal((StatsRegion.VersionHeader + "1.0.0", ShellStage.ServerAddress), (Text("DebugVersion"), Text("DebugServerAddress")));
         Assert.EndsWith("the key is " + Game.Platform.SecretMask.Mask, lines);
         Assert.DoesNotContain(Key, lines);
         Assert.True(lines.Split('\n').Length <= DebugTools.ShownLines);
 
         stage.Game.TapWidget("OpenStaffPages");
-        Assert.Equal([ShellStage.ServerAddress + GameScreen.StaffPagesPath], stage.Device.OpenedLinks);
+        Assert.Equal([ShellStage.ServerAddress + DebugToolsRegion.StaffPagesPath], stage.Device.OpenedLinks);
     }
 }

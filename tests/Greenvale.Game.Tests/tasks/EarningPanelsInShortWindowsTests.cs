@@ -56,7 +56,7 @@ public sealed class EarningPanelsInShortWindowsTests
         harness.OpenTaskBoard();
 
         var list = harness.Find("TasksPanel").Find("ListArea")!.Rect.ScreenRect;
-        Assert.True(list.height > GameScreen.BoardRowHeight * harness.Find("TasksPanel").Rect.Scale, $"the list is {list.height} pixels tall");
+        Assert.True(list.height > BoardCards.BoardRowHeight * harness.Find("TasksPanel").Rect.Scale, $"the list is {list.height} pixels tall");
     }
 
     [Theory]
