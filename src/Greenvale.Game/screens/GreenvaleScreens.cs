@@ -1,3 +1,5 @@
+using Greenvale.Engine.Hosting;
+
 namespace Greenvale.Game.Screens;
 
 /// <summary>Hands the game's services to the host and registers each screen's composition under its name.</summary>
