@@ -70,6 +70,7 @@ public sealed class LoadTarget : IAsyncDisposable
                     ["Greenvale:RateLimit:VerificationsPerPlayerPerWindow"] = "1000000",
                     ["Greenvale:RateLimit:RegistrationsPerAddressPerWindow"] = "1000000",
                     ["Greenvale:RateLimit:AccountRequestsPerWindow"] = "1000000",
+                    ["Greenvale:RateLimit:AccountRequestsPerAddressAndEmailPerWindow"] = "1000000",
                 });
             var app = GreenvaleServer.Build(builder);
             await app.StartAsync();

@@ -47,9 +47,6 @@ public sealed class RateLimitOptions
     /// <summary>Password hashes computed at once; 0 for half the processor cores, so the rest keep serving players.</summary>
     public int PasswordChecksAtOnce { get; set; }
 
-    /// <summary>Password checks that may wait for a turn; any more are answered "too many attempts" at once.</summary>
-    public int PasswordChecksWaiting { get; set; } = 64;
-
     /// <summary>Verifications one unique key may ask for per window.</summary>
     public int VerificationsPerPlayerPerWindow { get; set; } = 30;
 

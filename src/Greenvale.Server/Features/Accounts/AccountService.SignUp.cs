@@ -52,13 +52,7 @@ internal sealed partial class AccountService
             return RefuseSignUp(address, StatusCodes.Status403Forbidden, NotActivated);
         }
 
-        var (ran, hash) = await turns.TryRunAsync(() => Task.FromResult(hasher.Hash(password.Text)), ct);
-        if (!ran)
-        {
-            log.LogInformation("Sign-up refused for {Email}: too many password checks waiting.", address);
-            return TooManyRequests.Answer;
-        }
-
+        var hash = await turns.RunAsync(() => hasher.Hash(password.Text), ct);
         var key = UniqueKeys.Create();
         var created = await players.CreatePlayerAsync(
             new NewPlayer(address, entry.Name, entry.House, entry.Admin, hash),

@@ -37,12 +37,6 @@ internal sealed partial class AccountService(
         }
 
         var check = await passwords.CheckAsync(address, password, source, ct);
-        if (check.Busy)
-        {
-            log.LogInformation("Log-in refused for {Email}: too many password checks waiting.", address);
-            return TooManyRequests.Answer;
-        }
-
         if (check.Login is not { } login)
         {
             if (check.Failures == 0)

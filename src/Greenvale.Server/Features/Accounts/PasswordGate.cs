@@ -13,12 +13,6 @@ internal sealed class PasswordGate(IPlayerStore players, PasswordHasher hasher, 
 {
     public async Task<PasswordCheck> CheckAsync(string address, SentPassword password, LoginSource source, CancellationToken ct)
     {
-        var (ran, check) = await turns.TryRunAsync(() => CheckInTurnAsync(address, password, source, ct), ct);
-        return ran ? check : new PasswordCheck(null, AccountExists: false, Failures: 0, LockedUntil: null, clock.GetUtcNow(), Busy: true);
-    }
-
-    private async Task<PasswordCheck> CheckInTurnAsync(string address, SentPassword password, LoginSource source, CancellationToken ct)
-    {
         var now = clock.GetUtcNow();
         var attempt = new LoginAttempt(ThrottleKeys.Account(address),
             source.Device is { } device ? ThrottleKeys.Device(device) : ThrottleKeys.Address(source.Address),
@@ -30,21 +24,17 @@ internal sealed class PasswordGate(IPlayerStore players, PasswordHasher hasher, 
         }
 
         var login = await players.FindLoginAsync(address, ct);
-        if (login is null ? hasher.VerifyNothing(password.Text) : !Matches(password, login.PasswordHash))
+        var right = await turns.RunAsync(() => login is null ? hasher.VerifyNothing(password.Text) : Matches(password, login.PasswordHash), ct);
+        if (!right || login is null)
         {
             // Unknown addresses are counted too, so a lock tells nobody whether an account exists.
             return new PasswordCheck(null, login is not null, ticket.SourceFailures, ticket.BlockedUntil, now);
         }
 
-        if (login is null)
-        {
-            return new PasswordCheck(null, AccountExists: false, ticket.SourceFailures, ticket.BlockedUntil, now);
-        }
-
         await players.ForgiveLoginAttemptAsync(attempt, ct);
         if (PasswordHasher.IsOld(login.PasswordHash))
         {
-            var renewed = hasher.Hash(password.Text);
+            var renewed = await turns.RunAsync(() => hasher.Hash(password.Text), ct);
             if (await players.ReplacePasswordHashAsync(login.Player.Id, login.PasswordHash, renewed, ct))
             {
                 login = login with { PasswordHash = renewed };

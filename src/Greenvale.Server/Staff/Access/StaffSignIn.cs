@@ -23,8 +23,8 @@ internal sealed class StaffSignIn(PasswordGate passwords, StaffAudit audit, IOpt
         if (check.Login is not { } login)
         {
             log.LogInformation("Staff sign-in refused for {Email}: {Why}.", address,
-                check.LockedUntil is null && !check.Busy ? "wrong e-mail or password" : "the account is locked or slowed after wrong passwords");
-            return check.LockedUntil is null && !check.Busy ? SignInOutcome.WrongLogin : SignInOutcome.Limited;
+                check.LockedUntil is null ? "wrong e-mail or password" : "the account is locked or slowed after wrong passwords");
+            return check.LockedUntil is null ? SignInOutcome.WrongLogin : SignInOutcome.Limited;
         }
 
         if (!login.Player.Admin)
