@@ -20,6 +20,7 @@ public sealed class LoadTarget : IAsyncDisposable
 
     private readonly IReadOnlyList<WebApplication> _apps;
     private readonly string[] _keys;
+    private byte[] _tokenKey = [];
     private readonly long _qrKeys;
     private long _nextQrKey = -1;
 
@@ -50,7 +51,8 @@ public sealed class LoadTarget : IAsyncDisposable
     {
         var database = await LoadDatabase.CreateAsync(provider, postgres);
         var clock = new SchoolDayClock();
-        var tokenKey = SimpleFernet.Base64UrlEncode(RandomNumberGenerator.GetBytes(32));
+        var tokenKeyBytes = RandomNumberGenerator.GetBytes(32);
+        var tokenKey = SimpleFernet.Base64UrlEncode(tokenKeyBytes);
         var apps = new List<WebApplication>();
         for (var i = 0; i < instances; i++)
         {
@@ -70,6 +72,7 @@ public sealed class LoadTarget : IAsyncDisposable
                     ["Greenvale:RateLimit:VerificationsPerPlayerPerWindow"] = "1000000",
                     ["Greenvale:RateLimit:RegistrationsPerAddressPerWindow"] = "1000000",
                     ["Greenvale:RateLimit:AccountRequestsPerWindow"] = "1000000",
+                    ["Greenvale:RateLimit:AccountRequestsPerAddressAndEmailPerWindow"] = "1000000",
                 });
             var app = GreenvaleServer.Build(builder);
             await app.StartAsync();
@@ -77,7 +80,7 @@ public sealed class LoadTarget : IAsyncDisposable
         }
 
         var keys = await SchoolSeeder.SeedAsync(database, apps[0].Services.GetRequiredService<IGameStore>(), students, qrKeys);
-        return new LoadTarget(database, apps, keys, qrKeys, clock);
+        return new LoadTarget(database, apps, keys, qrKeys, clock) { _tokenKey = tokenKeyBytes };
     }
 
     public LoadRoute Bare { get; } = new("bare route", _ => new LoadRequest("/"));
@@ -100,6 +103,12 @@ public sealed class LoadTarget : IAsyncDisposable
         4 => Verify(),
         _ => new LoadRequest($"{Api}/update_tile/{Escape(_keys[(int)(n / 6 % _keys.Length)])}/{Escape(TilePlacement.Empty)}"),
     });
+
+    /// <summary>Wrong passwords for a few hundred addresses, each a fresh token: every one costs the server a password hash.</summary>
+    public LoadRoute WrongLogIns() => new("wrong log-ins", n => new LoadRequest(
+        $"{Api}/login/{Escape($"kv20flood{n % 300}@school.example")}/{Escape(SimpleFernet.EncryptFernet(_tokenKey, BitConverter.GetBytes(n), DateTime.UtcNow))}"));
+
+    public LoadRoute UserDataRoute() => new("user_data", n => UserData(n));
 
     private LoadRequest UserData(long n) => new($"{Api}/user_data/{Escape(_keys[(int)(n * 7919 % _keys.Length)])}");
 

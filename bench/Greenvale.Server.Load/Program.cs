@@ -17,7 +17,7 @@ const string OneInstance = "mixed, 1/3 writes, one instance behind the spreader"
 const string TwoInstances = "mixed, 1/3 writes, two instances behind the spreader";
 const string CreditCheck = "credits answered = credits stored";
 report.Rows("raw synced transaction, one connection", "bare route", "user_data", "idv_ranking", "house_rankings", "verify_qr",
-    OneInstance, TwoInstances, CreditCheck);
+    OneInstance, TwoInstances, LoginFlood.Row, CreditCheck);
 var failed = false;
 foreach (var students in options.Students)
 {
@@ -106,6 +106,13 @@ foreach (var students in options.Students)
             Console.WriteLine($"  {(count == 1 ? "mixed, one instance" : "mixed, two instances"),-22}{result.Line(result.RequestsPerSecond / bare, "bare")}");
             report.Add(column, name, result, result.RequestsPerSecond / bare, "bare");
             failed |= result.Errors > 0;
+        }
+
+        if (options.Runs("login flood"))
+        {
+            var flooded = await LoginFlood.MeasureAsync(target, options);
+            Console.WriteLine($"  {"login flood",-22}{flooded}");
+            report.Add(column, LoginFlood.Row, flooded);
         }
 
         var (credits, points) = await target.StoredCreditsAsync();

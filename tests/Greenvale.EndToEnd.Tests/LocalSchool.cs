@@ -23,6 +23,7 @@ public sealed class LocalSchool : IAsyncDisposable
         ["Greenvale:Passwords:Iterations"] = "1000",
         ["Greenvale:Rankings:CacheMilliseconds"] = "0",
         ["Greenvale:RateLimit:AccountRequestsPerWindow"] = "100000",
+        ["Greenvale:RateLimit:AccountRequestsPerAddressAndEmailPerWindow"] = "100000",
     };
 
     private readonly HttpClient direct = new();

@@ -66,6 +66,7 @@ public sealed partial class ServerHost : IAsyncDisposable
         if (generousLimits)
         {
             settings["Greenvale:RateLimit:AccountRequestsPerWindow"] = "100000";
+            settings["Greenvale:RateLimit:AccountRequestsPerAddressAndEmailPerWindow"] = "100000";
             settings["Greenvale:RateLimit:RegistrationsPerAddressPerWindow"] = "100000";
             settings["Greenvale:RateLimit:VerificationsPerPlayerPerWindow"] = "100000";
         }

@@ -16,6 +16,8 @@ public sealed class AccountTests
     {
         await using var server = await ServerHost.StartAsync(provider, RosterMode);
         await server.Store.ImportRosterAsync([new RosterEntry($"kv20ann@{ServerHost.Domain}", "Ann Lee", "Hazel", Admin: true)]);
+        await server.Store.SetActivationCodeAsync($"kv20ann@{ServerHost.Domain}", "code", server.Clock.Now.AddDays(1));
+        await server.Store.ActivateAsync($"kv20ann@{ServerHost.Domain}", "code", server.Clock.Now);
 
         var player = await server.SignUpAsync("KV20Ann");
 

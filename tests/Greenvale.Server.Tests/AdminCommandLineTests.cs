@@ -1,6 +1,7 @@
 using System.Net;
 using Greenvale.Protocol.Qr;
 using Greenvale.Protocol.Records;
+using Greenvale.Server.Security;
 using Greenvale.Server.Tests.Infrastructure;
 
 namespace Greenvale.Server.Tests;
@@ -20,11 +21,16 @@ public sealed class AdminCommandLineTests : IDisposable
 
         var (code, output, _) = await RunAsync(server, "import-roster", roster);
         var ann = await server.SignUpAsync("kv20ann");
+        var refused = await server.ApiAsync("signup", "mr.oak@school.example", server.Token("secret-pass"));
+        var (_, printed, _) = await RunAsync(server, "activation-code", "mr.oak@school.example");
+        var activated = await server.Store.ActivateAsync("mr.oak@school.example",
+            ActivationCodes.Hash(printed.Split(": ")[1][..10]), server.Clock.Now);
         var oak = await server.SignUpAsync("mr.oak");
 
         Assert.Equal(0, code);
         Assert.Contains("2", output);
         Assert.Equal(("Lee, Ann", "Hazel", false), (ann.name, ann.house, ann.admin));
+        Assert.Equal((HttpStatusCode.Forbidden, true), (refused.Status, activated));
         Assert.Equal(("Staff", true), (oak.house, oak.admin));
     }
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Greenvale.Server.Files;
 using Greenvale.Server.Rules;
+using Greenvale.Server.Security;
 
 namespace Greenvale.Server.Admin;
 
@@ -49,6 +50,26 @@ public static partial class AdminCommandLine
             return 0;
         }));
         yield return list;
+
+        var address = new Argument<string>("email");
+        var activation = new Command("activation-code",
+            "Print a one-time code that lets an administrator on the roster sign up; a new code replaces the last.") { address };
+        activation.SetAction((parsed, ct) => context.WithStoreAsync(parsed, async (store, options) =>
+        {
+            var email = SchoolAddress.Normalise(parsed.GetValue(address)!, options.SchoolDomain) ?? parsed.GetValue(address)!;
+            var code = ActivationCodes.Create();
+            if (!await store.SetActivationCodeAsync(email, ActivationCodes.Hash(code), DateTimeOffset.UtcNow + ActivationCodes.ValidFor, ct))
+            {
+                await context.Error.WriteLineAsync($"{email} is not an administrator on the roster who has yet to sign up.");
+                return 1;
+            }
+
+            await context.Output.WriteLineAsync(
+                $"Activation code for {email}: {code} (valid for {ActivationCodes.ValidFor.TotalDays:0} days, once). " +
+                "Enter it on the staff pages under /staff/activate, then sign up in the game.");
+            return 0;
+        }));
+        yield return activation;
 
         yield return AdminFlagCommand(context, "grant-admin", "Make a player or roster member an administrator.", true);
         yield return AdminFlagCommand(context, "revoke-admin", "Take the administrator right away.", false);

@@ -46,6 +46,7 @@ internal static class GreenvaleServices
         services.AddSingleton<ListCache>();
         services.AddSingleton<PlayerInfoWriter>();
         services.AddSingleton<PlayerSessions>();
+        services.AddSingleton<HashTurns>();
         services.AddSingleton<PasswordGate>();
         services.AddSingleton<AccountService>();
         services.AddSingleton<PointsService>();

@@ -51,6 +51,8 @@ internal static class RequestLimits
             limiter.AddPolicy(PointsRoutes.RegisterLimitPolicy, context =>
                 Fixed(TooManyRequests.ClientAddress(context), limits.RegistrationsPerAddressPerWindow, window));
         });
+        services.AddKeyedSingleton(AccountRoutes.AddressAndEmailLimitPolicy, (sp, _) => new PerKeyWindowLimit(
+            Math.Max(1, limits.AccountRequestsPerAddressAndEmailPerWindow), window, sp.GetRequiredService<TimeProvider>()));
         services.AddKeyedSingleton(PointsRoutes.VerifyLimitPolicy, (sp, _) =>
             new PerKeyWindowLimit(Math.Max(1, limits.VerificationsPerPlayerPerWindow), window, sp.GetRequiredService<TimeProvider>()));
         return services;

@@ -6,8 +6,10 @@ namespace Greenvale.Server.Security;
 /// <summary>Opens password tokens: signature and version first, then their age, before the password is used.</summary>
 internal sealed class PasswordTokenReader(byte[] tokenKey, TimeSpan maxAge, TimeSpan clockSkew, TimeProvider clock)
 {
-    /// <summary>The password, or null for a token that is forged, damaged, too old or from the future.</summary>
-    public string? Read(string token)
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The password, or null for a token that is forged, damaged, too old, from the future or not UTF-8.</summary>
+    public SentPassword? Read(string token)
     {
         byte[] data;
         DateTimeOffset issued;
@@ -28,6 +30,16 @@ internal sealed class PasswordTokenReader(byte[] tokenKey, TimeSpan maxAge, Time
             return null;
         }
 
-        return Encoding.ASCII.GetString(data);
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(data);
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
+        }
+
+        return new SentPassword(text, data.Any(b => b > 0x7F) ? Encoding.ASCII.GetString(data) : null);
     }
 }

@@ -67,6 +67,7 @@ internal static class StaffDashboard
                 pages.Conventions.Add(new StaffRoutePrefix());
                 pages.Conventions.AuthorizeFolder("/", StaffAccess.Policy);
                 pages.Conventions.AllowAnonymousToPage("/SignIn");
+                pages.Conventions.AllowAnonymousToPage("/Activate");
                 pages.Conventions.ConfigureFilter(new UnconfirmedChangeFilter());
             })
             .ConfigureApplicationPartManager(parts =>

@@ -124,5 +124,23 @@ internal static class SchemaSteps
         """
         CREATE INDEX player_keys_lookup ON player_keys (key_hash, player_id, last_used_at);
         """,
+        // Wrong passwords are counted per account and address, and per account alone, by hashes of both, so a row
+        // has a fixed size whatever was typed; the old counters held the typed text and last minutes only.
+        // An administrator's roster entry waits for a one-time code before anyone may sign up with it.
+        """
+        DROP TABLE login_failures;
+        CREATE TABLE login_throttle (
+            account_hash TEXT NOT NULL,
+            source_hash TEXT NOT NULL,
+            window_start BIGINT NOT NULL,
+            failures INTEGER NOT NULL,
+            blocked_until BIGINT NOT NULL,
+            PRIMARY KEY (account_hash, source_hash));
+        CREATE INDEX login_throttle_age ON login_throttle (window_start);
+        ALTER TABLE roster ADD COLUMN activation_hash TEXT;
+        ALTER TABLE roster ADD COLUMN activation_expires BIGINT NOT NULL DEFAULT 0;
+        ALTER TABLE roster ADD COLUMN activated INTEGER NOT NULL DEFAULT 0;
+        UPDATE roster SET activated = 1 WHERE email IN (SELECT email FROM players);
+        """,
     ];
 }

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Greenvale.Server.Storage.Players;
 
 namespace Greenvale.Server.Storage;
@@ -15,7 +16,7 @@ internal abstract partial class SqlGameStore : IPlayerStore
             var playerKeys = await Execute(connection, transaction,
                 "DELETE FROM player_keys WHERE last_used_at < @cutoff", ct, ("cutoff", idleCutoff.ToUnixTimeMilliseconds()));
             var counters = await Execute(connection, transaction,
-                "DELETE FROM login_failures WHERE locked_until <= @now AND window_start <= @old", ct,
+                "DELETE FROM login_throttle WHERE blocked_until <= @now AND window_start <= @old", ct,
                 ("now", nowMs), ("old", nowMs - (long)TimeSpan.FromDays(1).TotalMilliseconds));
             // A form's key is kept well past the time anyone would go back to that page and send it again.
             var forms = await Execute(connection, transaction,
@@ -23,50 +24,79 @@ internal abstract partial class SqlGameStore : IPlayerStore
             return new PurgeCounts(qrKeys, playerKeys, counters, forms);
         }, ct);
 
-    public Task<LoginLock> ReadLoginLockAsync(string email, DateTimeOffset now, CancellationToken ct = default) =>
-        ReadAsync(async connection =>
-        {
-            var row = (await Query(connection, null,
-                "SELECT failures, locked_until FROM login_failures WHERE email = @email",
-                reader => (Failures: ReadInt(reader, 0), LockedUntil: ReadLong(reader, 1)), ct, ("email", email))).FirstOrDefault();
-            return ToLock(row.Failures, row.LockedUntil, now);
-        }, ct);
-
-    public Task<LoginLock> RecordLoginFailureAsync(
-        string email, DateTimeOffset now, int limit, TimeSpan window, TimeSpan lockFor, CancellationToken ct = default) =>
+    public Task<LoginTicket> TakeLoginAttemptAsync(LoginAttempt attempt, CancellationToken ct = default) =>
         WriteAsync(async (connection, transaction) =>
         {
-            var nowMs = now.ToUnixTimeMilliseconds();
-            var failures = Convert.ToInt32(await Scalar(connection, transaction,
-                """
-                INSERT INTO login_failures (email, window_start, failures, locked_until) VALUES (@email, @now, 1, 0)
-                ON CONFLICT (email) DO UPDATE SET
-                    failures = CASE WHEN login_failures.window_start <= @windowStart THEN 1 ELSE login_failures.failures + 1 END,
-                    window_start = CASE WHEN login_failures.window_start <= @windowStart THEN @now ELSE login_failures.window_start END
-                RETURNING failures
-                """, ct,
-                ("email", email), ("now", nowMs), ("windowStart", nowMs - (long)window.TotalMilliseconds)));
-            var lockedUntil = 0L;
-            if (failures >= limit)
+            var now = attempt.Now.ToUnixTimeMilliseconds();
+            // The source's row is locked first and the account's second, in every attempt, so two never wait on each other.
+            var source = await LockThrottleRow(connection, transaction, attempt.AccountHash, attempt.SourceHash, ct);
+            var (sourceAfter, sourceAllowed) = source.TakeForSource(now, attempt.Limits);
+            if (!sourceAllowed || attempt.KnownDevice)
             {
-                lockedUntil = nowMs + (long)lockFor.TotalMilliseconds;
-                await Execute(connection, transaction,
-                    "UPDATE login_failures SET failures = 0, window_start = @now, locked_until = @until WHERE email = @email", ct,
-                    ("now", nowMs), ("until", lockedUntil), ("email", email));
-            }
-            else
-            {
-                lockedUntil = Convert.ToInt64(await Scalar(connection, transaction,
-                    "SELECT locked_until FROM login_failures WHERE email = @email", ct, ("email", email)));
+                await WriteThrottleRow(connection, transaction, attempt.AccountHash, attempt.SourceHash, sourceAfter, ct);
+                return Ticket(sourceAllowed, sourceAfter, sourceAfter.BlockedUntil, now);
             }
 
-            return ToLock(failures, lockedUntil, now);
+            var account = await LockThrottleRow(connection, transaction, attempt.AccountHash, ThrottleKeys.AnySource, ct);
+            var (accountAfter, accountAllowed) = account.TakeForAccount(now, attempt.Limits);
+            if (!accountAllowed)
+            {
+                // Nothing was checked, so the source's count stays as it was.
+                return Ticket(false, source, accountAfter.BlockedUntil, now);
+            }
+
+            await WriteThrottleRow(connection, transaction, attempt.AccountHash, attempt.SourceHash, sourceAfter, ct);
+            await WriteThrottleRow(connection, transaction, attempt.AccountHash, ThrottleKeys.AnySource, accountAfter, ct);
+            return Ticket(true, sourceAfter, sourceAfter.BlockedUntil, now);
         }, ct);
 
-    public Task ClearLoginFailuresAsync(string email, CancellationToken ct = default) =>
-        WriteAsync(async (connection, transaction) => await Execute(connection, transaction,
-            "DELETE FROM login_failures WHERE email = @email", ct, ("email", email)), ct);
+    public Task ForgiveLoginAttemptAsync(LoginAttempt attempt, CancellationToken ct = default) =>
+        WriteAsync(async (connection, transaction) =>
+        {
+            await Execute(connection, transaction,
+                "DELETE FROM login_throttle WHERE account_hash = @account AND source_hash = @source", ct,
+                ("account", attempt.AccountHash), ("source", attempt.SourceHash));
+            if (!attempt.KnownDevice)
+            {
+                await Execute(connection, transaction,
+                    """
+                    UPDATE login_throttle SET failures = failures - 1
+                    WHERE account_hash = @account AND source_hash = @source AND failures > 0
+                    """, ct, ("account", attempt.AccountHash), ("source", ThrottleKeys.AnySource));
+            }
 
-    private static LoginLock ToLock(int failures, long lockedUntilMs, DateTimeOffset now) =>
-        new(failures, lockedUntilMs > now.ToUnixTimeMilliseconds() ? DateTimeOffset.FromUnixTimeMilliseconds(lockedUntilMs) : null);
+            return 0;
+        }, ct);
+
+    public Task<int> CountLoginFailuresAsync(string accountHash, string sourceHash, CancellationToken ct = default) =>
+        ReadAsync(async connection => Convert.ToInt32(await Scalar(connection, null,
+            "SELECT COALESCE(SUM(failures), 0) FROM login_throttle WHERE account_hash = @account AND source_hash = @source", ct,
+            ("account", accountHash), ("source", sourceHash))), ct);
+
+    private async Task<ThrottleRow> LockThrottleRow(
+        DbConnection connection, DbTransaction transaction, string account, string source, CancellationToken ct)
+    {
+        (string, object?)[] key = [("account", account), ("source", source)];
+        await Execute(connection, transaction,
+            """
+            INSERT INTO login_throttle (account_hash, source_hash, window_start, failures, blocked_until)
+            VALUES (@account, @source, 0, 0, 0) ON CONFLICT (account_hash, source_hash) DO NOTHING
+            """, ct, key);
+        return (await Query(connection, transaction,
+            "SELECT window_start, failures, blocked_until FROM login_throttle WHERE account_hash = @account AND source_hash = @source"
+                + LockRowsSuffix,
+            reader => new ThrottleRow(ReadLong(reader, 0), ReadInt(reader, 1), ReadLong(reader, 2)), ct, key)).Single();
+    }
+
+    private static Task<int> WriteThrottleRow(
+        DbConnection connection, DbTransaction transaction, string account, string source, ThrottleRow row, CancellationToken ct) =>
+        Execute(connection, transaction,
+            """
+            UPDATE login_throttle SET window_start = @start, failures = @failures, blocked_until = @blocked
+            WHERE account_hash = @account AND source_hash = @source
+            """, ct,
+            ("start", row.WindowStart), ("failures", row.Failures), ("blocked", row.BlockedUntil), ("account", account), ("source", source));
+
+    private static LoginTicket Ticket(bool allowed, ThrottleRow source, long blockedUntil, long now) =>
+        new(allowed, source.Failures, blockedUntil > now ? DateTimeOffset.FromUnixTimeMilliseconds(blockedUntil) : null);
 }

@@ -95,9 +95,15 @@ internal abstract partial class SqlGameStore : IPlayerStore
             }
 
             await DeleteKeys(connection, transaction, email, ct);
-            await Execute(connection, transaction, "DELETE FROM login_failures WHERE email = @email", ct, ("email", email));
+            await Execute(connection, transaction, "DELETE FROM login_throttle WHERE account_hash = @account", ct,
+                ("account", ThrottleKeys.Account(email)));
             return true;
         }, ct);
+
+    public Task<bool> ReplacePasswordHashAsync(long playerId, string oldHash, string newHash, CancellationToken ct = default) =>
+        WriteAsync(async (connection, transaction) => await Execute(connection, transaction,
+            "UPDATE players SET password_hash = @new WHERE id = @player AND password_hash = @old", ct,
+            ("new", newHash), ("player", playerId), ("old", oldHash)) == 1, ct);
 
     public Task<int?> RevokeSessionsAsync(string email, CancellationToken ct = default) =>
         WriteAsync<int?>(async (connection, transaction) =>

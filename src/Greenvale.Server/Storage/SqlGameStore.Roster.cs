@@ -72,4 +72,33 @@ internal abstract partial class SqlGameStore : IRosterStore
         ReadAsync<IReadOnlyDictionary<string, int>>(async connection => (await Query(connection, null,
             "SELECT house, COUNT(*) FROM players GROUP BY house",
             reader => (House: reader.GetString(0), Count: ReadInt(reader, 1)), ct)).ToDictionary(r => r.House, r => r.Count), ct);
+
+    public Task<bool> IsAwaitingActivationAsync(string email, CancellationToken ct = default) =>
+        ReadAsync(async connection => await Scalar(connection, null,
+            "SELECT 1 FROM roster WHERE email = @email AND admin = 1 AND activated = 0", ct, ("email", email)) is not null, ct);
+
+    public Task<bool> SetActivationCodeAsync(string email, string codeHash, DateTimeOffset expires, CancellationToken ct = default) =>
+        WriteAsync(async (connection, transaction) => await Execute(connection, transaction,
+            """
+            UPDATE roster SET activation_hash = @code, activation_expires = @expires, activated = 0
+            WHERE email = @email AND admin = 1 AND email NOT IN (SELECT email FROM players)
+            """, ct, ("code", codeHash), ("expires", expires.ToUnixTimeMilliseconds()), ("email", email)) == 1, ct);
+
+    public Task<bool> ActivateAsync(string email, string codeHash, DateTimeOffset now, CancellationToken ct = default) =>
+        WriteAsync(async (connection, transaction) =>
+        {
+            var activated = await Execute(connection, transaction,
+                """
+                UPDATE roster SET activated = 1, activation_hash = NULL
+                WHERE email = @email AND activation_hash = @code AND activation_expires > @now
+                """, ct, ("email", email), ("code", codeHash), ("now", now.ToUnixTimeMilliseconds()));
+            if (activated == 0)
+            {
+                // A wrong code ends the one that was given, so codes cannot be guessed one after another.
+                await Execute(connection, transaction,
+                    "UPDATE roster SET activation_hash = NULL WHERE email = @email AND activation_hash IS NOT NULL", ct, ("email", email));
+            }
+
+            return activated == 1;
+        }, ct);
 }

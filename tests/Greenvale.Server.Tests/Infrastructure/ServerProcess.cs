@@ -60,6 +60,7 @@ public sealed class ServerProcess : IDisposable
         start.Environment["Greenvale__SignUp__Mode"] = "open";
         start.Environment["Greenvale__Passwords__Iterations"] = "1000";
         start.Environment["Greenvale__RateLimit__AccountRequestsPerWindow"] = "100000";
+        start.Environment["Greenvale__RateLimit__AccountRequestsPerAddressAndEmailPerWindow"] = "100000";
         start.Environment["Greenvale__RateLimit__RegistrationsPerAddressPerWindow"] = "100000";
         start.Environment["Greenvale__RateLimit__VerificationsPerPlayerPerWindow"] = "100000";
         start.Environment["Logging__LogLevel__Microsoft.Hosting.Lifetime"] = "Information";

@@ -14,6 +14,8 @@ internal sealed partial class AccountService
     internal const string BadToken = "The password token is not valid.";
     internal const string AlreadyRegistered = "This e-mail address is already registered.";
     internal const string NotOnRoster = "This e-mail address is not on the school's roster.";
+    internal const string NotActivated =
+        "This administrator's address is not activated yet. Ask an administrator for an activation code and enter it on the staff pages first.";
 
     public async Task<IResult> SignUpAsync(string email, string token, CancellationToken ct)
     {
@@ -29,7 +31,7 @@ internal sealed partial class AccountService
             return RefuseSignUp(address, StatusCodes.Status400BadRequest, BadToken);
         }
 
-        if (password.Length < Options.Passwords.MinimumLength)
+        if (password.Text.Length < Options.Passwords.MinimumLength)
         {
             return RefuseSignUp(address, StatusCodes.Status400BadRequest, PasswordRule.TooShort(Options.Passwords.MinimumLength));
         }
@@ -45,9 +47,15 @@ internal sealed partial class AccountService
             return RefuseSignUp(address, StatusCodes.Status409Conflict, AlreadyRegistered);
         }
 
+        if (entry.Admin && await roster.IsAwaitingActivationAsync(address, ct))
+        {
+            return RefuseSignUp(address, StatusCodes.Status403Forbidden, NotActivated);
+        }
+
+        var hash = await turns.RunAsync(() => hasher.Hash(password.Text), ct);
         var key = UniqueKeys.Create();
         var created = await players.CreatePlayerAsync(
-            new NewPlayer(address, entry.Name, entry.House, entry.Admin, hasher.Hash(password)),
+            new NewPlayer(address, entry.Name, entry.House, entry.Admin, hash),
             UniqueKeys.Hash(key), clock.GetUtcNow(), ct);
 
         // A concurrent sign-up of the same address can win between the check above and the insert.

@@ -15,6 +15,7 @@ internal sealed partial class AccountService(
     PasswordTokenReader tokens,
     PasswordHasher hasher,
     PasswordGate passwords,
+    HashTurns turns,
     PlayerInfoWriter writer,
     IOptions<GreenvaleOptions> options,
     TimeProvider clock,
@@ -25,7 +26,7 @@ internal sealed partial class AccountService(
 
     private GreenvaleOptions Options => options.Value;
 
-    public async Task<IResult> LogInAsync(string email, string token, CancellationToken ct)
+    public async Task<IResult> LogInAsync(string email, string token, LoginSource source, CancellationToken ct)
     {
         var address = SchoolAddress.Normalise(email, Options.SchoolDomain);
         var password = tokens.Read(token);
@@ -35,12 +36,12 @@ internal sealed partial class AccountService(
             return Answers.BadRequest(address is null ? NotSchoolAddress : BadToken);
         }
 
-        var check = await passwords.CheckAsync(address, password, ct);
+        var check = await passwords.CheckAsync(address, password, source, ct);
         if (check.Login is not { } login)
         {
             if (check.Failures == 0)
             {
-                log.LogInformation("Log-in refused for {Email}: the account is locked after wrong passwords.", address);
+                log.LogInformation("Log-in refused for {Email}: the account is locked or slowed after wrong passwords.", address);
             }
             else
             {

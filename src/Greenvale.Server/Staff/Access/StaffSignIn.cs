@@ -3,6 +3,7 @@ using System.Security.Claims;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Options;
 using Greenvale.Server.Rules;
+using Greenvale.Server.Security;
 using Greenvale.Server.Staff.Audit;
 using Microsoft.AspNetCore.Authentication;
 
@@ -17,11 +18,12 @@ internal sealed class StaffSignIn(PasswordGate passwords, StaffAudit audit, IOpt
     public async Task<SignInOutcome> SignInAsync(HttpContext context, string email, string password, CancellationToken ct)
     {
         var address = Address(email);
-        var check = await passwords.CheckAsync(address, password, ct);
+        var check = await passwords.CheckAsync(address, SentPassword.Typed(password),
+            new LoginSource(context.Connection.RemoteIpAddress?.ToString() ?? ""), ct);
         if (check.Login is not { } login)
         {
             log.LogInformation("Staff sign-in refused for {Email}: {Why}.", address,
-                check.LockedUntil is null ? "wrong e-mail or password" : "the account is locked after wrong passwords");
+                check.LockedUntil is null ? "wrong e-mail or password" : "the account is locked or slowed after wrong passwords");
             return check.LockedUntil is null ? SignInOutcome.WrongLogin : SignInOutcome.Limited;
         }
 

@@ -21,17 +21,23 @@ internal interface IPlayerStore
     /// <summary>Sets a new password hash and ends every session of the player; false when nobody has the e-mail.</summary>
     Task<bool> ResetPasswordAsync(string email, string passwordHash, CancellationToken ct = default);
 
+    /// <summary>Replaces the password hash with one of the same password, if it is still <paramref name="oldHash"/>; sessions stay.</summary>
+    Task<bool> ReplacePasswordHashAsync(long playerId, string oldHash, string newHash, CancellationToken ct = default);
+
     /// <summary>Ends every session (unique key) of the player: how many; null when nobody has the e-mail.</summary>
     Task<int?> RevokeSessionsAsync(string email, CancellationToken ct = default);
 
-    /// <summary>The account's failed log-ins in the current window and the end of its lock, if locked.</summary>
-    Task<LoginLock> ReadLoginLockAsync(string email, DateTimeOffset now, CancellationToken ct = default);
+    /// <summary>
+    /// Counts the attempt and says whether its password may be checked, in one transaction that holds the counters
+    /// it reads, so attempts sent at once are each counted and none is checked past the limit.
+    /// </summary>
+    Task<LoginTicket> TakeLoginAttemptAsync(LoginAttempt attempt, CancellationToken ct = default);
 
-    /// <summary>Counts a failed log-in; the account is locked for <paramref name="lockFor"/> when it reaches the limit.</summary>
-    Task<LoginLock> RecordLoginFailureAsync(
-        string email, DateTimeOffset now, int limit, TimeSpan window, TimeSpan lockFor, CancellationToken ct = default);
+    /// <summary>Gives back what a right password's attempt counted, and ends the lock of its source.</summary>
+    Task ForgiveLoginAttemptAsync(LoginAttempt attempt, CancellationToken ct = default);
 
-    Task ClearLoginFailuresAsync(string email, CancellationToken ct = default);
+    /// <summary>The attempts counted for an account from one source (<see cref="ThrottleKeys"/> hashes).</summary>
+    Task<int> CountLoginFailuresAsync(string accountHash, string sourceHash, CancellationToken ct = default);
 
     /// <summary>Deletes expired keys nobody used, sessions idle since <paramref name="idleCutoff"/> and old log-in counters.</summary>
     Task<PurgeCounts> PurgeExpiredAsync(DateTimeOffset now, DateTimeOffset idleCutoff, CancellationToken ct = default);
