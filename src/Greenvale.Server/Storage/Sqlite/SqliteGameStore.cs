@@ -18,14 +18,16 @@ internal sealed class SqliteGameStore : SqlGameStore, IDisposable, IAsyncDisposa
 
     private const string WriterPragmas = "PRAGMA foreign_keys = ON; PRAGMA journal_size_limit = ";
 
-    /// <summary>
-    /// What the log file is cut back to when it starts again from its top (SQLite otherwise keeps it at the longest it
-    /// ever was): about the thousand pages after which a checkpoint copies it.
-    /// </summary>
-    internal const long LogSizeLimitBytes = 4 * 1024 * 1024;
-
     // After about 8 MiB of log since it last started again, the writer makes sure it does (see WriteAheadLog).
     private const long RestartAfterPages = 2_000;
+
+    /// <summary>
+    /// What a log file that grew longer (a large import, a long read that held its restart off) is cut back to when it
+    /// starts again; SQLite otherwise keeps it at the longest it ever was. It is above the length the log reaches
+    /// between two restarts, so a log in steady use is written over in place: a file cut back and grown again would
+    /// make every sync of the growing part also sync the file's length.
+    /// </summary>
+    internal const long LogSizeLimitBytes = 12 * 1024 * 1024;
 
     private readonly SqliteConnectionPool _readers;
     private readonly SqliteConnectionPool _writers;
