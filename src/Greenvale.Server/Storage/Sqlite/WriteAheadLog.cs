@@ -8,12 +8,13 @@ namespace Greenvale.Server.Storage.Sqlite;
 /// the writer's commits have put a thousand pages in it a checkpoint beside the writer copies it into the database
 /// file. SQLite starts the log again from its top only when a write begins with all of it copied, which a checkpoint
 /// beside a writer that never pauses does not achieve, so after <c>restartAfterPages</c> the writer copies the rest
-/// itself between two of its transactions. When no write has begun for a while the log is emptied altogether.
+/// itself between two of its transactions, waiting a moment for reads still on the log. When no write has begun for a
+/// second the log is emptied altogether. None of it answers a write: the group committer does, after the sync.
 /// </summary>
 internal sealed class WriteAheadLog(SqliteConnectionPool readers, long restartAfterPages) : IDisposable
 {
     // SQLite's own checkpoint comes at 1,000 pages of log.
-    internal const long CheckpointAfterPages = 1000;
+    private const long CheckpointAfterPages = 1000;
 
     // Takes no lock that a writer or a reader waits for; answers busy, pages in the log and pages copied.
     private const string PassiveCheckpoint = "PRAGMA wal_checkpoint(PASSIVE);";
