@@ -42,6 +42,7 @@ public static class GreenvaleServer
             context.Response.ContentType = "text/plain; charset=utf-8";
             return context.Response.WriteAsync("The server could not answer this request.");
         }));
+        app.UseMiddleware<FullDiskRefusal>();
         app.UseStatusCodePages("text/plain; charset=utf-8", "Refused (HTTP {0}).");
         app.UseForwardedHeaders();
         app.UseMiddleware<PathLengthGuard>();

@@ -30,7 +30,8 @@ internal static class DataSync
                 var error = Marshal.GetLastPInvokeError();
                 if (error != Interrupted)
                 {
-                    throw new IOException($"The file could not be synced to disk (error {error}).");
+                    // The error number as the HRESULT, as .NET reports the system's own I/O errors, so a full disk is known.
+                    throw new IOException($"The file could not be synced to disk (error {error}).", error);
                 }
             }
         }
