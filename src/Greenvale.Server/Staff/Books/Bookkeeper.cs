@@ -20,7 +20,7 @@ internal sealed class Bookkeeper(
     IPlayerStore players, IPointsStore pointsStore, ILedgerStore ledger, IListStore lists, PasswordHasher hasher, GreenvaleOptions options, TimeProvider clock, ILogger<Bookkeeper>? logger = null)
 {
     public const int MaxAward = 10_000;
-    public const int MaxReasonLength = 200;
+    public const int MaxReasonLength = TextLimits.MaxReasonLength;
 
     private readonly ILogger _log = logger ?? (ILogger)NullLogger.Instance;
 

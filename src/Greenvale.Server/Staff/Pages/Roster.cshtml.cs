@@ -59,7 +59,7 @@ internal sealed class RosterModel(IRosterStore roster, IOptions<GreenvaleOptions
             return await ShowAsync(TooLarge);
         }
 
-        FileName = fileName;
+        FileName = fileName is { Length: > TextLimits.MaxNameLength } ? fileName[..TextLimits.MaxNameLength] : fileName;
         Csv = csv ?? "";
         Reading = Read(Csv);
         if (Reading.Problems.Count > 0 || Reading.Entries.Count == 0)
