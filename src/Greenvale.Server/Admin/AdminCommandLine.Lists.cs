@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Greenvale.Server.Files;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Storage.Lists;
 
 namespace Greenvale.Server.Admin;
@@ -15,6 +16,12 @@ public static partial class AdminCommandLine
         var start = new Command("start-event", "Start the event day with its title.") { title };
         start.SetAction((parsed, ct) => context.WithStoreAsync(parsed, async (store, _) =>
         {
+            if (parsed.GetValue(title)!.Length > TextLimits.MaxListCellLength)
+            {
+                await context.Error.WriteLineAsync($"The event day's title may have at most {TextLimits.MaxListCellLength} characters.");
+                return 1;
+            }
+
             await store.SetEventDayAsync(new EventDay(true, parsed.GetValue(title)!), ct);
             await context.Output.WriteLineAsync($"The event day \"{parsed.GetValue(title)}\" has started.");
             return 0;

@@ -1,3 +1,4 @@
+using Greenvale.Server.Options;
 using Greenvale.Server.Security;
 using Greenvale.Server.Storage.Ledger;
 using Greenvale.Server.Storage.Players;
@@ -17,7 +18,10 @@ public static class DemoAward
         var player = await server.GetRequiredService<IPlayerStore>().FindPlayerByKeyAsync(UniqueKeys.Hash(uniqueKey), now, TimeSpan.FromDays(1))
             ?? throw new InvalidOperationException("The local server knows no player with the stored key.");
         var outcome = await server.GetRequiredService<ILedgerStore>()
-            .AwardAsync(AwardRequest.ToPlayer(player.Email, bricks, reason, "demo", now));
+            .AwardAsync(AwardRequest.ToPlayer(player.Email, bricks, reason, "demo", now) with
+            {
+                MaxBricks = server.GetRequiredService<IOptions<GreenvaleOptions>>().Value.Limits.MaxBricksPerPlayer,
+            });
         if (!outcome.Applied)
         {
             throw new InvalidOperationException($"The server did not award {bricks} bricks to {player.Email}.");

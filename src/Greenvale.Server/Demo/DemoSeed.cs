@@ -69,7 +69,10 @@ internal static class DemoSeed
         }
 
         // The bricks are an award in the ledger, so the books explain every demo brick too; the city then costs them.
-        await store.AwardAsync(AwardRequest.ToPlayer(email, student.Bricks, "Demo school", "demo", now), ct);
+        await store.AwardAsync(AwardRequest.ToPlayer(email, student.Bricks, "Demo school", "demo", now) with
+        {
+            MaxBricks = options.Limits.MaxBricksPerPlayer,
+        }, ct);
         await store.SetTilePlacementAsync(player.Id, student.TilePlacement, ct);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Greenvale.Protocol;
 using Greenvale.Protocol.Qr;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Storage.Lists;
 
 namespace Greenvale.Server.Files;
@@ -35,6 +36,11 @@ internal static partial class ListFile
         if (row.Length != IListStore.ListColumns)
         {
             throw FileProblemException.AtLine(file, line, $"a row has {IListStore.ListColumns} columns, this one {row.Length}.");
+        }
+
+        if (row.Any(cell => cell.Length > TextLimits.MaxListCellLength))
+        {
+            throw FileProblemException.AtLine(file, line, $"a cell is longer than {TextLimits.MaxListCellLength} characters.");
         }
 
         if (row[0].Length == 0 || !QrPayload.CanCarry(row[0]))

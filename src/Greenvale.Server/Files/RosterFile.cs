@@ -7,9 +7,16 @@ namespace Greenvale.Server.Files;
 /// <summary>A roster in CSV: a header line "email,name,house,admin", then one line per member.</summary>
 internal static class RosterFile
 {
+    public static readonly string TooLarge = $"the file is larger than {TextLimits.MaxRosterBytes / 1024} KB; split it into parts.";
+
     /// <summary>The roster in <paramref name="file"/>; the first wrong line stops the reading.</summary>
     public static IReadOnlyList<RosterEntry> Read(string file, string schoolDomain)
     {
+        if (new FileInfo(file).Length > TextLimits.MaxRosterBytes)
+        {
+            throw new FileProblemException($"{Path.GetFileName(file)}: {TooLarge}");
+        }
+
         var reading = Read(File.ReadLines(file, System.Text.Encoding.UTF8), schoolDomain);
         return reading.Problems.Count == 0
             ? reading.Entries
@@ -21,8 +28,10 @@ internal static class RosterFile
     {
         var entries = new List<RosterEntry>();
         var problems = new List<LineProblem>();
+        var problemCount = 0;
         var seen = new HashSet<string>();
         var header = true;
+        var rows = 0;
         foreach (var (line, fields) in CsvLines.Read(lines))
         {
             if (header)
@@ -34,6 +43,14 @@ internal static class RosterFile
                 }
             }
 
+            if (++rows > TextLimits.MaxRosterRows)
+            {
+                problems.Insert(0, new LineProblem(line, $"the roster has more than {TextLimits.MaxRosterRows} members; split it into parts."));
+                problems = problems.Take(TextLimits.ShownProblems).ToList();
+                problemCount++;
+                break;
+            }
+
             var (entry, problem) = fields is null ? (null, CsvLines.UnclosedQuote) : Check(fields, schoolDomain);
             if (entry is not null && !seen.Add(entry.Email))
             {
@@ -43,7 +60,10 @@ internal static class RosterFile
 
             if (entry is null)
             {
-                problems.Add(new LineProblem(line, problem!));
+                if (++problemCount <= TextLimits.ShownProblems)
+                {
+                    problems.Add(new LineProblem(line, problem!));
+                }
             }
             else
             {
@@ -51,7 +71,7 @@ internal static class RosterFile
             }
         }
 
-        return new RosterReading(entries, problems);
+        return new RosterReading(entries, problems, problemCount);
     }
 
     private static (RosterEntry? Entry, string? Problem) Check(string[] fields, string schoolDomain)
@@ -70,6 +90,11 @@ internal static class RosterFile
         if (fields[1].Length == 0)
         {
             return (null, "the name is empty.");
+        }
+
+        if (fields[1].Length > TextLimits.MaxNameLength)
+        {
+            return (null, $"the name is longer than {TextLimits.MaxNameLength} characters.");
         }
 
         if (!Houses.IsHouse(fields[2]))

@@ -38,6 +38,11 @@ internal static class TribeFile
                 throw FileProblemException.AtLine(file, line, $"slot {slot} of {email} is given twice.");
             }
 
+            if (fields[2].Length > TextLimits.MaxListCellLength || fields[3].Length > TextLimits.MaxListCellLength)
+            {
+                throw FileProblemException.AtLine(file, line, $"the name and the place may have at most {TextLimits.MaxListCellLength} characters.");
+            }
+
             rows.Add(new TribeRow(email, slot - 1, fields[2], fields[3]));
         }
 

@@ -60,6 +60,7 @@ internal static class GreenvaleServices
         services.AddStaffDashboard(configuration);
         services.AddHostedService<ExpiryPurge>();
         services.AddRequestLimits(options);
+        services.AddConnectionLimits(options.Connections);
         return services;
     }
 

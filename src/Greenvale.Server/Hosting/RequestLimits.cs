@@ -19,11 +19,16 @@ internal static class RequestLimits
     {
         services.Configure<ForwardedHeadersOptions>(forwarded =>
         {
-            forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
+            var proxies = options.Proxies.KnownProxies.Where(p => !string.IsNullOrWhiteSpace(p)).ToList();
+
+            // With both lists empty the middleware believes every sender, so no configured proxy means no forwarding.
+            forwarded.ForwardedHeaders = proxies.Count == 0
+                ? ForwardedHeaders.None
+                : ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
             forwarded.ForwardLimit = null;
             forwarded.KnownProxies.Clear();
             forwarded.KnownIPNetworks.Clear();
-            foreach (var proxy in options.Proxies.KnownProxies.Where(p => !string.IsNullOrWhiteSpace(p)))
+            foreach (var proxy in proxies)
             {
                 if (proxy.Contains('/'))
                 {

@@ -28,5 +28,7 @@ public sealed class GreenvaleOptions
 
     public ProxyOptions Proxies { get; set; } = new();
 
+    public ConnectionOptions Connections { get; set; } = new();
+
     public DemoOptions Demo { get; set; } = new();
 }

@@ -24,9 +24,11 @@ internal abstract partial class SqlGameStore : ILedgerStore
                 $"SELECT p.id, p.email, p.brick_count FROM players p WHERE {where} ORDER BY p.id{LockRowsSuffix}",
                 reader => (Id: ReadLong(reader, 0), Email: reader.GetString(1), Bricks: ReadInt(reader, 2)), ct, ("target", target));
             var belowZero = players.Where(p => (long)p.Bricks + request.Points < 0).Select(p => p.Email).ToList();
-            if (players.Count == 0 || belowZero.Count > 0 || request.Points == 0)
+            var pastCap = players.Where(p => request.Points > 0 && (long)p.Bricks + request.Points > request.MaxBricks)
+                .Select(p => p.Email).ToList();
+            if (players.Count == 0 || belowZero.Count > 0 || pastCap.Count > 0 || request.Points == 0)
             {
-                return new AwardOutcome(request.Points == 0 ? 0 : players.Count, belowZero);
+                return new AwardOutcome(request.Points == 0 ? 0 : players.Count, belowZero) { PastCap = pastCap };
             }
 
             var nowMs = request.Now.ToUnixTimeMilliseconds();

@@ -39,6 +39,17 @@ public sealed partial class StaffClient(ServerHost server, CookieContainer? cook
         return await _http.PostAsync(path, new FormUrlEncodedContent(all));
     }
 
+    /// <summary>A form with one file field, as a browser uploads it.</summary>
+    public async Task<HttpResponseMessage> PostFileAsync(string path, string field, string fileName, string text, string token)
+    {
+        using var form = new MultipartFormDataContent
+        {
+            { new StringContent(token), "__RequestVerificationToken" },
+            { new StringContent(text), field, fileName },
+        };
+        return await _http.PostAsync(path, form);
+    }
+
     public async Task<HttpResponseMessage> SignInAsync(string email, string password) =>
         await PostAsync("/staff/signin", new() { ["Email"] = email, ["Password"] = password },
             await FormTokenAsync("/staff/signin"));

@@ -20,7 +20,7 @@ internal sealed class Bookkeeper(
     IPlayerStore players, IPointsStore pointsStore, ILedgerStore ledger, IListStore lists, PasswordHasher hasher, GreenvaleOptions options, TimeProvider clock, ILogger<Bookkeeper>? logger = null)
 {
     public const int MaxAward = 10_000;
-    public const int MaxReasonLength = 200;
+    public const int MaxReasonLength = TextLimits.MaxReasonLength;
 
     private readonly ILogger _log = logger ?? (ILogger)NullLogger.Instance;
 
@@ -57,9 +57,10 @@ internal sealed class Bookkeeper(
         }
 
         var now = clock.GetUtcNow();
-        var outcome = await ledger.AwardAsync(email is not null
+        var request = email is not null
             ? AwardRequest.ToPlayer(email, points, reason.Trim(), by, now, formKey)
-            : AwardRequest.ToHouse(house!, points, reason.Trim(), by, now, formKey), ct);
+            : AwardRequest.ToHouse(house!, points, reason.Trim(), by, now, formKey);
+        var outcome = await ledger.AwardAsync(request with { MaxBricks = options.Limits.MaxBricksPerPlayer }, ct);
         var whom = email ?? $"every player of {house}";
         if (outcome.SentBefore)
         {
@@ -70,6 +71,12 @@ internal sealed class Bookkeeper(
         {
             return StaffResult.Refused(
                 $"Nothing changed: removing {-points} would take the bricks of {string.Join(", ", outcome.BelowZero)} below zero.");
+        }
+
+        if (outcome.PastCap.Count > 0)
+        {
+            return StaffResult.Refused($"Nothing changed: giving {points} would take the bricks of {string.Join(", ", outcome.PastCap)} " +
+                $"past the most a player may hold ({options.Limits.MaxBricksPerPlayer}).");
         }
 
         if (!outcome.Applied)

@@ -1,5 +1,6 @@
 using Greenvale.Server.Files;
 using Greenvale.Server.Options;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Audit;
 using Greenvale.Server.Storage.Roster;
 using Microsoft.AspNetCore.Mvc;
@@ -12,7 +13,9 @@ namespace Greenvale.Server.Staff.Pages;
 /// </summary>
 internal sealed class RosterModel(IRosterStore roster, IOptions<GreenvaleOptions> options) : StaffPageModel
 {
-    public const int MaxFileBytes = 1024 * 1024;
+    public const int MaxFileBytes = TextLimits.MaxRosterBytes;
+
+    private static readonly string TooLarge = $"The file is larger than {MaxFileBytes / 1024} KB; split it into parts.";
 
     public IReadOnlyList<RosterListing> Roster { get; private set; } = [];
 
@@ -38,7 +41,7 @@ internal sealed class RosterModel(IRosterStore roster, IOptions<GreenvaleOptions
 
         if (file.Length > MaxFileBytes)
         {
-            return await ShowAsync($"The file is larger than {MaxFileBytes / 1024} KB; split it into parts.");
+            return await ShowAsync(TooLarge);
         }
 
         using var reader = new StreamReader(file.OpenReadStream(), System.Text.Encoding.UTF8);
@@ -50,7 +53,13 @@ internal sealed class RosterModel(IRosterStore roster, IOptions<GreenvaleOptions
 
     public async Task<IActionResult> OnPostImportAsync(string? csv, string? fileName, bool movePlayers)
     {
-        FileName = fileName;
+        // The import step gets the file back as a form field, which a direct post can make as large as it likes.
+        if (System.Text.Encoding.UTF8.GetByteCount(csv ?? "") > MaxFileBytes)
+        {
+            return await ShowAsync(TooLarge);
+        }
+
+        FileName = fileName is { Length: > TextLimits.MaxNameLength } ? fileName[..TextLimits.MaxNameLength] : fileName;
         Csv = csv ?? "";
         Reading = Read(Csv);
         if (Reading.Problems.Count > 0 || Reading.Entries.Count == 0)

@@ -7,6 +7,9 @@ namespace Greenvale.Server.Storage.Ledger;
 internal sealed record AwardRequest(
     string? Email, string? House, int Points, string Reason, string By, DateTimeOffset Now, string? FormKey = null)
 {
+    /// <summary>The most bricks a player may hold afterwards; an award that would take anyone past it is not made.</summary>
+    public int MaxBricks { get; init; } = int.MaxValue;
+
     public static AwardRequest ToPlayer(string email, int points, string reason, string by, DateTimeOffset now, string? formKey = null) =>
         new(email, null, points, reason, by, now, formKey);
 

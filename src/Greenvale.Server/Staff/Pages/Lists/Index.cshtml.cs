@@ -1,5 +1,6 @@
 using Greenvale.Protocol;
 using Greenvale.Server.Files;
+using Greenvale.Server.Rules;
 using Greenvale.Server.Staff.Audit;
 using Greenvale.Server.Storage.Lists;
 using Microsoft.AspNetCore.Mvc;
@@ -33,10 +34,12 @@ internal sealed class IndexModel(IListStore lists) : StaffPageModel
     public async Task<IActionResult> OnPostStartEventAsync()
     {
         var title = Title?.Trim() ?? "";
-        if (title.Length == 0)
+        if (title.Length == 0 || title.Length > TextLimits.MaxListCellLength)
         {
             await LoadAsync();
-            Problems[-1] = "Give the event day a title; the game shows it on the events page.";
+            Problems[-1] = title.Length == 0
+                ? "Give the event day a title; the game shows it on the events page."
+                : $"The event day's title may have at most {TextLimits.MaxListCellLength} characters.";
             Response.StatusCode = StatusCodes.Status400BadRequest;
             return Page();
         }
