@@ -49,6 +49,27 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public async Task APasswordOutsideAsciiLetsOnlyItselfIn()
+    {
+        // Both have fourteen characters, most of them outside ASCII,, which the game once sent as the same question marks.
+        const string password = "зелёные поля 7", lookAlike = "красные сады 7";
+        await using var school = await LocalSchool.StartAsync();
+        var player = new PlayerJourney(school.Game);
+        await player.OpenTheGameAsync();
+        await player.SignUpAsync(password);
+        await player.UntilFiguresAsync();
+        await player.LogOutAsync();
+
+        await player.LogInAsync(lookAlike);
+        Assert.StartsWith("Login error: Wrong password", school.Game.TextOf("ErrorText"), StringComparison.Ordinal);
+        Assert.Equal("", player.StoredKey);
+
+        await player.LogInAsync(password);
+        await player.UntilFiguresAsync();
+        Assert.NotEqual("", player.StoredKey);
+    }
+
+    [Fact]
     public async Task AServerThatStopsAnsweringShowsTheNetworkErrorPanelUntilItReturns()
     {
         await using var school = await LocalSchool.StartAsync();

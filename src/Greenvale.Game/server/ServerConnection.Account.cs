@@ -1,3 +1,4 @@
+using System.Text;
 using Greenvale.Protocol.Accounts;
 using Greenvale.Protocol.Crypto;
 using Greenvale.Protocol.Routes;
@@ -67,20 +68,10 @@ public sealed partial class ServerConnection
 
     private void SendAccount(Route route, string purpose)
     {
-        var token = SimpleFernet.EncryptFernet(key, AsciiBytes(password));
+        // UTF-8, so that two passwords outside ASCII never travel as the same question marks; an ASCII password
+        // gives the same bytes as it always did.
+        var token = SimpleFernet.EncryptFernet(key, Encoding.UTF8.GetBytes(password));
         Log.RegisterSecret(token);
         StartRoutine(UserData(route.From(url, email, token), purpose));
-    }
-
-    /// <summary>One byte per character; anything outside ASCII becomes a question mark.</summary>
-    private static byte[] AsciiBytes(string text)
-    {
-        var bytes = new byte[text.Length];
-        for (var i = 0; i < text.Length; i++)
-        {
-            bytes[i] = text[i] < 128 ? (byte)text[i] : (byte)'?';
-        }
-
-        return bytes;
     }
 }
