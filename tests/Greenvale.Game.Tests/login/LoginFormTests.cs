@@ -184,7 +184,7 @@ public sealed class LoginFormTests
         Assert.Equal("kv20jo@school.example", segments[0]);
         var token = segments[1];
         Assert.EndsWith("=", token, StringComparison.Ordinal);
-        Assert.Equal("p?ssword", Encoding.ASCII.GetString(SimpleFernet.DecryptFernet(TestBuild.TokenKeyBytes, token)));
+        Assert.Equal("pässword", Encoding.UTF8.GetString(SimpleFernet.DecryptFernet(TestBuild.TokenKeyBytes, token)));
         Assert.Equal(Answers.Key, harness.Settings.GetString(SettingsKeys.UniqueKey));
     }
 
