@@ -10,7 +10,7 @@ cd "$repo"
 log() { printf '[test.sh] %s\n' "$*" >&2; }
 as_postgres() { (cd / && runuser -u postgres -- "$@"); }
 
-packages=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core postgresql strace chromium zbar-tools systemd)
+packages=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core postgresql strace chromium zbar-tools systemd zip binutils)
 
 install_packages() {
     if [[ $(id -u) -ne 0 ]] || ! command -v apt-get >/dev/null 2>&1; then
@@ -125,7 +125,7 @@ start_display() {
     log "virtual display on $DISPLAY"
 }
 
-# The linux-x64 game and server archives, made as a school's would be, for the tests that install and run them
+# Every archive, made as a school's would be, for the tests that install and run them or read what they carry
 # (tests/Greenvale.Desktop.Tests/Builds). Made for a whole run, or one that names the desktop tests.
 publish_builds() {
     if [[ -n "${GREENVALE_PUBLISHED:-}" ]]; then
@@ -136,18 +136,44 @@ publish_builds() {
         return
     fi
     published="$(mktemp -d)"
-    log "publishing the linux-x64 game and the server"
-    if scripts/publish.sh --out "$published" linux-x64 server >&2; then
+    log "publishing every archive"
+    if scripts/publish.sh --out "$published" >&2; then
         export GREENVALE_PUBLISHED="$published"
     else
         log "publishing failed: the tests of the published builds will fail or be skipped"
     fi
 }
 
+# The oldest glibc each Linux archive runs on is the highest GLIBC_ symbol version its programs and libraries
+# ask for; the README inside the archive must name exactly that one ("glibc 2.35 or newer").
+check_glibc() {
+    if [[ -z "${GREENVALE_PUBLISHED:-}" ]] || ! command -v objdump >/dev/null 2>&1; then
+        return 0
+    fi
+    local archive unpacked needed wrong=0
+    for archive in "$GREENVALE_PUBLISHED"/*-linux-x64.tar.gz; do
+        [[ -e "$archive" ]] || continue
+        unpacked="$(mktemp -d)"
+        tar -xzf "$archive" -C "$unpacked"
+        needed="$(find "$unpacked" -type f -exec sh -c 'head -c 4 "$1" | grep -q ELF && objdump -T "$1"' _ {} \; \
+            | grep -o 'GLIBC_[0-9][0-9.]*' | sed 's/GLIBC_//' | sort -uV | tail -n 1)"
+        if grep -q "glibc $needed or newer" "$unpacked"/*/README.md; then
+            log "$(basename "$archive") needs glibc $needed, as its README says"
+        else
+            log "$(basename "$archive") needs glibc $needed, which its README does not say (\"glibc $needed or newer\")"
+            wrong=1
+        fi
+        rm -rf "$unpacked"
+    done
+    return "$wrong"
+}
+
 install_packages
 start_postgres
 start_display
 publish_builds "$@"
+glibc_status=0
+check_glibc || glibc_status=$?
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 targets=("$@")
@@ -170,4 +196,7 @@ cat "$results"/*.trx 2>/dev/null | grep -o '<Counters [^>]*>' | awk '
     }
 ' || true
 rm -rf "$results"
+if [[ $status -eq 0 && $glibc_status -ne 0 ]]; then
+    status=$glibc_status
+fi
 exit "$status"

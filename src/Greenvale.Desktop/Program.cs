@@ -20,6 +20,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (Usage.Asked(args) || Usage.VersionAsked(args))
+        {
+            ParentConsole.Attach();
+        }
+
         if (Usage.Asked(args))
         {
             Console.Out.Write(Usage.Text);
@@ -47,6 +52,7 @@ public static class Program
         }
         catch (FormatException problem)
         {
+            ParentConsole.Attach();
             Console.Error.WriteLine($"Greenvale: {problem.Message}");
             return ExitCodes.Usage;
         }

@@ -14,20 +14,32 @@ public static class UserDataFolder
     public static string Path => Choose(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-        AppContext.BaseDirectory);
+        AppContext.BaseDirectory,
+        HoldsSettings);
 
-    /// <summary>Picks the folder from the user's data folder, home folder and program folder; an empty text is one that is missing.</summary>
-    public static string Choose(string localData, string home, string programFolder)
+    /// <summary>
+    /// Picks the folder from the user's data folder, home folder and program folder; an empty text is one that is
+    /// missing. A folder that already holds the game's settings (and so the login) wins over a better one that
+    /// appeared since, so the player never finds themselves logged out with a new database.
+    /// </summary>
+    public static string Choose(string localData, string home, string programFolder, Func<string, bool>? holdsSettings = null)
     {
+        var candidates = new List<string>(3);
         if (localData.Length > 0)
         {
-            return System.IO.Path.Combine(localData, FolderName);
+            candidates.Add(System.IO.Path.Combine(localData, FolderName));
         }
 
         // Without a data folder (a bare account) the home folder still holds a hidden one; a service account with
         // no home at all keeps its data beside the program.
-        return home.Length > 0
-            ? System.IO.Path.Combine(home, HomeFolderName)
-            : System.IO.Path.Combine(programFolder, ProgramFolderName);
+        if (home.Length > 0)
+        {
+            candidates.Add(System.IO.Path.Combine(home, HomeFolderName));
+        }
+
+        candidates.Add(System.IO.Path.Combine(programFolder, ProgramFolderName));
+        return candidates.FirstOrDefault(folder => holdsSettings?.Invoke(folder) == true) ?? candidates[0];
     }
+
+    private static bool HoldsSettings(string folder) => File.Exists(System.IO.Path.Combine(folder, FileSettingsStore.FileName));
 }

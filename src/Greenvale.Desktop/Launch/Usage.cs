@@ -28,6 +28,9 @@ public static class Usage
           Window:Width, Window:Height   the window's starting size
           Window:Antialiasing  true, false or auto (on unless the renderer draws in software)
           Font                 a .ttf or .otf file tried first for every letter
+          Conference:File      the conference's programme (conference.json beside the program)
+          Conference:Opens, Conference:Closes   when the conference days begin and end, in local time
+          Conference:FoodMarketOpens   when the food market opens, in local time
 
         """;
 

@@ -16,9 +16,11 @@ internal static class GameProcess
         string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <param name="display">Null keeps this process's display; the empty text runs without one; any other text is the X display to use.</param>
-    public static async Task<GameRun> RunAsync(IEnumerable<string> arguments, string? display = null)
+    /// <param name="environment">Variables to set for the game; a null value removes one.</param>
+    public static async Task<GameRun> RunAsync(IEnumerable<string> arguments, string? display = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
-        using var running = Start(arguments, display);
+        using var running = Start(arguments, display, environment);
         return await running.ToEndAsync(Limit);
     }
 
@@ -49,7 +51,8 @@ internal static class GameProcess
         return new StreamReader(stream).ReadToEnd();
     }
 
-    private static RunningProcess Start(IEnumerable<string> arguments, string? display)
+    private static RunningProcess Start(IEnumerable<string> arguments, string? display,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Greenvale.dll");
         Assert.True(File.Exists(program), $"The game program was not copied next to the tests: {program}");
@@ -71,6 +74,18 @@ internal static class GameProcess
             if (display.Length > 0)
             {
                 start.Environment["DISPLAY"] = display;
+            }
+        }
+
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(key);
+            }
+            else
+            {
+                start.Environment[key] = value;
             }
         }
 
