@@ -103,8 +103,6 @@ internal sealed class PostgresGameStore(string connectionString) : SqlGameStore,
         return builder.ConnectionString;
     }
 
-    protected override void ForgetIdleConnections() => _dataSource.Clear();
-
     public void Dispose()
     {
         StopWriting();
