@@ -89,9 +89,9 @@ public sealed partial class ServerHost : IAsyncDisposable
     public static Task<ServerHost> StartWithShippedLimitsAsync(string provider) =>
         StartAsync(new ServerHostOptions { Provider = provider, ShippedLimits = true });
 
-    /// <summary>A server over a database the test has filled itself; the server disposes of it.</summary>
-    public static Task<ServerHost> StartOnAsync(TestDatabase database) =>
-        StartAsync(database, ownsDatabase: true, new ServerHostOptions { Provider = database.Provider });
+    /// <summary>A server over a database the test has filled itself (or reaches in its own way); the server disposes of it.</summary>
+    public static Task<ServerHost> StartOnAsync(TestDatabase database, IReadOnlyDictionary<string, string?>? settings = null) =>
+        StartAsync(database, ownsDatabase: true, new ServerHostOptions { Provider = database.Provider, Settings = settings });
 
     /// <summary>The staff pages' server: on a loopback port, on the wall clock, with the school's staff and a student.</summary>
     public static Task<ServerHost> StartStaffAsync(string provider = "sqlite", Dictionary<string, string?>? settings = null) =>

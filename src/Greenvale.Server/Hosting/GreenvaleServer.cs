@@ -1,6 +1,7 @@
 using Greenvale.Protocol.Routes;
 using Greenvale.Server.Features.Accounts;
 using Greenvale.Server.Features.Connection;
+using Greenvale.Server.Features.Health;
 using Greenvale.Server.Features.Lists;
 using Greenvale.Server.Features.Points;
 using Greenvale.Server.Features.Tribes;
@@ -27,6 +28,9 @@ public static class GreenvaleServer
     public static WebApplication Build(WebApplicationBuilder builder)
     {
         builder.Services.AddGreenvale(builder.Configuration);
+
+        // Under systemd the service counts as started once the schema is ready and the server listens (Type=notify).
+        builder.Services.AddSystemd();
         builder.Services.MaskAllLoggerProviders();
         var app = builder.Build();
         app.UseGreenvale();
@@ -50,6 +54,7 @@ public static class GreenvaleServer
         app.UseRateLimiter();
         app.UseStaffDashboard();
 
+        app.MapHealth();
         app.MapConnectionTest();
         app.MapGroup(GameRoutes.Root)
             .MapAccounts()

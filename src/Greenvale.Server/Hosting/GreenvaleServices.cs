@@ -8,6 +8,7 @@ using Greenvale.Server.Security;
 using Greenvale.Server.Staff;
 using Greenvale.Server.Staff.Books;
 using Greenvale.Server.Storage;
+using Greenvale.Server.Storage.Health;
 using Greenvale.Server.Storage.Ledger;
 using Greenvale.Server.Storage.Lists;
 using Greenvale.Server.Storage.Players;
@@ -39,6 +40,7 @@ internal static class GreenvaleServices
         services.AddSingleton<IRankingStore>(sp => sp.GetRequiredService<IGameStore>());
         services.AddSingleton<ITribeStore>(sp => sp.GetRequiredService<IGameStore>());
         services.AddSingleton<IStaffStore>(sp => sp.GetRequiredService<IGameStore>());
+        services.AddSingleton<IHealthStore>(sp => sp.GetRequiredService<IGameStore>());
         services.AddSingleton(new PasswordHasher(options.Passwords.Iterations));
         services.AddSingleton(sp => new PasswordTokenReader(tokenKey,
             TimeSpan.FromSeconds(options.Limits.PasswordTokenMaxAgeSeconds),
@@ -61,6 +63,7 @@ internal static class GreenvaleServices
         services.AddHostedService<ExpiryPurge>();
         services.AddRequestLimits(options);
         services.AddConnectionLimits(options.Connections);
+        services.AddMetricsPage(options.Metrics);
         return services;
     }
 

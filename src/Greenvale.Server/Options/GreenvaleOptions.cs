@@ -31,4 +31,6 @@ public sealed class GreenvaleOptions
     public ConnectionOptions Connections { get; set; } = new();
 
     public DemoOptions Demo { get; set; } = new();
+
+    public MetricsOptions Metrics { get; set; } = new();
 }

@@ -1,3 +1,4 @@
+using Greenvale.Server.Storage.Health;
 using Greenvale.Server.Storage.Ledger;
 using Greenvale.Server.Storage.Lists;
 using Greenvale.Server.Storage.Players;
@@ -14,7 +15,7 @@ namespace Greenvale.Server.Storage;
 /// A service names only the roles it uses. Every write is one transaction.
 /// </summary>
 internal interface IGameStore
-    : IPlayerStore, IPointsStore, ILedgerStore, IListStore, IRosterStore, IRankingStore, ITribeStore, IStaffStore
+    : IPlayerStore, IPointsStore, ILedgerStore, IListStore, IRosterStore, IRankingStore, ITribeStore, IStaffStore, IHealthStore
 {
     Task MigrateAsync(CancellationToken ct = default);
 }

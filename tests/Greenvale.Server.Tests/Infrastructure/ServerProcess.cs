@@ -31,7 +31,9 @@ public sealed class ServerProcess : IDisposable
     public string Output => string.Join('\n', _output);
 
     /// <param name="traceFile">Where to record the server's system calls (file, socket and sync calls), if anywhere.</param>
-    public static async Task<ServerProcess> StartAsync(string sqliteFile, string? traceFile = null)
+    /// <param name="settings">Environment settings beside the tests' own, such as Greenvale__Metrics__Port.</param>
+    public static async Task<ServerProcess> StartAsync(
+        string sqliteFile, string? traceFile = null, IReadOnlyDictionary<string, string>? settings = null)
     {
         var start = new ProcessStartInfo(traceFile is null ? "dotnet" : SyscallTrace.Tracer)
         {
@@ -64,6 +66,10 @@ public sealed class ServerProcess : IDisposable
         start.Environment["Greenvale__RateLimit__RegistrationsPerAddressPerWindow"] = "100000";
         start.Environment["Greenvale__RateLimit__VerificationsPerPlayerPerWindow"] = "100000";
         start.Environment["Logging__LogLevel__Microsoft.Hosting.Lifetime"] = "Information";
+        foreach (var (name, value) in settings ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
 
         var process = Process.Start(start)!;
         var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();

@@ -15,10 +15,16 @@ internal sealed class ListCache
     {
         var settings = options.Value.Rankings;
         var lifetime = TimeSpan.FromMilliseconds(Math.Max(0, settings.CacheMilliseconds));
-        Rankings = new Cached<RankingSnapshot>(async ct => new RankingSnapshot(
-            await rankings.TotalBricksByHouseAsync(ct),
-            await rankings.ListTopStudentsAsync(settings.StudentCount, ct),
-            await rankings.CountStudentsByBricksAsync(ct)), lifetime, clock);
+        Rankings = new Cached<RankingSnapshot>(async ct =>
+        {
+            var startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+            var snapshot = new RankingSnapshot(
+                await rankings.TotalBricksByHouseAsync(ct),
+                await rankings.ListTopStudentsAsync(settings.StudentCount, ct),
+                await rankings.CountStudentsByBricksAsync(ct));
+            RankingMetrics.Refreshed(startedAt);
+            return snapshot;
+        }, lifetime, clock);
         TasksJson = new Cached<string>(
             async ct => taskContainer.FromRows(await lists.ReadListAsync(ListName.Tasks, ct)).ToJson(), lifetime, clock);
         Tasks = new Cached<TaskBook>(async ct => TaskBook.FromRows(await lists.ReadListAsync(ListName.Tasks, ct)), lifetime, clock);

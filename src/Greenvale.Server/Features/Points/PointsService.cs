@@ -33,6 +33,7 @@ internal sealed class PointsService(
     {
         if (!QrKeys.IsValidKey(qrKey))
         {
+            PointsMetrics.CountNotAKey();
             return Answers.BadRequest(BadQrKey);
         }
 
@@ -64,6 +65,7 @@ internal sealed class PointsService(
         // Whatever the scanned code carried, the game gets an answer it can read and shows its invalid-code notice.
         if (!QrKeys.IsValidKey(qrKey))
         {
+            PointsMetrics.CountNotAKey();
             log.LogInformation("Credit refused for {Email}: the scanned key is empty or not a QR key.", player.Email);
             return Added(0);
         }
@@ -71,6 +73,7 @@ internal sealed class PointsService(
         var now = clock.GetUtcNow();
         var outcome = await pointsStore.CreditQrKeyAsync(new CreditRequest(
             player.Id, qrKey!, now, calendar.DayOf(now), (await lists.Tasks.GetAsync()).Creditable, Limits.MaxBricksPerPlayer), ct);
+        PointsMetrics.Count(outcome);
         if (outcome.Added > 0)
         {
             log.LogInformation("Credit: {Email} +{Points} bricks for \"{Task}\", key {Key}.",

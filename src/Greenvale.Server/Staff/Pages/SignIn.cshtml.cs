@@ -35,6 +35,7 @@ internal sealed class SignInModel(StaffSignIn signIn) : StaffPageModel
         }
 
         var outcome = await signIn.SignInAsync(HttpContext, Email, Password, HttpContext.RequestAborted);
+        StaffMetrics.Count(outcome);
         if (outcome == SignInOutcome.SignedIn)
         {
             return Redirect(Target);

@@ -60,6 +60,7 @@ internal sealed partial class GroupCommitter
     private async Task<bool> TryCommitGroupAsync(List<IPendingWrite> group, List<IPendingWrite> again)
     {
         WriteSession? session = null;
+        var startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             session = await _begin(CancellationToken.None);
@@ -121,6 +122,7 @@ internal sealed partial class GroupCommitter
         await EndAfterCommitAsync(session);
         Interlocked.Increment(ref _groups);
         Interlocked.Add(ref _writes, group.Count - again.Count);
+        GroupCommitMetrics.Committed(group.Count - again.Count, startedAt);
         AnswerOnceDurable(again.Count == 0 ? group : group.Except(again).ToList());
 
         return true;
