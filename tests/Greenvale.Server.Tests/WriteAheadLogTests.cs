@@ -6,11 +6,13 @@ public sealed class WriteAheadLogTests
 {
     private const int SignUps = 10_000;
 
-    // The log starts again from its top after about 8 MiB; the groups committed while that is under way add a little.
-    private const long LongestLog = 10 * 1024 * 1024;
+    // The log starts again from its top after about 8 MiB; the groups committed while that is under way add a little,
+    // and on a busy machine a restart that finds a read still on the log waits for the next one. A quarter of the
+    // 64 MB it used to reach leaves room for both.
+    private const long LongestLog = 16 * 1024 * 1024;
 
     /// <summary>
-    /// Ten thousand sign-ups, sixteen at a time, never let SQLite's log grow past about ten megabytes (it used to reach
+    /// Ten thousand sign-ups, sixteen at a time, never let SQLite's log grow past about sixteen megabytes (it used to reach
     /// 64 MB before it started again), and once they stop the log is emptied: a quiet server keeps no log at all.
     /// </summary>
     [Fact]
