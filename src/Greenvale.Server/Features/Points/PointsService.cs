@@ -64,21 +64,22 @@ internal sealed class PointsService(
         // Whatever the scanned code carried, the game gets an answer it can read and shows its invalid-code notice.
         if (!QrKeys.IsValidKey(qrKey))
         {
-            log.LogInformation("Credit refused for {Email}: the scanned key is empty or not a QR key.", player.Email);
+            log.LogDebug("Credit refused for {Email}: the scanned key is empty or not a QR key.", player.Email);
             return Added(0);
         }
 
         var now = clock.GetUtcNow();
         var outcome = await pointsStore.CreditQrKeyAsync(new CreditRequest(
             player.Id, qrKey!, now, calendar.DayOf(now), (await lists.Tasks.GetAsync()).Creditable, Limits.MaxBricksPerPlayer), ct);
+        // A line for every scan filled disks in a day's load; the ledger keeps each credit, the Debug level lets one be traced.
         if (outcome.Added > 0)
         {
-            log.LogInformation("Credit: {Email} +{Points} bricks for \"{Task}\", key {Key}.",
+            log.LogDebug("Credit: {Email} +{Points} bricks for \"{Task}\", key {Key}.",
                 player.Email, outcome.Added, outcome.Task, LogText.QrKey(qrKey));
         }
         else
         {
-            log.LogInformation("Credit refused for {Email}: {Reason}, key {Key}.",
+            log.LogDebug("Credit refused for {Email}: {Reason}, key {Key}.",
                 player.Email, Describe(outcome.Refusal), LogText.QrKey(qrKey));
         }
 
