@@ -90,7 +90,8 @@ for target in "${targets[@]}"; do
             log "server for linux-x64"
             publish Greenvale.Server linux-x64 "$work/$name"
             readme_part "server install" > "$work/$name/README.md"
-            cp "$repo/deploy/greenvale-server.service" "$repo/deploy/greenvale-server.env" "$work/$name/"
+            cp "$repo/deploy/greenvale-server.service" "$repo/deploy/greenvale-server.env" \
+                "$repo/deploy/greenvale-backup.service" "$repo/deploy/greenvale-backup.timer" "$work/$name/"
             archive="$(pack "$name" tar)"
             ;;
         *)

@@ -227,20 +227,6 @@ public sealed class DurabilityTests
         Assert.Equal("on", await show.ExecuteScalarAsync());
     }
 
-    /// <summary>A fresh folder for a test's database, removed with the driver's pooled handles on its files.</summary>
-    private sealed class DatabaseFolder(string prefix) : IDisposable
-    {
-        private readonly string _path = Directory.CreateTempSubdirectory(prefix).FullName;
-
-        public string File(string name) => Path.Combine(_path, name);
-
-        public void Dispose()
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(_path, recursive: true);
-        }
-    }
-
     private static bool IsLog(string? path) => path?.EndsWith("-wal", StringComparison.Ordinal) == true;
 
     private static string KeyOf(int player, int key) => $"Crsh{player:00}{key:00}";

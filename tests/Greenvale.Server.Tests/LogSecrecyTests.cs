@@ -1,3 +1,5 @@
+using System.Security.Claims;
+using Greenvale.Server.Staff.Audit;
 using Greenvale.Server.Staff.Books;
 using Greenvale.Server.Tests.Infrastructure;
 using Microsoft.Extensions.DependencyInjection;
@@ -68,5 +70,35 @@ public sealed class LogSecrecyTests
         Assert.All(expected, line => Assert.Contains(lines, logged => logged.Contains(line, StringComparison.Ordinal)));
         Assert.DoesNotContain("Logged01", log.Text);
         Assert.DoesNotContain(limitedToken, log.Text);
+    }
+
+    /// <summary>A credit's lines are for a server being looked into; the lines of what staff did stay in the ordinary log.</summary>
+    [Fact]
+    public async Task CreditsLogAtDebugWhileAdminChangesAndStaffActionsLogAtInformation()
+    {
+        var log = new CapturedLog();
+        await using (var server = await ServerHost.StartAsync("sqlite", log: log))
+        {
+            var ann = await server.SignUpAsync("kv20ann", "right-password");
+            await server.CreditAsync(ann.unique_key!, "Logged01", 5);
+            await server.VerifyAsync(ann.unique_key!, "Logged01");
+            await server.VerifyAsync(ann.unique_key!, "not a key");
+            await server.Services.GetRequiredService<Bookkeeper>().AwardAsync($"kv20ann@{ServerHost.Domain}", 4, "Tidy room", "Ms Day");
+            var staff = new ClaimsPrincipal(new ClaimsIdentity([new Claim(ClaimTypes.Email, "ms.day@school.example")], "test"));
+            await server.Services.GetRequiredService<StaffAudit>().RecordAsync(staff, "Set the task list", "3 tasks", CancellationToken.None);
+        }
+
+        var lines = log.Text.Split('\n');
+        (string Level, string Line)[] expected =
+        [
+            ("Debug", $"Credit: kv20ann@{ServerHost.Domain} +5 bricks"),
+            ("Debug", $"Credit refused for kv20ann@{ServerHost.Domain}: the key is not registered, used already or expired"),
+            ("Debug", $"Credit refused for kv20ann@{ServerHost.Domain}: the scanned key is empty or not a QR key."),
+            ("Information", "Admin change by Ms Day: 4 bricks to"),
+            ("Information", "Staff action by ms.day@school.example: Set the task list"),
+        ];
+        Assert.All(expected, e => Assert.Contains(lines, logged => logged.StartsWith(e.Level + " ", StringComparison.Ordinal) &&
+            logged.Contains(e.Line, StringComparison.Ordinal)));
+        Assert.DoesNotContain(lines, logged => logged.StartsWith("Information ", StringComparison.Ordinal) && logged.Contains("Credit", StringComparison.Ordinal));
     }
 }

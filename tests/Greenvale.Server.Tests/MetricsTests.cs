@@ -38,7 +38,7 @@ public sealed class MetricsTests
             var secrets = new List<string> { SimpleFernet.Base64UrlEncode(ServerHost.TokenKey), Password };
             var emails = new List<string>();
             string page;
-            using (var server = await ServerProcess.StartAsync(file, settings: new Dictionary<string, string>
+            using (var server = await ServerProcess.StartAsync(file, environment: new Dictionary<string, string?>
                    {
                        ["Greenvale__Metrics__Port"] = metricsPort.ToString(CultureInfo.InvariantCulture),
                    }))

@@ -63,6 +63,7 @@ public static partial class AdminCommandLine
         .. PlayerCommands(context),
         .. BookCommands(context),
         .. TribeCommands(context),
+        .. BackupCommands(context),
     ];
 
     /// <summary>What every command needs: the settings, the store they name and where to write.</summary>

@@ -58,6 +58,7 @@ internal static class GreenvaleServices
             sp.GetRequiredService<IListStore>(), sp.GetRequiredService<PasswordHasher>(),
             sp.GetRequiredService<IOptions<GreenvaleOptions>>().Value, sp.GetRequiredService<TimeProvider>(),
             sp.GetRequiredService<ILogger<Bookkeeper>>()));
+        services.AddHostedService<DatabaseInUse>();
         services.AddHostedService<StorageStartup>();
         services.AddStaffDashboard(configuration);
         services.AddHostedService<ExpiryPurge>();

@@ -29,9 +29,10 @@ internal static class StaffDashboard
 
         var settings = configuration.GetSection(StaffOptions.Section).Get<StaffOptions>() ?? new StaffOptions();
         var keys = services.AddDataProtection().SetApplicationName("Greenvale");
-        if (settings.KeysFolder.Length > 0)
+        // A service with no home would otherwise hold its keys in memory and sign every member of staff out at a restart.
+        if (settings.KeysFolderOrDefault(Environment.GetEnvironmentVariable("STATE_DIRECTORY")) is { } keysFolder)
         {
-            keys.PersistKeysToFileSystem(new DirectoryInfo(settings.KeysFolder));
+            keys.PersistKeysToFileSystem(new DirectoryInfo(keysFolder));
         }
 
         var minutes = Math.Max(1, settings.SessionMinutes);

@@ -63,20 +63,25 @@ public sealed class PublishedBuildTests
     }
 
     [PublishedFact]
-    public async Task TheServiceUnitPassesSystemdsChecksAndItsHardeningRatesWell()
+    public async Task TheServiceUnitsPassSystemdsChecksAndTheirHardeningRatesWell()
     {
         using var build = PublishedBuild.Unpack("greenvale-server", "linux-x64");
         using var folder = new TemporaryFolder();
-        // systemd checks that the program exists, so the unit is tried where this archive was unpacked.
-        var unit = folder.File("greenvale-server.service");
-        await File.WriteAllTextAsync(unit, (await File.ReadAllTextAsync(build.PathOf("greenvale-server.service")))
-            .Replace("/opt/greenvale-server", build.Unpacked, StringComparison.Ordinal));
+        // systemd checks that the program exists, so the units are tried where this archive was unpacked.
+        string[] units = ["greenvale-server.service", "greenvale-backup.service", "greenvale-backup.timer"];
+        foreach (var unit in units)
+        {
+            await File.WriteAllTextAsync(folder.File(unit), (await File.ReadAllTextAsync(build.PathOf(unit)))
+                .Replace("/opt/greenvale-server", build.Unpacked, StringComparison.Ordinal));
+        }
 
-        var verify = await SystemdAnalyze("verify", unit);
-        var security = await SystemdAnalyze("security", "--offline=yes", "--threshold=20", unit);
-
+        var verify = await SystemdAnalyze(["verify", .. units.Select(folder.File)]);
         Assert.True(verify.ExitCode == 0 && verify.Errors.Length == 0, verify.ToString());
-        Assert.True(security.ExitCode == 0, security.ToString());
+        foreach (var service in units.Where(u => u.EndsWith(".service", StringComparison.Ordinal)))
+        {
+            var security = await SystemdAnalyze("security", "--offline=yes", "--threshold=20", folder.File(service));
+            Assert.True(security.ExitCode == 0, security.ToString());
+        }
     }
 
     private static async Task<Uri> ListeningAddress(Process server)

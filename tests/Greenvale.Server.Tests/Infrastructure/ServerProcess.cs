@@ -31,9 +31,9 @@ public sealed class ServerProcess : IDisposable
     public string Output => string.Join('\n', _output);
 
     /// <param name="traceFile">Where to record the server's system calls (file, socket and sync calls), if anywhere.</param>
-    /// <param name="settings">Environment settings beside the tests' own, such as Greenvale__Metrics__Port.</param>
+    /// <param name="environment">Variables set for the server on top of the test's own; a null value removes one.</param>
     public static async Task<ServerProcess> StartAsync(
-        string sqliteFile, string? traceFile = null, IReadOnlyDictionary<string, string>? settings = null)
+        string sqliteFile, string? traceFile = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(traceFile is null ? "dotnet" : SyscallTrace.Tracer)
         {
@@ -66,9 +66,16 @@ public sealed class ServerProcess : IDisposable
         start.Environment["Greenvale__RateLimit__RegistrationsPerAddressPerWindow"] = "100000";
         start.Environment["Greenvale__RateLimit__VerificationsPerPlayerPerWindow"] = "100000";
         start.Environment["Logging__LogLevel__Microsoft.Hosting.Lifetime"] = "Information";
-        foreach (var (name, value) in settings ?? new Dictionary<string, string>())
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            start.Environment[name] = value;
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         var process = Process.Start(start)!;

@@ -66,7 +66,7 @@ internal sealed class PointsService(
         if (!QrKeys.IsValidKey(qrKey))
         {
             PointsMetrics.CountNotAKey();
-            log.LogInformation("Credit refused for {Email}: the scanned key is empty or not a QR key.", player.Email);
+            log.LogDebug("Credit refused for {Email}: the scanned key is empty or not a QR key.", player.Email);
             return Added(0);
         }
 
@@ -74,14 +74,15 @@ internal sealed class PointsService(
         var outcome = await pointsStore.CreditQrKeyAsync(new CreditRequest(
             player.Id, qrKey!, now, calendar.DayOf(now), (await lists.Tasks.GetAsync()).Creditable, Limits.MaxBricksPerPlayer), ct);
         PointsMetrics.Count(outcome);
+        // A line for every scan filled disks in a day's load; the ledger keeps each credit, the Debug level lets one be traced.
         if (outcome.Added > 0)
         {
-            log.LogInformation("Credit: {Email} +{Points} bricks for \"{Task}\", key {Key}.",
+            log.LogDebug("Credit: {Email} +{Points} bricks for \"{Task}\", key {Key}.",
                 player.Email, outcome.Added, outcome.Task, LogText.QrKey(qrKey));
         }
         else
         {
-            log.LogInformation("Credit refused for {Email}: {Reason}, key {Key}.",
+            log.LogDebug("Credit refused for {Email}: {Reason}, key {Key}.",
                 player.Email, Describe(outcome.Refusal), LogText.QrKey(qrKey));
         }
 
