@@ -44,7 +44,7 @@ internal sealed class PublishedBuild : IDisposable
     public string PathOf(string name) => Path.Combine(Unpacked, name);
 
     /// <summary>Runs a program of the build to its end, from <paramref name="workingDirectory"/> or else its own folder.</summary>
-    public async Task<GameRun> RunAsync(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null,
+    public async Task<GameRun> RunAsync(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null,
         string? workingDirectory = null)
     {
         var start = StartInfo(program, arguments, environment);
@@ -54,7 +54,8 @@ internal sealed class PublishedBuild : IDisposable
     }
 
     /// <summary>Starts a program of the build, with its standard output left to the caller to read.</summary>
-    public Process Start(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="environment">Variables set for the program on top of the test's own; a null value removes one.</param>
+    public Process Start(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = StartInfo(program, arguments, environment);
         start.RedirectStandardOutput = true;
@@ -62,7 +63,7 @@ internal sealed class PublishedBuild : IDisposable
         return Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
     }
 
-    private ProcessStartInfo StartInfo(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment)
+    private ProcessStartInfo StartInfo(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo(PathOf(program)) { WorkingDirectory = Unpacked, UseShellExecute = false };
         foreach (var argument in arguments)
@@ -70,9 +71,16 @@ internal sealed class PublishedBuild : IDisposable
             start.ArgumentList.Add(argument);
         }
 
-        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
-            start.Environment[key] = value;
+            if (value is null)
+            {
+                start.Environment.Remove(key);
+            }
+            else
+            {
+                start.Environment[key] = value;
+            }
         }
 
         return start;

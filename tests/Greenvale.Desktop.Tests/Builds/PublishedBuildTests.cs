@@ -15,7 +15,7 @@ public sealed class PublishedBuildTests
         using var build = PublishedBuild.Unpack("greenvale", "linux-x64");
         using var data = new TemporaryFolder();
         var shot = data.File("login.png");
-        var noDotnet = new Dictionary<string, string> { ["PATH"] = "/usr/bin:/bin", ["DOTNET_ROOT"] = "/nonexistent" };
+        var noDotnet = new Dictionary<string, string?> { ["PATH"] = "/usr/bin:/bin", ["DOTNET_ROOT"] = "/nonexistent" };
         var settings = build.PathOf("appsettings.json");
         File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"Width\": 540", "\"Width\": 480", StringComparison.Ordinal)
             .Replace("\"Height\": 960", "\"Height\": 800", StringComparison.Ordinal));
@@ -38,7 +38,7 @@ public sealed class PublishedBuildTests
     {
         using var build = PublishedBuild.Unpack("greenvale-server", "linux-x64");
         using var data = new TemporaryFolder();
-        using var server = build.Start("Greenvale.Server", ["--urls", "http://127.0.0.1:0"], new Dictionary<string, string>
+        using var server = build.Start("Greenvale.Server", ["--urls", "http://127.0.0.1:0"], new Dictionary<string, string?>
         {
             ["Greenvale__TokenKey"] = Convert.ToBase64String(new byte[32]).Replace('+', '-').Replace('/', '_'),
             ["Greenvale__Database__ConnectionString"] = "Data Source=" + data.File("greenvale.db"),
