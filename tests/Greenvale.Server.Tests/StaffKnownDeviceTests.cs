@@ -1,10 +1,9 @@
 using System.Net;
-using System.Text.RegularExpressions;
 using Greenvale.Server.Tests.Infrastructure;
 
 namespace Greenvale.Server.Tests;
 
-public sealed partial class StaffKnownDeviceTests
+public sealed class StaffKnownDeviceTests
 {
     private const string Flooder = "198.51.100.9";
     private const string Elsewhere = "203.0.113.5";
@@ -88,15 +87,7 @@ public sealed partial class StaffKnownDeviceTests
     private static async Task<HttpStatusCode> SignInAsync(ServerHost server, string from, CookieContainer cookies, string email, string password)
     {
         using var browser = server.HttpClientFrom(from, cookies);
-        var form = await browser.GetStringAsync("/staff/signin");
-        var token = TokenPattern().Match(form).Groups[1].Value;
-        using var answer = await browser.PostAsync("/staff/signin", new FormUrlEncodedContent(new Dictionary<string, string>
-        {
-            ["Email"] = email, ["Password"] = password, ["__RequestVerificationToken"] = token,
-        }));
+        using var answer = await StaffForm.PostAsync(browser, "/staff/signin", new() { ["Email"] = email, ["Password"] = password });
         return answer.StatusCode;
     }
-
-    [GeneratedRegex("name=\"__RequestVerificationToken\" type=\"hidden\" value=\"([^\"]+)\"")]
-    private static partial Regex TokenPattern();
 }
