@@ -104,9 +104,12 @@ public sealed class LoadTarget : IAsyncDisposable
         _ => new LoadRequest($"{Api}/update_tile/{Escape(_keys[(int)(n / 6 % _keys.Length)])}/{Escape(TilePlacement.Empty)}"),
     });
 
-    /// <summary>Wrong passwords for a few hundred addresses, each a fresh token: every one costs the server a password hash.</summary>
-    public LoadRoute WrongLogIns() => new("wrong log-ins", n => new LoadRequest(
-        $"{Api}/login/{Escape($"kv20flood{n % 300}@school.example")}/{Escape(SimpleFernet.EncryptFernet(_tokenKey, BitConverter.GetBytes(n), DateTime.UtcNow))}"));
+    /// <summary>
+    /// Wrong passwords for <paramref name="accounts"/> addresses, each a fresh token: every one costs the server a
+    /// password hash until the address is locked, and a write of its counter after that.
+    /// </summary>
+    public LoadRoute WrongLogIns(string prefix, int accounts) => new("wrong log-ins", n => new LoadRequest(
+        $"{Api}/login/{Escape($"{prefix}{n % accounts}@school.example")}/{Escape(SimpleFernet.EncryptFernet(_tokenKey, BitConverter.GetBytes(n), DateTime.UtcNow))}"));
 
     public LoadRoute UserDataRoute() => new("user_data", n => UserData(n));
 

@@ -17,7 +17,7 @@ const string OneInstance = "mixed, 1/3 writes, one instance behind the spreader"
 const string TwoInstances = "mixed, 1/3 writes, two instances behind the spreader";
 const string CreditCheck = "credits answered = credits stored";
 report.Rows("raw synced transaction, one connection", "bare route", "user_data", "idv_ranking", "house_rankings", "verify_qr",
-    OneInstance, TwoInstances, LoginFlood.Row, CreditCheck);
+    OneInstance, TwoInstances, LoginFlood.Row, LoginFlood.LockedRow, CreditCheck);
 var failed = false;
 foreach (var students in options.Students)
 {
@@ -110,9 +110,12 @@ foreach (var students in options.Students)
 
         if (options.Runs("login flood"))
         {
-            var flooded = await LoginFlood.MeasureAsync(target, options);
+            var flooded = await LoginFlood.MeasureHashingAsync(target, options);
             Console.WriteLine($"  {"login flood",-22}{flooded}");
             report.Add(column, LoginFlood.Row, flooded);
+            var locked = await LoginFlood.MeasureLockedAsync(target, options);
+            Console.WriteLine($"  {"locked flood",-22}{locked}");
+            report.Add(column, LoginFlood.LockedRow, locked);
         }
 
         var (credits, points) = await target.StoredCreditsAsync();

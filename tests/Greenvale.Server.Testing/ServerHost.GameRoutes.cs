@@ -20,6 +20,16 @@ public sealed partial class ServerHost
         return new HttpClient(handler) { BaseAddress = Address };
     }
 
+    /// <summary>
+    /// A client of the in-memory server whose requests arrive from <paramref name="from"/>, keeping
+    /// <paramref name="cookies"/> and following no redirect, as a browser elsewhere on the network would.
+    /// </summary>
+    public HttpClient HttpClientFrom(string from, CookieContainer cookies) =>
+        new(new CookieContainerHandler(cookies)
+        {
+            InnerHandler = _app.GetTestServer().CreateHandler(context => context.Connection.RemoteIpAddress = IPAddress.Parse(from)),
+        }) { BaseAddress = Address };
+
     /// <summary>The password token the game would send now (or at <paramref name="at"/>).</summary>
     public string Token(string password, DateTime? at = null, byte[]? key = null) =>
         SimpleFernet.EncryptFernet(key ?? TokenKey, Encoding.ASCII.GetBytes(password), at ?? Clock.Now.UtcDateTime);

@@ -46,4 +46,37 @@ public sealed class AdministratorActivationTests
         Assert.False(await server.Store.ActivateAsync(Oak, ActivationCodes.Hash("ABCDEFGHJK"), server.Clock.Now));
         Assert.Equal(HttpStatusCode.Forbidden, (await server.ApiAsync("signup", Oak, server.Token("anything-goes"))).Status);
     }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task TheActivationPageTakesTheRightCodeOnlyAndAWrongOneUsesItUp(string provider)
+    {
+        await using var server = await ServerHost.StartAsync(provider, new() { ["Greenvale:SignUp:Mode"] = "roster" });
+        await server.Store.ImportRosterAsync([new RosterEntry(Oak, "Mr Oak", "Staff", Admin: true)]);
+        using var browser = server.HttpClient();
+        var first = await CodeForOakAsync(server);
+
+        var (wrong, wrongPage) = await ActivateAsync(browser, "mr.oak", "WRONGCODE1");
+        var (usedUp, _) = await ActivateAsync(browser, "mr.oak", first);
+        var (right, rightPage) = await ActivateAsync(browser, Oak, (await CodeForOakAsync(server)).ToLowerInvariant());
+        var signUp = await server.ApiAsync("signup", Oak, server.Token("a-new-password"));
+
+        Assert.Equal((HttpStatusCode.Forbidden, HttpStatusCode.Forbidden, HttpStatusCode.OK), (wrong, usedUp, right));
+        Assert.Contains("That code does not activate this address. Ask an administrator for a new one.", wrongPage);
+        Assert.Contains("Your address is activated. Sign up in the game with it now.", rightPage);
+        Assert.Equal(HttpStatusCode.OK, signUp.Status);
+    }
+
+    private static async Task<string> CodeForOakAsync(ServerHost server)
+    {
+        var code = ActivationCodes.Create();
+        Assert.True(await server.Store.SetActivationCodeAsync(Oak, ActivationCodes.Hash(code), server.Clock.Now.AddDays(7)));
+        return code;
+    }
+
+    private static async Task<(HttpStatusCode, string)> ActivateAsync(HttpClient browser, string email, string code)
+    {
+        using var answer = await StaffForm.PostAsync(browser, "/staff/activate", new() { ["Email"] = email, ["Code"] = code });
+        return (answer.StatusCode, await answer.Content.ReadAsStringAsync());
+    }
 }

@@ -1,4 +1,9 @@
+using System.Text.RegularExpressions;
+using Greenvale.Server.Security;
+using Greenvale.Server.Storage.Roster;
+using Greenvale.Server.Storage.Staff;
 using Greenvale.Staff.Tests.Infrastructure;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Playwright;
 
 using static Microsoft.Playwright.Assertions;
@@ -37,7 +42,29 @@ public sealed class RosterTests(Chromium chromium)
         Assert.Equal(before + 2, roster.Count);
     }
 
-    private static async Task UploadAsync(IPage page, string csv)
+    [SkippableFact]
+    public async Task AnAdministratorPrintsAOneTimeCodeForAnAdministratorAwaitingActivationAndTheAuditLogRecordsIt()
+    {
+        const string oak = "mr.oak@school.example";
+        await using var server = await ServerHost.StartStaffAsync();
+        await server.Store.ImportRosterAsync(
+            [new RosterEntry(oak, "Mr Oak", "Staff", Admin: true), new RosterEntry("kv20bo.kim@school.example", "Bo Kim", "Fir", Admin: false)]);
+        var page = await StaffSteps.SignedInPageAsync(chromium, server);
+
+        await page.GotoAsync("/staff/roster");
+        await Expect(page.Locator("[data-awaiting-activation] tbody tr")).ToHaveTextAsync([new Regex("Mr Oak\\s*mr.oak@school.example")]);
+        await page.GetByRole(AriaRole.Button, new() { Name = "Print a code for mr.oak@school.example" }).ClickAsync();
+        var code = await page.Locator("[data-activation-code]").InnerTextAsync();
+
+        Assert.Matches("^[A-HJ-NP-Z2-9]{10}$", code);
+        Assert.True(await server.Store.ActivateAsync(oak, ActivationCodes.Hash(code), DateTimeOffset.UtcNow));
+        await page.GotoAsync("/staff/roster");
+        await Expect(page.Locator("[data-awaiting-activation]")).ToHaveCountAsync(0);
+        var audit = await server.Services.GetRequiredService<IStaffStore>().ListAuditAsync(0, 1);
+        Assert.Equal(("Printed an activation code", oak), (audit[0].Action, audit[0].Detail));
+    }
+
+        private static async Task UploadAsync(IPage page, string csv)
     {
         await page.GotoAsync("/staff/roster");
         await page.GetByLabel("CSV file").SetInputFilesAsync(new FilePayload

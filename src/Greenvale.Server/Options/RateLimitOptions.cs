@@ -44,7 +44,10 @@ public sealed class RateLimitOptions
 
     public int AccountDelayMaxSeconds { get; set; } = 60;
 
-    /// <summary>Password hashes computed at once; 0 for half the processor cores, so the rest keep serving players.</summary>
+    /// <summary>
+    /// Password hashes computed at once; 0 for a quarter of the processor cores (at least one), so the rest keep serving
+    /// players. One hash takes a core for about 70 ms, so three at once still check 40 log-ins a second.
+    /// </summary>
     public int PasswordChecksAtOnce { get; set; }
 
     /// <summary>Verifications one unique key may ask for per window.</summary>

@@ -22,6 +22,7 @@ internal static class StaffDashboard
     {
         services.Configure<StaffOptions>(configuration.GetSection(StaffOptions.Section));
         services.AddSingleton<StaffSignIn>();
+        services.AddSingleton<KnownDevice>();
         services.AddSingleton<StaffAudit>();
         services.AddSingleton<SchoolDay>();
         services.AddSingleton<CodeIssuer>();

@@ -48,7 +48,7 @@ internal abstract partial class SqlGameStore : IPlayerStore
             await WriteThrottleRow(connection, transaction, attempt.AccountHash, attempt.SourceHash, sourceAfter, ct);
             await WriteThrottleRow(connection, transaction, attempt.AccountHash, ThrottleKeys.AnySource, accountAfter, ct);
             return Ticket(true, sourceAfter, sourceAfter.BlockedUntil, now);
-        }, ct);
+        }, ct, ThrottleOrder(attempt.AccountHash));
 
     public Task ForgiveLoginAttemptAsync(LoginAttempt attempt, CancellationToken ct = default) =>
         WriteAsync(async (connection, transaction) =>
@@ -66,12 +66,18 @@ internal abstract partial class SqlGameStore : IPlayerStore
             }
 
             return 0;
-        }, ct);
+        }, ct, ThrottleOrder(attempt.AccountHash));
 
     public Task<int> CountLoginFailuresAsync(string accountHash, string sourceHash, CancellationToken ct = default) =>
         ReadAsync(async connection => Convert.ToInt32(await Scalar(connection, null,
             "SELECT COALESCE(SUM(failures), 0) FROM login_throttle WHERE account_hash = @account AND source_hash = @source", ct,
             ("account", accountHash), ("source", sourceHash))), ct);
+
+    /// <summary>
+    /// Where a counter write runs within its group: by account, and before every write that locks a player's row, so
+    /// groups under way at once take the counters' row locks in one order and never deadlock over a flood's accounts.
+    /// </summary>
+    private static long ThrottleOrder(string accountHash) => long.MinValue + Convert.ToInt64(accountHash[..15], 16);
 
     private async Task<ThrottleRow> LockThrottleRow(
         DbConnection connection, DbTransaction transaction, string account, string source, CancellationToken ct)

@@ -3,8 +3,8 @@ using Greenvale.Server.Options;
 namespace Greenvale.Server.Features.Accounts;
 
 /// <summary>
-/// Lets only a few password hashes run at once, so a flood of log-ins and sign-ups takes some cores and leaves the
-/// rest to the players; the others wait for their turn.
+/// Lets only a few password hashes run at once, so a flood of log-ins and sign-ups takes a quarter of the cores and
+/// leaves the rest to the players; the others wait for their turn.
 /// </summary>
 internal sealed class HashTurns
 {
@@ -13,7 +13,7 @@ internal sealed class HashTurns
     public HashTurns(IOptions<GreenvaleOptions> options)
     {
         var atOnce = options.Value.RateLimit.PasswordChecksAtOnce;
-        atOnce = atOnce > 0 ? atOnce : Math.Max(1, Environment.ProcessorCount / 2);
+        atOnce = atOnce > 0 ? atOnce : Math.Max(1, Environment.ProcessorCount / 4);
         _turns = new SemaphoreSlim(atOnce, atOnce);
     }
 

@@ -11,15 +11,17 @@ namespace Greenvale.Server.Staff.Access;
 
 /// <summary>
 /// Signs administrators in with their game e-mail and password, through the same check as the game's log-in: the
-/// same hashes and the same lock of an account after wrong passwords.
+/// same hashes and the same lock of an account after wrong passwords. A browser that signed in to the account before
+/// is counted on its own, so others' failures never slow it down.
 /// </summary>
-internal sealed class StaffSignIn(PasswordGate passwords, StaffAudit audit, IOptions<GreenvaleOptions> options, ILogger<StaffSignIn> log)
+internal sealed class StaffSignIn(PasswordGate passwords, KnownDevice devices, StaffAudit audit, IOptions<GreenvaleOptions> options, ILogger<StaffSignIn> log)
 {
     public async Task<SignInOutcome> SignInAsync(HttpContext context, string email, string password, CancellationToken ct)
     {
         var address = Address(email);
+        var device = devices.Find(context, address);
         var check = await passwords.CheckAsync(address, SentPassword.Typed(password),
-            new LoginSource(context.Connection.RemoteIpAddress?.ToString() ?? ""), ct);
+            new LoginSource(context.Connection.RemoteIpAddress?.ToString() ?? "", device), ct);
         if (check.Login is not { } login)
         {
             log.LogInformation("Staff sign-in refused for {Email}: {Why}.", address,
@@ -42,6 +44,7 @@ internal sealed class StaffSignIn(PasswordGate passwords, StaffAudit audit, IOpt
         ], StaffAccess.Scheme);
         var principal = new ClaimsPrincipal(identity);
         await context.SignInAsync(StaffAccess.Scheme, principal);
+        devices.Remember(context, address, device);
         await audit.RecordAsync(principal, StaffActions.SignedIn, "", ct);
         return SignInOutcome.SignedIn;
     }

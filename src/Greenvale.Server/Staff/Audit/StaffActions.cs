@@ -16,5 +16,6 @@ internal static class StaffActions
     public const string StartedEventDay = "Started the event day";
     public const string EndedEventDay = "Ended the event day";
     public const string ImportedRoster = "Imported a roster";
+    public const string PrintedActivationCode = "Printed an activation code";
     public const string Exported = "Exported";
 }
