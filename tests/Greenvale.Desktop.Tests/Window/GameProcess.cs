@@ -7,6 +7,10 @@ internal static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(300);
 
+    /// <summary>The home folder every game run of this test process is given, made on first use.</summary>
+    private static readonly Lazy<string> TestHome = new(() =>
+        Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "greenvale-window-home-" + Environment.ProcessId)).FullName);
+
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -77,6 +81,11 @@ internal static class GameProcess
             }
         }
 
+        // A run that names no data folder would keep its log and login in the user's own; every run gets a home of
+        // the tests' instead, unless the test sets one itself.
+        start.Environment["HOME"] = TestHome.Value;
+        start.Environment.Remove("XDG_DATA_HOME");
+        start.Environment.Remove("LOCALAPPDATA");
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
