@@ -149,37 +149,6 @@ public static class Theme
         });
     }
 
-    /// <summary>Places a fixed-size rectangle by its top-left corner, measured down from the parent's top-left.</summary>
-    public static GameObject PlaceFromTop(GameObject node, float left, float top, float width, float height)
-    {
-        node.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(left, -top), new Vector2(width, height));
-        return node;
-    }
-
-    /// <summary>Stretches across the parent's width (inset by the margin) at a fixed height, measured down from its top.</summary>
-    public static GameObject SpanFromTop(GameObject node, float top, float height, float margin = Margin)
-    {
-        var rect = node.Rect;
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = new Vector2(1f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(-2f * margin, height);
-        rect.AnchoredPosition = new Vector2(0f, -top);
-        return node;
-    }
-
-    /// <summary>Stretches across the parent's width (inset by the margin) at a fixed height, measured up from its bottom.</summary>
-    public static GameObject SpanFromBottom(GameObject node, float bottom, float height, float margin = Margin)
-    {
-        var rect = node.Rect;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(-2f * margin, height);
-        rect.AnchoredPosition = new Vector2(0f, bottom);
-        return node;
-    }
-
     private static Button StyledButton(GameObject parent, string name, string caption, Action? onClick, Color fill, Color ink, Color? outline)
     {
         var button = parent.AddButton(name, caption, onClick, ButtonSize);

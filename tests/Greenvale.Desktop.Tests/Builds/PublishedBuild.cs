@@ -86,6 +86,26 @@ internal sealed class PublishedBuild : IDisposable
         return start;
     }
 
+    /// <summary>Reads a started server's output up to the address it listens on, then leaves the rest to drain.</summary>
+    public static async Task<Uri> ListeningAddressAsync(Process server)
+    {
+        const string listening = "Now listening on: ";
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        while (await server.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+        {
+            var at = line.IndexOf(listening, StringComparison.Ordinal);
+            if (at >= 0)
+            {
+                _ = server.StandardOutput.ReadToEndAsync();
+                _ = server.StandardError.ReadToEndAsync();
+                return new Uri(line[(at + listening.Length)..].Trim());
+            }
+        }
+
+        Assert.Fail("The server ended before it listened: " + await server.StandardError.ReadToEndAsync());
+        return null!;
+    }
+
     public void Dispose()
     {
         try

@@ -46,7 +46,7 @@ public sealed class PublishedBuildTests
         });
         try
         {
-            var address = await ListeningAddress(server);
+            var address = await PublishedBuild.ListeningAddressAsync(server);
             using var client = new HttpClient();
 
             var answer = await client.GetAsync(address);
@@ -82,24 +82,6 @@ public sealed class PublishedBuildTests
             var security = await SystemdAnalyze("security", "--offline=yes", "--threshold=20", folder.File(service));
             Assert.True(security.ExitCode == 0, security.ToString());
         }
-    }
-
-    private static async Task<Uri> ListeningAddress(Process server)
-    {
-        const string listening = "Now listening on: ";
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        while (await server.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
-        {
-            var at = line.IndexOf(listening, StringComparison.Ordinal);
-            if (at >= 0)
-            {
-                _ = server.StandardOutput.ReadToEndAsync();
-                return new Uri(line[(at + listening.Length)..].Trim());
-            }
-        }
-
-        Assert.Fail("The server ended before it listened: " + await server.StandardError.ReadToEndAsync());
-        return null!;
     }
 
     private static async Task<GameRun> SystemdAnalyze(params string[] arguments)

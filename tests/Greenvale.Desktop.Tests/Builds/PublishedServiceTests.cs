@@ -65,7 +65,7 @@ public sealed partial class PublishedServiceTests
         using var server = build.Start("Greenvale.Server", ["--urls", "http://127.0.0.1:0"], service);
         try
         {
-            await use(await ListeningAddressAsync(server));
+            await use(await PublishedBuild.ListeningAddressAsync(server));
         }
         finally
         {
@@ -73,25 +73,6 @@ public sealed partial class PublishedServiceTests
             using var stopping = new CancellationTokenSource(TimeSpan.FromSeconds(30));
             await server.WaitForExitAsync(stopping.Token);
         }
-    }
-
-    private static async Task<Uri> ListeningAddressAsync(Process server)
-    {
-        const string listening = "Now listening on: ";
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        while (await server.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
-        {
-            var at = line.IndexOf(listening, StringComparison.Ordinal);
-            if (at >= 0)
-            {
-                _ = server.StandardOutput.ReadToEndAsync();
-                _ = server.StandardError.ReadToEndAsync();
-                return new Uri(line[(at + listening.Length)..].Trim());
-            }
-        }
-
-        Assert.Fail("The server ended before it listened: " + await server.StandardError.ReadToEndAsync());
-        return null!;
     }
 
     [GeneratedRegex("name=\"__RequestVerificationToken\" type=\"hidden\" value=\"([^\"]+)\"")]
